@@ -1,0 +1,125 @@
+using Engine.Platform;
+using Engine.Timing;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Runs the game one frame at a time on one thread. A frame is: continuations posted since the last
+/// frame, input, starts, physics, updates, due routines, tweens, late updates, then destroyed
+/// objects are removed. The host calls <see cref="Step"/> with the real frame time; tests call it
+/// with a fixed one.
+/// </summary>
+public sealed class GameLoop : IDisposable
+{
+    private readonly List<IFrameSystem>[] _systems;
+
+    public GameLoop(GameLoopOptions? options = null)
+    {
+        options ??= new GameLoopOptions();
+        var dataPath = DataFolder.Resolve(options.DataDirectory);
+        Log = new Logger(options.LogToConsole, options.LogFileName is null ? null : Path.Combine(dataPath, options.LogFileName));
+        Random = new RandomSource(options.Seed);
+        Application = new Application(dataPath, options.IsDevelopmentBuild);
+        Routines = new RoutineScheduler(Time, Log);
+        Scenes = new SceneManager(this);
+        Lifecycle = new ComponentLifecycle(this);
+        SynchronizationContext = new MainThreadSynchronizationContext(e => Log.Exception(e, "Asynchronous continuation"));
+        _systems = new List<IFrameSystem>[Enum.GetValues<FrameStage>().Length];
+        for (int i = 0; i < _systems.Length; i++)
+        {
+            _systems[i] = [];
+        }
+    }
+
+    public Time Time { get; } = new();
+
+    public Logger Log { get; }
+
+    public RandomSource Random { get; }
+
+    public Application Application { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>The context that keeps awaits on this loop's thread.</summary>
+    public MainThreadSynchronizationContext SynchronizationContext { get; }
+
+    /// <summary>Components that update every frame.</summary>
+    public int UpdatingComponentCount => Lifecycle.UpdateCount;
+
+    internal ComponentLifecycle Lifecycle { get; }
+
+    /// <summary>Adds an engine service to be stepped every frame at its stage, after those added before it.</summary>
+    public void AddSystem(IFrameSystem system) => _systems[(int)system.Stage].Add(system);
+
+    public void RemoveSystem(IFrameSystem system) => _systems[(int)system.Stage].Remove(system);
+
+    /// <summary>Runs one frame that lasted <paramref name="frameTime"/> real seconds.</summary>
+    public void Step(double frameTime)
+    {
+        if (!double.IsFinite(frameTime) || frameTime < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "Frame time must be a finite number of at least 0.");
+        }
+
+        var previous = System.Threading.SynchronizationContext.Current;
+        System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
+        SynchronizationContext.MainThreadId = Environment.CurrentManagedThreadId;
+        try
+        {
+            Time.Advance(frameTime);
+            SynchronizationContext.RunPending();
+            RunSystems(FrameStage.Input);
+            Lifecycle.RunStarts();
+            RunSystems(FrameStage.Physics);
+            Lifecycle.RunUpdates();
+            Routines.Tick();
+            RunSystems(FrameStage.AfterUpdate);
+            Lifecycle.RunLateUpdates();
+            RunSystems(FrameStage.AfterLateUpdate);
+            Lifecycle.ProcessDestroyed();
+        }
+        finally
+        {
+            System.Threading.SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Steps frames of <paramref name="frameTime"/> until <paramref name="seconds"/> of real time have passed.</summary>
+    public void Run(double seconds, double frameTime = 1.0 / 60.0)
+    {
+        int frames = (int)Math.Round(seconds / frameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            Step(frameTime);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var scene in Scenes.Loaded.ToArray())
+        {
+            Scenes.Unload(scene.Name);
+        }
+
+        Log.Dispose();
+    }
+
+    private void RunSystems(FrameStage stage)
+    {
+        var systems = _systems[(int)stage];
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try
+            {
+                systems[i].Step(this);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, $"{stage} system {systems[i].GetType().Name}");
+            }
+        }
+    }
+}

@@ -1,0 +1,108 @@
+namespace Engine.Platform;
+
+/// <summary>
+/// The developer log: writes information, warnings and errors to the console and to a log file,
+/// and keeps the most recent lines so tests and developer screens can read them.
+/// </summary>
+public sealed class Logger : IDisposable
+{
+    private readonly object _gate = new();
+    private readonly bool _toConsole;
+    private readonly StreamWriter? _file;
+    private readonly Queue<LogEntry> _recent = new();
+    private readonly int _recentCapacity;
+
+    /// <summary>Creates a log; <paramref name="filePath"/> null keeps it off disk.</summary>
+    public Logger(bool toConsole = true, string? filePath = null, int recentCapacity = 512)
+    {
+        _toConsole = toConsole;
+        _recentCapacity = Math.Max(1, recentCapacity);
+        if (filePath is not null)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            _file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read))
+            {
+                AutoFlush = true,
+            };
+        }
+    }
+
+    /// <summary>Raised for every line written, on the writing thread.</summary>
+    public event Action<LogEntry>? Written;
+
+    /// <summary>Number of warnings written so far.</summary>
+    public int WarningCount { get; private set; }
+
+    /// <summary>Number of errors written so far.</summary>
+    public int ErrorCount { get; private set; }
+
+    /// <summary>A copy of the most recent lines, oldest first.</summary>
+    public IReadOnlyList<LogEntry> Recent
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return [.. _recent];
+            }
+        }
+    }
+
+    public void Info(string message) => Write(LogLevel.Information, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Logs an exception as an error, naming where it happened.</summary>
+    public void Exception(Exception exception, string where) =>
+        Write(LogLevel.Error, $"{where}: {exception}");
+
+    /// <summary>Writes a line at the given level.</summary>
+    public void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        lock (_gate)
+        {
+            if (level == LogLevel.Warning)
+            {
+                WarningCount++;
+            }
+            else if (level == LogLevel.Error)
+            {
+                ErrorCount++;
+            }
+
+            _recent.Enqueue(entry);
+            if (_recent.Count > _recentCapacity)
+            {
+                _recent.Dequeue();
+            }
+
+            var line = $"[{Label(level)}] {message}";
+            if (_toConsole)
+            {
+                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
+            }
+
+            _file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+        }
+
+        Written?.Invoke(entry);
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+        }
+    }
+
+    private static string Label(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "Warning",
+        LogLevel.Error => "Error",
+        _ => "Info",
+    };
+}
