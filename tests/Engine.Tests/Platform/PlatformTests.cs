@@ -1,0 +1,73 @@
+using Engine.Core;
+using Engine.Platform;
+
+namespace Engine.Tests.Platform;
+
+public sealed class PlatformTests
+{
+    [Fact]
+    public void The_log_goes_to_a_file_in_the_data_folder_and_counts_problems()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "grocer-tests", Guid.NewGuid().ToString("N"));
+        using (var loop = new GameLoop(new GameLoopOptions { DataDirectory = folder, LogToConsole = false }))
+        {
+            loop.Log.Info("hello");
+            loop.Log.Warning("careful");
+            loop.Log.Error("broken");
+            Assert.Equal((1, 1), (loop.Log.WarningCount, loop.Log.ErrorCount));
+            Assert.Equal(folder, loop.Application.PersistentDataPath);
+        }
+
+        var text = File.ReadAllText(Path.Combine(folder, "grocer.log"));
+        Assert.Contains("[Info] hello", text);
+        Assert.Contains("[Warning] careful", text);
+        Assert.Contains("[Error] broken", text);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_numbers_within_their_ranges()
+    {
+        var a = new RandomSource(7);
+        var b = new RandomSource(7);
+        for (int i = 0; i < 100; i++)
+        {
+            float value = a.Range(2f, 3f);
+            int whole = a.Range(1, 4);
+            Assert.Equal(value, b.Range(2f, 3f));
+            Assert.Equal(whole, b.Range(1, 4));
+            Assert.InRange(value, 2f, 3f);
+            Assert.InRange(whole, 1, 3);
+        }
+
+        Assert.Equal(5, a.Range(5, 5));
+    }
+
+    [Fact]
+    public void Application_notifications_reach_listeners_and_quit_is_sent_once()
+    {
+        var application = new Application(Path.GetTempPath());
+        var heard = new List<string>();
+        application.Paused += p => heard.Add($"pause {p}");
+        application.FocusChanged += f => heard.Add($"focus {f}");
+        application.Quitting += () => heard.Add("quit");
+
+        application.NotifyPause(true);
+        application.NotifyFocus(false);
+        application.NotifyQuit();
+        application.NotifyQuit();
+
+        Assert.Equal(["pause True", "focus False", "quit"], heard);
+        Assert.True(application.IsQuitting);
+    }
+
+    [Fact]
+    public void An_explicit_data_folder_wins_and_is_created()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "grocer-tests", Guid.NewGuid().ToString("N"), "nested");
+
+        Assert.Equal(folder, DataFolder.Resolve(folder));
+        Assert.True(Directory.Exists(folder));
+        Directory.Delete(folder, recursive: true);
+    }
+}
