@@ -61,6 +61,7 @@ public class SharedVariable<T> : SharedVariable
     /// <summary>
     /// Makes <paramref name="value"/> current and raises <see cref="Changed"/> then
     /// <see cref="ChangedWithHistory"/>, unless it equals the current value and <paramref name="force"/> is false.
+    /// A listener's exception propagates with the value already changed.
     /// </summary>
     public void SetValue(T value, bool force = false)
     {
