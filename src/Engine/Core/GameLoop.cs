@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Platform;
 using Engine.Timing;
 
@@ -29,6 +30,9 @@ public sealed class GameLoop : IDisposable
         {
             _systems[i] = [];
         }
+
+        Input = new InputSystem(Log);
+        AddSystem(Input);
     }
 
     public Time Time { get; } = new();
@@ -42,6 +46,9 @@ public sealed class GameLoop : IDisposable
     public SceneManager Scenes { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The player's input: the host feeds device events, components read and subscribe to its actions.</summary>
+    public InputSystem Input { get; }
 
     /// <summary>The context that keeps awaits on this loop's thread.</summary>
     public MainThreadSynchronizationContext SynchronizationContext { get; }

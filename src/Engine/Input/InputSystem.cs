@@ -1,0 +1,265 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Platform;
+
+namespace Engine.Input;
+
+/// <summary>
+/// The loop's input: the host (or a test) feeds raw pointer and key events, which wait for the next frame and are
+/// turned into the actions of <see cref="Actions"/> at its input step, before any component updates, so every
+/// callback runs inside the frame. WASD and the arrows drive <see cref="Move"/>, Space <see cref="Jump"/>, E
+/// <see cref="Interact"/>; pointers drive <see cref="PointerPosition"/>, <see cref="Tap"/> and <see cref="Hold"/>.
+/// Holds are timed on unscaled time, so a paused game still sees them.
+/// </summary>
+public sealed class InputSystem : IFrameSystem
+{
+    private readonly Logger _log;
+    private readonly KeyboardState _keyboard = new();
+    private readonly PointerGestures _gestures;
+    private List<RawInputEvent> _pending = new(64);
+    private List<RawInputEvent> _processing = new(64);
+    private Vector2 _directMove;
+
+    /// <summary>Creates the input of a loop over <paramref name="actions"/>, the standard asset when null.</summary>
+    /// <exception cref="ArgumentException">The asset lacks one of the standard actions, or has it with another type.</exception>
+    public InputSystem(Logger log, InputActionAsset? actions = null)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        _log = log;
+        Actions = actions ?? StandardInputActions.Create();
+        Move = Require(StandardInputActions.PlayerMap, StandardInputActions.Move, InputActionType.Vector2);
+        Look = Require(StandardInputActions.PlayerMap, StandardInputActions.Look, InputActionType.Vector2);
+        Jump = Require(StandardInputActions.PlayerMap, StandardInputActions.Jump, InputActionType.Button);
+        Interact = Require(StandardInputActions.PlayerMap, StandardInputActions.Interact, InputActionType.Button);
+        Tap = Require(StandardInputActions.PointerMap, StandardInputActions.Tap, InputActionType.Tap);
+        Hold = Require(StandardInputActions.PointerMap, StandardInputActions.Hold, InputActionType.Hold);
+        PointerPosition = Require(StandardInputActions.PointerMap, StandardInputActions.PointerPosition, InputActionType.PassThrough);
+        _gestures = new PointerGestures(Tap, Hold, log);
+    }
+
+    /// <summary>Raised at the input step when a key goes down (not again while it stays down).</summary>
+    public event Action<Key>? KeyPressed;
+
+    /// <summary>Raised at the input step when a key goes up.</summary>
+    public event Action<Key>? KeyReleased;
+
+    public FrameStage Stage => FrameStage.Input;
+
+    public InputActionAsset Actions { get; }
+
+    public InputAction Move { get; }
+
+    public InputAction Look { get; }
+
+    public InputAction Jump { get; }
+
+    public InputAction Interact { get; }
+
+    public InputAction Tap { get; }
+
+    public InputAction Hold { get; }
+
+    public InputAction PointerPosition { get; }
+
+    /// <summary>
+    /// Answers whether a pointer at a screen position is over a UI element that takes pointer input; set by
+    /// whoever wires the UI to the input. It is asked once, when a pointer goes down: a press that begins over
+    /// the UI becomes neither a tap nor a hold, wherever it ends. Null counts as never over the UI.
+    /// </summary>
+    public Func<int, Vector2, bool>? IsPointerOverUi { get; set; }
+
+    /// <summary>The longest press, in real seconds, that still counts as a tap. Default 0.3.</summary>
+    public double TapTime
+    {
+        get => _gestures.TapTime;
+        set => _gestures.TapTime = Positive(value, nameof(TapTime));
+    }
+
+    /// <summary>How long, in real seconds, a press must be held to perform a hold. Default 0.35.</summary>
+    public double HoldTime
+    {
+        get => _gestures.HoldTime;
+        set => _gestures.HoldTime = Positive(value, nameof(HoldTime));
+    }
+
+    /// <summary>How far, in pixels, a press may move from where it began and still be a tap or a hold. Default 10.</summary>
+    public float MoveTolerance
+    {
+        get => _gestures.MoveTolerance;
+        set => _gestures.MoveTolerance = (float)Positive(value, nameof(MoveTolerance));
+    }
+
+    /// <summary>True while the key is down, as of the last input step.</summary>
+    public bool IsKeyDown(Key key) => KeyboardState.IsKnown(key) && _keyboard.IsDown(key);
+
+    /// <summary>True while the pointer is pressed, as of the last input step.</summary>
+    public bool IsPointerDown(int pointerId) => _gestures.IsDown(pointerId);
+
+    /// <summary>A pointer (mouse button or finger) went down at a screen position in pixels.</summary>
+    public void PointerDown(int pointerId, Vector2 position) => EnqueuePointer(RawInputKind.PointerDown, pointerId, position);
+
+    /// <summary>A pointer moved, pressed or not.</summary>
+    public void PointerMove(int pointerId, Vector2 position) => EnqueuePointer(RawInputKind.PointerMove, pointerId, position);
+
+    /// <summary>A pointer went up; a release of a pointer that is not down only moves the pointer position.</summary>
+    public void PointerUp(int pointerId, Vector2 position) => EnqueuePointer(RawInputKind.PointerUp, pointerId, position);
+
+    public void KeyDown(Key key) => EnqueueKey(RawInputKind.KeyDown, key);
+
+    public void KeyUp(Key key) => EnqueueKey(RawInputKind.KeyUp, key);
+
+    /// <summary>Walking from another device (a stick); it adds to the keys' direction, the sum kept to length 1.</summary>
+    public void SetMove(Vector2 move) => EnqueueValue(RawInputKind.SetMove, move);
+
+    /// <summary>This frame's looking delta (a right-button drag); it stays until the next write, so write zero to stop.</summary>
+    public void SetLook(Vector2 look) => EnqueueValue(RawInputKind.SetLook, look);
+
+    /// <summary>Releases every key and pointer (when the window loses focus); no tap results and performed holds are canceled.</summary>
+    public void ReleaseAll() => _pending.Add(new RawInputEvent(RawInputKind.ReleaseAll, -1, Vector2.Zero, default));
+
+    /// <summary>Turns the events fed since the last frame into actions, then performs the holds now due.</summary>
+    public void Step(GameLoop loop)
+    {
+        double now = loop.Time.UnscaledTimeSinceStart;
+        Actions.Now = now;
+        (_pending, _processing) = (_processing, _pending);
+        for (int i = 0; i < _processing.Count; i++)
+        {
+            try
+            {
+                Process(_processing[i], now);
+            }
+            catch (Exception exception)
+            {
+                // A faulty listener must not swallow the rest of the frame's input.
+                _log.Exception(exception, $"Input {_processing[i].Kind}");
+            }
+        }
+
+        _processing.Clear();
+        _gestures.Tick(now);
+    }
+
+    private static double Positive(double value, string name) => double.IsFinite(value) && value > 0
+        ? value
+        : throw new ArgumentOutOfRangeException(name, value, $"{name} must be a finite number above 0.");
+
+    private static Vector2 ClampLength(Vector2 value)
+    {
+        float lengthSquared = value.LengthSquared();
+        return lengthSquared > 1f ? value / MathF.Sqrt(lengthSquared) : value;
+    }
+
+    private static bool IsFinite(Vector2 value) => float.IsFinite(value.X) && float.IsFinite(value.Y);
+
+    private InputAction Require(string mapName, string actionName, InputActionType type)
+    {
+        var action = Actions.FindActionMap(mapName)?.FindAction(actionName)
+            ?? throw new ArgumentException($"Input asset {Actions.Name} has no action {mapName}/{actionName}.", "actions");
+        return action.Type == type
+            ? action
+            : throw new ArgumentException($"Action {action} of input asset {Actions.Name} is a {action.Type} action, not a {type} action.", "actions");
+    }
+
+    private void EnqueuePointer(RawInputKind kind, int pointerId, Vector2 position)
+    {
+        if (!IsFinite(position))
+        {
+            _log.Warning($"Input {kind} of pointer {pointerId} at {position} was ignored: the position is not a finite number.");
+            return;
+        }
+
+        _pending.Add(new RawInputEvent(kind, pointerId, position, default));
+    }
+
+    private void EnqueueKey(RawInputKind kind, Key key)
+    {
+        if (!KeyboardState.IsKnown(key))
+        {
+            _log.Warning($"Input {kind} of key {(int)key} was ignored: there is no such key.");
+            return;
+        }
+
+        _pending.Add(new RawInputEvent(kind, -1, Vector2.Zero, key));
+    }
+
+    private void EnqueueValue(RawInputKind kind, Vector2 value)
+    {
+        if (!IsFinite(value))
+        {
+            _log.Warning($"Input {kind} {value} was ignored: it is not a finite number.");
+            return;
+        }
+
+        _pending.Add(new RawInputEvent(kind, -1, value, default));
+    }
+
+    private void Process(in RawInputEvent input, double now)
+    {
+        switch (input.Kind)
+        {
+            case RawInputKind.PointerDown:
+                PointerPosition.SetValue(input.Value, input.PointerId);
+                _gestures.Down(input.PointerId, input.Value, now, IsPointerOverUi?.Invoke(input.PointerId, input.Value) ?? false);
+                break;
+            case RawInputKind.PointerMove:
+                PointerPosition.SetValue(input.Value, input.PointerId);
+                _gestures.Move(input.PointerId, input.Value);
+                break;
+            case RawInputKind.PointerUp:
+                PointerPosition.SetValue(input.Value, input.PointerId);
+                _gestures.Up(input.PointerId, input.Value, now);
+                break;
+            case RawInputKind.KeyDown:
+            case RawInputKind.KeyUp:
+                SetKey(input.Key, input.Kind == RawInputKind.KeyDown);
+                break;
+            case RawInputKind.SetMove:
+                _directMove = input.Value;
+                Move.SetValue(ClampLength(_keyboard.Movement + _directMove));
+                break;
+            case RawInputKind.SetLook:
+                Look.SetValue(input.Value);
+                break;
+            case RawInputKind.ReleaseAll:
+                ReleaseEverything();
+                break;
+        }
+    }
+
+    private void SetKey(Key key, bool down)
+    {
+        if (!_keyboard.Set(key, down))
+        {
+            return;
+        }
+
+        if (KeyboardState.IsMovementKey(key))
+        {
+            Move.SetValue(ClampLength(_keyboard.Movement + _directMove));
+        }
+        else if (key == Key.Space)
+        {
+            Jump.SetPressed(down);
+        }
+        else if (key == Key.E)
+        {
+            Interact.SetPressed(down);
+        }
+
+        (down ? KeyPressed : KeyReleased)?.Invoke(key);
+    }
+
+    private void ReleaseEverything()
+    {
+        _gestures.ReleaseAll();
+        _directMove = Vector2.Zero;
+        Look.SetValue(Vector2.Zero);
+        for (int i = 0; i < KeyboardState.Count; i++)
+        {
+            SetKey((Key)i, down: false);
+        }
+
+        Move.SetValue(Vector2.Zero);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Engine.Input;
+
+/// <summary>The kinds of device event the host feeds the input system.</summary>
+internal enum RawInputKind
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    KeyDown,
+    KeyUp,
+    SetMove,
+    SetLook,
+    ReleaseAll,
+}
