@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Engine.Timing;
+using Engine.Tweening;
 
 namespace Engine.Core;
 
@@ -29,6 +30,9 @@ public sealed class GameLoop : IDisposable
         {
             _systems[i] = [];
         }
+
+        Tweens = new TweenRunner(Time, Log);
+        AddSystem(Tweens);
     }
 
     public Time Time { get; } = new();
@@ -42,6 +46,9 @@ public sealed class GameLoop : IDisposable
     public SceneManager Scenes { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The tweens of this loop, stepped on scaled time after the updates and due routines.</summary>
+    public TweenRunner Tweens { get; }
 
     /// <summary>The context that keeps awaits on this loop's thread.</summary>
     public MainThreadSynchronizationContext SynchronizationContext { get; }
