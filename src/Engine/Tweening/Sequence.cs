@@ -89,9 +89,11 @@ public sealed class Sequence : Tween
             to = Warp(to);
         }
 
+        // A callback may kill, complete or restart this sequence; then the rest of this move is void.
+        int move = Moves;
         if (forward)
         {
-            for (int i = 0; i < _entries.Count; i++)
+            for (int i = 0; i < _entries.Count && IsActive && move == Moves; i++)
             {
                 PlayForward(_entries[i], to, fire);
             }
@@ -105,7 +107,7 @@ public sealed class Sequence : Tween
             }
 
             // Back to front, so the earliest tween of a value sets it last.
-            for (int i = _entries.Count - 1; i >= 0; i--)
+            for (int i = _entries.Count - 1; i >= 0 && IsActive && move == Moves; i--)
             {
                 PlayBackward(_entries[i], from, to, fire);
             }

@@ -18,6 +18,7 @@ public abstract class Tween
     private Action? _onComplete;
     private Action? _onKill;
     private double _time;
+    private int _moves;
     private bool _begun;
     private bool _paused;
 
@@ -64,6 +65,9 @@ public abstract class Tween
     internal int CreatedFrame { get; set; }
 
     internal bool HasStarted => _begun || _time > 0;
+
+    /// <summary>Counts jumps of the playhead; a callback that moves its own tween makes the older move stop.</summary>
+    private protected int Moves => _moves;
 
     /// <summary>Seconds from the start of the delay to the end of the last loop, for a tween of fixed length.</summary>
     internal double Length => Delay + (Loops * LoopDuration);
@@ -133,6 +137,7 @@ public abstract class Tween
             throw new InvalidOperationException($"{this} is dead and cannot be restarted; keep it after completing to play it again.");
         }
 
+        _moves++;
         if (_begun)
         {
             Render(DisplayPosition(_time - Delay), BeforeStart, forward: false, fire: false);
@@ -210,6 +215,7 @@ public abstract class Tween
             return;
         }
 
+        int move = ++_moves;
         bool forward = time >= _time;
         double from = _time - Delay;
         double to = time - Delay;
@@ -239,7 +245,7 @@ public abstract class Tween
         }
 
         Walk(Math.Max(from, 0), Math.Max(to, 0), forward, fire);
-        if (LoopsForever)
+        if (LoopsForever || move != _moves || !IsActive)
         {
             return;
         }
@@ -324,12 +330,13 @@ public abstract class Tween
     /// <summary>Plays the loops between two moments (seconds after the delay), one loop at a time.</summary>
     private void Walk(double from, double to, bool forward, bool fire)
     {
+        int move = _moves;
         double duration = LoopDuration;
         var (loop, position) = Map(from);
         var (targetLoop, targetPosition) = Map(to);
         if (forward)
         {
-            while (loop < targetLoop)
+            while (loop < targetLoop && move == _moves)
             {
                 RenderLoop(loop, position, duration, forward: true, fire);
                 loop++;
@@ -342,7 +349,7 @@ public abstract class Tween
         }
         else
         {
-            while (loop > targetLoop)
+            while (loop > targetLoop && move == _moves)
             {
                 RenderLoop(loop, position, 0, forward: false, fire);
                 loop--;
@@ -354,7 +361,10 @@ public abstract class Tween
             }
         }
 
-        RenderLoop(targetLoop, position, targetPosition, forward, fire);
+        if (move == _moves)
+        {
+            RenderLoop(targetLoop, position, targetPosition, forward, fire);
+        }
     }
 
     /// <summary>Shows a stretch of one loop; the back half of a yoyo plays the loop in reverse.</summary>

@@ -57,6 +57,7 @@ public sealed class Tween<T> : Tween
         }
 
         _speed = speed;
+        _duration = 0;
         return this;
     }
 
