@@ -1,6 +1,7 @@
 using Engine.Input;
 using Engine.Platform;
 using Engine.Timing;
+using Engine.Tweening;
 
 namespace Engine.Core;
 
@@ -33,6 +34,8 @@ public sealed class GameLoop : IDisposable
 
         Input = new InputSystem(Log);
         AddSystem(Input);
+        Tweens = new TweenRunner(Time, Log);
+        AddSystem(Tweens);
     }
 
     public Time Time { get; } = new();
@@ -49,6 +52,9 @@ public sealed class GameLoop : IDisposable
 
     /// <summary>The player's input: the host feeds device events, components read and subscribe to its actions.</summary>
     public InputSystem Input { get; }
+
+    /// <summary>The tweens of this loop, stepped on scaled time after the updates and due routines.</summary>
+    public TweenRunner Tweens { get; }
 
     /// <summary>The context that keeps awaits on this loop's thread.</summary>
     public MainThreadSynchronizationContext SynchronizationContext { get; }
