@@ -1,11 +1,13 @@
 using System.Collections;
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Timing;
+using Engine.Tweening;
 
 namespace Bench.Core;
 
-/// <summary>One headless frame of a large scene: 10,000 live components whose update does nothing, and 1,000 waiting routines.</summary>
+/// <summary>One headless frame of a large scene: 10,000 live components whose update does nothing, 1,000 routines waiting on seconds and 1,000 running tweens.</summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
@@ -26,6 +28,10 @@ public class FrameBenchmarks
                 if (j % 10 == 0)
                 {
                     idle.StartRoutine(WaitForever());
+                }
+                else if (j % 10 == 1)
+                {
+                    idle.Transform.MoveTo(new Vector3(i, 0f, j), 1f + (j * 0.01f)).WithLoops(-1, LoopType.Yoyo);
                 }
             }
         }
