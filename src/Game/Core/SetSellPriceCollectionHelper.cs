@@ -1,0 +1,36 @@
+using Engine.Core;
+using Engine.State;
+
+namespace Game;
+
+/// <summary>Keeps the selling price book: empties it when the scene starts and stores the prices the player confirms.</summary>
+public sealed class SetSellPriceCollectionHelper : Component
+{
+    [SceneField]
+    internal VariableCollection _sellingPriceCollection = null!;
+    [SceneField]
+    internal SharedProduct _setPriceProduct = null!;
+
+    /// <summary>Stores <paramref name="price"/> as the selling price of the product being priced.</summary>
+    public void SetSellingPrice(float price)
+    {
+        var product = _setPriceProduct.Value;
+        if (product is null)
+        {
+            Log.Warning("No product is being priced; the selling price was not stored.");
+            return;
+        }
+
+        if (_sellingPriceCollection.Get<SharedFloat>(product.Name) is { } existing)
+        {
+            existing.Value = price;
+            return;
+        }
+
+        var variable = new SharedFloat { AssetName = product.Name, InitialValue = price };
+        variable.OnEnable();
+        _sellingPriceCollection.Add(product.Name, variable);
+    }
+
+    protected override void Awake() => _sellingPriceCollection.Clear();
+}

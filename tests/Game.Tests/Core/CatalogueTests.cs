@@ -1,0 +1,101 @@
+using Engine.State;
+
+namespace Game.Tests.Core;
+
+public sealed class CatalogueTests
+{
+    private static Product MakeProduct(string name) => new() { AssetName = name, productName = name };
+
+    private static ProductPack MakePack(Product product, float unitPrice, int quantity = 6) =>
+        new() { AssetName = product.Name + "Pack", product = product, unitPrice = unitPrice, quantity = quantity };
+
+    [Fact]
+    public void Filling_the_wholesale_book_twice_leaves_one_entry_per_pack_at_its_unit_price()
+    {
+        var catalogue = new ProductPackListSO();
+        catalogue.SetItems([MakePack(MakeProduct("Milk"), 1.2f), MakePack(MakeProduct("Bread"), 0.8f)]);
+        var book = new VariableCollection();
+        var fill = new FillWholesalePriceCollectionAction { _availablePacksForPurchase = catalogue, _wholesalePriceCollection = book };
+
+        fill.Do();
+        fill.Do();
+
+        Assert.Equal(["Milk", "Bread"], book.Keys);
+        Assert.Equal(1.2f, book.Get<SharedFloat>("Milk")!.Value);
+        Assert.Equal(0.8f, book.Get<SharedFloat>("Bread")!.Value);
+    }
+
+    [Fact]
+    public void The_catalogue_finds_the_first_pack_by_exact_name_and_refuses_duplicates()
+    {
+        var milk = MakeProduct("Milk");
+        var first = MakePack(milk, 1f);
+        var catalogue = new ProductPackListSO();
+        catalogue.SetItems([first, MakePack(MakeProduct("Bread"), 1f)]);
+
+        Assert.Same(first, catalogue.Get("Milk"));
+        Assert.True(catalogue.Has("Milk"));
+        Assert.False(catalogue.Has("milk"));
+        Assert.Null(catalogue.Get("milk"));
+        var error = Assert.Throws<InvalidOperationException>(() => catalogue.SetItems([first, MakePack(milk, 2f)]));
+        Assert.Contains("Milk", error.Message);
+        Assert.Same(first, catalogue.Get("Milk"));
+    }
+
+    [Fact]
+    public void The_delivery_list_adds_up_counts_per_pack_and_clears()
+    {
+        var pack = MakePack(MakeProduct("Milk"), 1f);
+        var deliveries = new ProductPackDictSO();
+
+        deliveries.Change(pack, 2);
+        deliveries.Change(pack, 3);
+
+        Assert.Equal(5, deliveries.Items[pack]);
+        deliveries.Clear();
+        Assert.Empty(deliveries.Items);
+        Assert.False(deliveries.Has(pack));
+    }
+
+    [Theory]
+    [InlineData(1.50f, 1f)]
+    [InlineData(2.00f, 0.1f)]
+    [InlineData(1.75f, 0.55f)]
+    [InlineData(2.10f, 0f)]
+    [InlineData(0.50f, 1f)]
+    public void The_purchase_chance_falls_as_the_price_rises_above_wholesale(float selling, float expected)
+    {
+        var calculator = new ProductPurchaseChanceCalculator();
+
+        Assert.Equal(expected, calculator.Chance(1f, selling), 4);
+    }
+
+    [Fact]
+    public void The_decimal_ratio_stays_above_the_full_ratio()
+    {
+        var calculator = new ProductPurchaseChanceCalculator { FullChanceToBuyMultiplier = 2f };
+
+        Assert.Equal(2.01f, calculator.DecimalChanceToBuyMultiplier, 4);
+    }
+
+    [Fact]
+    public void The_calculator_reads_both_books_by_product_name()
+    {
+        var wholesale = new VariableCollection();
+        var selling = new VariableCollection();
+        wholesale.Add("Milk", Price(1f));
+        selling.Add("Milk", Price(1.75f));
+        var calculator = new ProductPurchaseChanceCalculator { _wholesalePriceCollection = wholesale, _sellingPriceCollection = selling };
+
+        Assert.Equal(0.55f, calculator.CalculateChanceToPickUpProduct("Milk"), 4);
+        var error = Assert.Throws<InvalidOperationException>(() => calculator.CalculateChanceToPickUpProduct("Bread"));
+        Assert.Equal("No wholesale price found for product Bread", error.Message);
+    }
+
+    private static SharedFloat Price(float value)
+    {
+        var price = new SharedFloat { InitialValue = value };
+        price.OnEnable();
+        return price;
+    }
+}
