@@ -1,3 +1,4 @@
+using Engine.Navigation;
 using Engine.Platform;
 using Engine.Timing;
 
@@ -42,6 +43,9 @@ public sealed class GameLoop : IDisposable
     public SceneManager Scenes { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The walkable floor the navigation agents of this loop walk on.</summary>
+    public NavigationSurface Navigation { get; } = new();
 
     /// <summary>The context that keeps awaits on this loop's thread.</summary>
     public MainThreadSynchronizationContext SynchronizationContext { get; }
