@@ -11,6 +11,8 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class NavAgent : Component
 {
+    private const float StopInside = 1e-3f;
+
     private readonly List<Vector3> _corners = [];
     private float[] _lengthAfter = new float[16];
 
@@ -271,12 +273,15 @@ public sealed class NavAgent : Component
     private void Walk(float height, float deltaTime)
     {
         var from = Transform.Position;
-        float ahead = RemainingDistance - _stoppingDistance;
-        if (ahead <= 1e-4f)
+        float remaining = RemainingDistance;
+        if (remaining <= _stoppingDistance)
         {
             _velocity = Vector3.Zero;
             return;
         }
+
+        // Aim a hair inside the stopping distance so rounding cannot leave the agent just outside it.
+        float ahead = remaining - MathF.Max(0f, _stoppingDistance - StopInside);
 
         // Never faster than allows braking to a stop at the stopping point.
         float limit = MathF.Min(_speed, MathF.Sqrt(2f * _acceleration * ahead));
