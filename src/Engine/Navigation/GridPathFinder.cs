@@ -4,8 +4,9 @@ namespace Engine.Navigation;
 
 /// <summary>
 /// A* over the walkable cells of a <see cref="ClearanceGrid"/> (eight neighbours, no cutting past a blocked
-/// corner), then string pulling: only the cells where a straight walk would hit an obstacle stay as corners.
-/// Its buffers live from one search to the next.
+/// corner), sped up by jumping along straight runs to the cells where a walk may have to turn, then string
+/// pulling: only the cells where a straight walk would hit an obstacle stay as corners. Its buffers live from
+/// one search to the next.
 /// </summary>
 internal sealed class GridPathFinder
 {
@@ -21,6 +22,11 @@ internal sealed class GridPathFinder
     private int[] _parent = [];
     private int[] _state = [];
     private int _generation;
+    private float _radius;
+    private int _goalCell;
+    private int _goalColumn;
+    private int _goalRow;
+    private int _columns;
 
     public GridPathFinder(ClearanceGrid grid) => _grid = grid;
 
@@ -75,107 +81,159 @@ internal sealed class GridPathFinder
     private bool Search(int startCell, int goalCell, float radius)
     {
         NextGeneration();
-        int open = _generation;
-        int closed = _generation + 1;
-        int columns = _grid.Columns;
-        int goalColumn = goalCell % columns;
-        int goalRow = goalCell / columns;
+        _radius = radius;
+        _goalCell = goalCell;
+        _columns = _grid.Columns;
+        _goalColumn = goalCell % _columns;
+        _goalRow = goalCell / _columns;
 
         _open.Clear();
         _cost[startCell] = 0f;
         _parent[startCell] = -1;
-        _state[startCell] = open;
-        _open.Push(startCell, Estimate(startCell % columns, startCell / columns, goalColumn, goalRow));
+        _state[startCell] = _generation;
+        _open.Push(startCell, Estimate(startCell % _columns, startCell / _columns, _goalColumn, _goalRow));
 
         while (_open.Count > 0)
         {
             int cell = _open.Pop();
-            if (_state[cell] == closed)
+            if (_state[cell] == _generation + 1)
             {
                 continue;
             }
 
-            _state[cell] = closed;
+            _state[cell] = _generation + 1;
             if (cell == goalCell)
             {
                 TraceBack(goalCell);
                 return true;
             }
 
-            int column = cell % columns;
-            int row = cell / columns;
-            float cost = _cost[cell];
-
-            // Walkable cells never touch the grid's border (the floor edge blocks it), so every neighbour exists.
-            bool east = _grid.IsWalkable(cell + 1, radius);
-            bool west = _grid.IsWalkable(cell - 1, radius);
-            bool north = _grid.IsWalkable(cell + columns, radius);
-            bool south = _grid.IsWalkable(cell - columns, radius);
-            if (east)
+            int parent = _parent[cell];
+            if (parent < 0)
             {
-                Relax(cell, cell + 1, column + 1, row, cost + 1f);
+                for (int dz = -1; dz <= 1; dz++)
+                {
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        if (dx != 0 || dz != 0)
+                        {
+                            JumpFrom(cell, dx, dz);
+                        }
+                    }
+                }
+
+                continue;
             }
 
-            if (west)
+            // Only the directions an optimal walk can take from here, given the way it came in.
+            int inX = Math.Sign((cell % _columns) - (parent % _columns));
+            int inZ = Math.Sign((cell / _columns) - (parent / _columns));
+            if (inX != 0 && inZ != 0)
             {
-                Relax(cell, cell - 1, column - 1, row, cost + 1f);
+                JumpFrom(cell, inX, 0);
+                JumpFrom(cell, 0, inZ);
+                JumpFrom(cell, inX, inZ);
             }
-
-            if (north)
+            else if (inX != 0)
             {
-                Relax(cell, cell + columns, column, row + 1, cost + 1f);
+                JumpFrom(cell, inX, 0);
+                JumpFrom(cell, 0, 1);
+                JumpFrom(cell, 0, -1);
+                JumpFrom(cell, inX, 1);
+                JumpFrom(cell, inX, -1);
             }
-
-            if (south)
+            else
             {
-                Relax(cell, cell - columns, column, row - 1, cost + 1f);
-            }
-
-            if (north && east && _grid.IsWalkable(cell + columns + 1, radius))
-            {
-                Relax(cell, cell + columns + 1, column + 1, row + 1, cost + Diagonal);
-            }
-
-            if (north && west && _grid.IsWalkable(cell + columns - 1, radius))
-            {
-                Relax(cell, cell + columns - 1, column - 1, row + 1, cost + Diagonal);
-            }
-
-            if (south && east && _grid.IsWalkable(cell - columns + 1, radius))
-            {
-                Relax(cell, cell - columns + 1, column + 1, row - 1, cost + Diagonal);
-            }
-
-            if (south && west && _grid.IsWalkable(cell - columns - 1, radius))
-            {
-                Relax(cell, cell - columns - 1, column - 1, row - 1, cost + Diagonal);
+                JumpFrom(cell, 0, inZ);
+                JumpFrom(cell, 1, 0);
+                JumpFrom(cell, -1, 0);
+                JumpFrom(cell, 1, inZ);
+                JumpFrom(cell, -1, inZ);
             }
         }
 
         return false;
+    }
 
-        void Relax(int from, int to, int toColumn, int toRow, float cost)
+    /// <summary>Follows one direction from a reached cell to the next cell worth a decision and offers it to the search.</summary>
+    private void JumpFrom(int from, int dx, int dz)
+    {
+        int found = Jump(from, dx, dz);
+        if (found < 0 || _state[found] == _generation + 1)
         {
-            int state = _state[to];
-            if (state == closed || (state == open && cost >= _cost[to]))
+            return;
+        }
+
+        int column = found % _columns;
+        int row = found / _columns;
+        float cost = _cost[from] + Octile(Math.Abs(column - (from % _columns)), Math.Abs(row - (from / _columns)));
+        if (_state[found] == _generation && cost >= _cost[found])
+        {
+            return;
+        }
+
+        _state[found] = _generation;
+        _cost[found] = cost;
+        _parent[found] = from;
+        _open.Push(found, cost + Estimate(column, row, _goalColumn, _goalRow));
+    }
+
+    /// <summary>
+    /// Steps from <paramref name="cell"/> in one direction and returns the first cell where a walk could have to
+    /// turn (the goal, the end of a wall beside the way, or a diagonal step from which a straight run finds one);
+    /// -1 when the way is blocked first. A diagonal step needs both cells beside it walkable.
+    /// </summary>
+    private int Jump(int cell, int dx, int dz)
+    {
+        int sideX = dx;
+        int sideZ = dz * _columns;
+        int step = sideX + sideZ;
+        while (true)
+        {
+            if (dx != 0 && dz != 0 && (!Walkable(cell + sideX) || !Walkable(cell + sideZ)))
             {
-                return;
+                return -1;
             }
 
-            _state[to] = open;
-            _cost[to] = cost;
-            _parent[to] = from;
-            _open.Push(to, cost + Estimate(toColumn, toRow, goalColumn, goalRow));
+            cell += step;
+            if (!Walkable(cell))
+            {
+                return -1;
+            }
+
+            if (cell == _goalCell)
+            {
+                return cell;
+            }
+
+            if (dx != 0 && dz != 0)
+            {
+                if (Jump(cell, dx, 0) >= 0 || Jump(cell, 0, dz) >= 0)
+                {
+                    return cell;
+                }
+            }
+            else if (dx != 0)
+            {
+                if ((Walkable(cell + _columns) && !Walkable(cell + _columns - dx)) || (Walkable(cell - _columns) && !Walkable(cell - _columns - dx)))
+                {
+                    return cell;
+                }
+            }
+            else if ((Walkable(cell + 1) && !Walkable(cell + 1 - sideZ)) || (Walkable(cell - 1) && !Walkable(cell - 1 - sideZ)))
+            {
+                return cell;
+            }
         }
     }
 
-    private static float Estimate(int column, int row, int goalColumn, int goalRow)
-    {
-        int dx = Math.Abs(goalColumn - column);
-        int dz = Math.Abs(goalRow - row);
-        int straight = Math.Abs(dx - dz);
-        return (straight + (Diagonal * Math.Min(dx, dz))) * HeuristicWeight;
-    }
+    // Walkable cells never touch the grid's border (the floor edge blocks it), so a step from one stays on the grid.
+    private bool Walkable(int cell) => _grid.IsWalkable(cell, _radius);
+
+    private static float Octile(int dx, int dz) => Math.Abs(dx - dz) + (Diagonal * Math.Min(dx, dz));
+
+    private static float Estimate(int column, int row, int goalColumn, int goalRow) =>
+        Octile(Math.Abs(goalColumn - column), Math.Abs(goalRow - row)) * HeuristicWeight;
 
     private void NextGeneration()
     {
@@ -188,12 +246,21 @@ internal sealed class GridPathFinder
         _generation += 2;
     }
 
+    /// <summary>Lists every cell of the found walk from start to goal, filling in the straight runs between jump cells.</summary>
     private void TraceBack(int goalCell)
     {
         _cells.Clear();
-        for (int cell = goalCell; cell >= 0; cell = _parent[cell])
+        _cells.Add(goalCell);
+        for (int cell = goalCell; _parent[cell] >= 0; cell = _parent[cell])
         {
-            _cells.Add(cell);
+            int parent = _parent[cell];
+            int step = Math.Sign((parent % _columns) - (cell % _columns)) + (Math.Sign((parent / _columns) - (cell / _columns)) * _columns);
+            for (int between = cell + step; between != parent; between += step)
+            {
+                _cells.Add(between);
+            }
+
+            _cells.Add(parent);
         }
 
         _cells.Reverse();
