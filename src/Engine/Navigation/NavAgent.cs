@@ -13,8 +13,7 @@ public sealed class NavAgent : Component
 {
     private const float StopInside = 1e-3f;
 
-    private readonly List<Vector3> _corners = [];
-    private float[] _lengthAfter = new float[16];
+    private readonly AgentPath _path = new();
 
     [SceneField]
     private float _speed = 2f;
@@ -34,7 +33,6 @@ public sealed class NavAgent : Component
     [SceneField]
     private float _destinationTolerance = 1f;
 
-    private int _nextCorner;
     private int _surfaceVersion;
     private bool _pathPending;
     private bool _isStopped;
@@ -92,28 +90,10 @@ public sealed class NavAgent : Component
     public bool PathPending => _pathPending;
 
     /// <summary>True while the agent holds a path it has taken up, also after it arrived.</summary>
-    public bool HasPath => !_pathPending && _corners.Count > 0;
+    public bool HasPath => !_pathPending && !_path.IsEmpty;
 
     /// <summary>The length of the path still ahead; infinite while a path is pending and 0 without a path.</summary>
-    public float RemainingDistance
-    {
-        get
-        {
-            if (_pathPending)
-            {
-                return float.PositiveInfinity;
-            }
-
-            if (_corners.Count == 0)
-            {
-                return 0f;
-            }
-
-            var position = Transform.Position;
-            var corner = _corners[_nextCorner];
-            return FlatDistance(position, corner) + _lengthAfter[_nextCorner];
-        }
-    }
+    public float RemainingDistance => _pathPending ? float.PositiveInfinity : _path.RemainingFrom(Transform.Position);
 
     /// <summary>The agent's motion in the last update, in world units per second.</summary>
     public Vector3 Velocity => _velocity;
@@ -136,7 +116,7 @@ public sealed class NavAgent : Component
     }
 
     /// <summary>The current path: where it was planned from, its turning points and <see cref="Destination"/>.</summary>
-    public IReadOnlyList<Vector3> Corners => _corners;
+    public IReadOnlyList<Vector3> Corners => _path.Corners;
 
     /// <summary>
     /// Plans a walk to <paramref name="target"/>; a target inside an obstacle or off the floor is moved to the
@@ -174,8 +154,7 @@ public sealed class NavAgent : Component
     /// <summary>Drops the path; the agent stands still.</summary>
     public void ResetPath()
     {
-        _corners.Clear();
-        _nextCorner = 0;
+        _path.Clear();
         _pathPending = false;
         _velocity = Vector3.Zero;
     }
@@ -202,7 +181,7 @@ public sealed class NavAgent : Component
     protected override void Update()
     {
         var surface = Loop.Navigation;
-        if (_corners.Count > 0 && surface.Version != _surfaceVersion)
+        if (!_path.IsEmpty && surface.Version != _surfaceVersion)
         {
             string? refusal = Plan(surface, _requested);
             if (refusal is not null)
@@ -219,7 +198,7 @@ public sealed class NavAgent : Component
             return;
         }
 
-        if (_corners.Count == 0 || _isStopped)
+        if (_path.IsEmpty || _isStopped)
         {
             _velocity = Vector3.Zero;
             return;
@@ -229,8 +208,6 @@ public sealed class NavAgent : Component
     }
 
     protected override void OnDisable() => ResetPath();
-
-    private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(b.X - a.X, b.Z - a.Z).Length();
 
     private static float Checked(float value, float min, string name) =>
         value >= min && float.IsFinite(value)
@@ -246,24 +223,11 @@ public sealed class NavAgent : Component
             return $"no walkable floor lies within {_destinationTolerance} of it";
         }
 
-        if (!surface.FindPath(Transform.Position, goal, _radius, _corners))
+        if (!_path.Plan(surface, Transform.Position, goal, _radius))
         {
             return "no walk leads there";
         }
 
-        int count = _corners.Count;
-        if (_lengthAfter.Length < count)
-        {
-            Array.Resize(ref _lengthAfter, Math.Max(count, _lengthAfter.Length * 2));
-        }
-
-        _lengthAfter[count - 1] = 0f;
-        for (int i = count - 2; i >= 0; i--)
-        {
-            _lengthAfter[i] = _lengthAfter[i + 1] + FlatDistance(_corners[i], _corners[i + 1]);
-        }
-
-        _nextCorner = 1;
         _requested = target;
         _surfaceVersion = surface.Version;
         Destination = goal;
@@ -289,28 +253,7 @@ public sealed class NavAgent : Component
         speed = speed < limit ? MathF.Min(limit, speed + (_acceleration * deltaTime)) : limit;
         float travel = MathF.Min(speed * deltaTime, ahead);
 
-        var at = new Vector2(from.X, from.Z);
-        while (travel > 0f)
-        {
-            var corner = new Vector2(_corners[_nextCorner].X, _corners[_nextCorner].Z);
-            var toCorner = corner - at;
-            float length = toCorner.Length();
-            if (length > travel)
-            {
-                at += toCorner * (travel / length);
-                break;
-            }
-
-            at = corner;
-            travel -= length;
-            if (_nextCorner == _corners.Count - 1)
-            {
-                break;
-            }
-
-            _nextCorner++;
-        }
-
+        var at = _path.Advance(new Vector2(from.X, from.Z), travel);
         var to = new Vector3(at.X, height, at.Y);
         _velocity = new Vector3(to.X - from.X, 0f, to.Z - from.Z) / deltaTime;
         Transform.Position = to;
