@@ -1,4 +1,5 @@
 using Engine.Input;
+using Engine.Navigation;
 using Engine.Platform;
 using Engine.Timing;
 using Engine.Tweening;
@@ -55,6 +56,9 @@ public sealed class GameLoop : IDisposable
 
     /// <summary>The tweens of this loop, stepped on scaled time after the updates and due routines.</summary>
     public TweenRunner Tweens { get; }
+
+    /// <summary>The walkable floor the navigation agents of this loop walk on.</summary>
+    public NavigationSurface Navigation { get; } = new();
 
     /// <summary>The context that keeps awaits on this loop's thread.</summary>
     public MainThreadSynchronizationContext SynchronizationContext { get; }
