@@ -1,0 +1,47 @@
+using Engine.Core;
+using Engine.State;
+using Game.StoreFixtures;
+
+namespace Game;
+
+/// <summary>Adds progress points from sales and raises the store level one step at a time.</summary>
+public sealed class StoreLevelManager : Component
+{
+    [SceneField]
+    internal SharedFloat _storeProgressPoints = null!;
+    [SceneField]
+    internal SharedInt _storeLevel = null!;
+    [SceneField]
+    internal StoreLevelRestrictions _levelRestrictions = null!;
+    [SceneField]
+    internal SignalEvent _storeUpgradedEvent = null!;
+
+    /// <summary>Adds points (one per currency unit earned) and tries to rise a level.</summary>
+    public void AddScorePoints(float amount)
+    {
+        _storeProgressPoints.Add(amount);
+        TryUpgradeStore();
+    }
+
+    /// <summary>Rises one level when the points reach the next threshold; never more than one per call.</summary>
+    public void TryUpgradeStore()
+    {
+        if (_levelRestrictions.IsMaxStoreLevel || _storeProgressPoints.Value < _levelRestrictions.PointsToNextLevel)
+        {
+            return;
+        }
+
+        _storeLevel.Add(1);
+        _storeUpgradedEvent.Raise();
+        Log.Info($"Store upgraded to level {_storeLevel.Value}");
+    }
+
+    /// <summary>Sets the level directly (the developer screen); no event, no points.</summary>
+    public void SetStoreLevel(int targetLevel)
+    {
+        if (targetLevel != _storeLevel.Value)
+        {
+            _storeLevel.Value = targetLevel;
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using Engine.State;
+using Engine.Tests;
+using Game.DayTime;
+
+namespace Game.Tests.DayTime;
+
+public sealed class DayTimeTests : IDisposable
+{
+    private readonly TestLoop _test = new();
+    private readonly SharedFloat _dayTime = Enabled(new SharedFloat { AssetName = "DayTime" });
+    private readonly SharedFloat _duration = Enabled(new SharedFloat { AssetName = "DayDuration", InitialValue = 100.2f });
+    private readonly SharedInt _dayIndex = Enabled(new SharedInt { AssetName = "DayIndex" });
+    private readonly SharedBool _finished = Enabled(new SharedBool { AssetName = "DayFinished" });
+    private readonly SignalEvent _finishDayTime = new() { AssetName = "FinishDayTime" };
+    private int _finishes;
+
+    public DayTimeTests() => _finishDayTime.Register(() => _finishes++);
+
+    public void Dispose() => _test.Dispose();
+
+    [Fact]
+    public void The_clock_steps_every_half_second_and_cuts_its_last_step_to_the_duration()
+    {
+        var manager = CreateManager();
+
+        // The clock starts on the first frame and steps one period later.
+        _test.Step(30);
+        Assert.Equal(0f, _dayTime.Value);
+        _test.Step();
+        Assert.Equal(0.5f, _dayTime.Value);
+
+        _test.Loop.Run(100);
+        Assert.Equal(100.2f, _dayTime.Value);
+        Assert.True(_finished.Value);
+        Assert.Equal(1, _finishes);
+
+        _test.Loop.Run(5);
+        Assert.Equal(1, _finishes);
+
+        manager.StartNewDay();
+        Assert.Equal((0f, 1, false), (_dayTime.Value, _dayIndex.Value, _finished.Value));
+        _test.Step(30);
+        Assert.Equal(0.5f, _dayTime.Value);
+    }
+
+    [Fact]
+    public void A_day_already_over_at_start_finishes_again_after_one_step()
+    {
+        _dayTime.Value = _duration.Value;
+        CreateManager();
+
+        _test.Step(31);
+
+        Assert.Equal(100.2f, _dayTime.Value);
+        Assert.Equal(1, _finishes);
+        Assert.True(_finished.Value);
+    }
+
+    [Theory]
+    [InlineData(0, "open")]
+    [InlineData(2, "You have to serve all customers!")]
+    public void Finishing_the_day_needs_every_customer_served(int customers, string outcome)
+    {
+        var count = Enabled(new SharedInt());
+        var recount = new SignalEvent();
+        recount.Register(() => count.Value = customers);
+        var notification = new SharedEvent<string>();
+        var open = new SignalEvent();
+        var heard = new List<string>();
+        notification.Register(heard.Add);
+        open.Register(() => heard.Add("open"));
+        var action = new FinishDayAction
+        {
+            _customerCount = count,
+            _updateCustomersToServeCountEvent = recount,
+            _notificationEvent = notification,
+            _openDailyStatisticsWindow = open,
+        };
+
+        action.Do();
+
+        Assert.Equal([outcome], heard);
+    }
+
+    private DayTimeManager CreateManager() =>
+        _test.Scene.CreateObject("Clock").AddComponent<DayTimeManager>(m =>
+        {
+            m._dayTime = _dayTime;
+            m._dayDuration = _duration;
+            m._dayIndex = _dayIndex;
+            m._dayFinished = _finished;
+            m._finishDayTime = _finishDayTime;
+        });
+
+    private static T Enabled<T>(T asset)
+        where T : DataAsset
+    {
+        asset.OnEnable();
+        return asset;
+    }
+}
