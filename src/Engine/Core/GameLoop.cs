@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Engine.Timing;
+using Engine.UI;
 
 namespace Engine.Core;
 
@@ -29,6 +30,9 @@ public sealed class GameLoop : IDisposable
         {
             _systems[i] = [];
         }
+
+        UI = new UiSystem(this);
+        AddSystem(UI);
     }
 
     public Time Time { get; } = new();
@@ -42,6 +46,9 @@ public sealed class GameLoop : IDisposable
     public SceneManager Scenes { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The UI: canvases, text measuring and the event system the host feeds pointer and key input to.</summary>
+    public UiSystem UI { get; }
 
     /// <summary>The context that keeps awaits on this loop's thread.</summary>
     public MainThreadSynchronizationContext SynchronizationContext { get; }
