@@ -269,7 +269,7 @@ public sealed class InputField : Selectable, IFocusHandler, ITextInputHandler
     {
         value ??= string.Empty;
         var accepted = Filter(value);
-        if (accepted.Length != value.Length && SceneObject.Scene is not null)
+        if (accepted.Length != value.Length && IsAwake && SceneObject.Scene is not null)
         {
             Log.Warning($"Text \"{value}\" for the {_contentType} field {Name} was cut to \"{accepted}\".");
         }

@@ -6,7 +6,8 @@ namespace Engine.UI.Layout;
 
 /// <summary>
 /// A viewport onto content larger than itself (the market's product cards). Dragging (past the drag threshold,
-/// so taps still reach the cards) or the mouse wheel moves the content; the offset is kept between 0 and how
+/// so taps still reach the cards; the content then follows the finger from where it was pressed) or the
+/// mouse wheel moves the content; the offset is kept between 0 and how
 /// far the content reaches past the viewport, and a released drag coasts to a stop. The scroll view pins the
 /// content's top edge (and left edge when it scrolls sideways) to the viewport and drives its position; give
 /// the viewport a <see cref="RectMask"/> to clip the content, and the content a fitting layout group to size it.
@@ -58,7 +59,10 @@ public sealed class ScrollView : Component, IRaycastTarget, IBeginDragHandler, I
         set
         {
             _content = value;
-            UpdateContent();
+            if (IsAwake)
+            {
+                UpdateContent();
+            }
         }
     }
 
@@ -155,7 +159,7 @@ public sealed class ScrollView : Component, IRaycastTarget, IBeginDragHandler, I
 
     void IBeginDragHandler.OnBeginDrag(PointerEventData eventData)
     {
-        if (_dragging || eventData.Button != PointerButton.Left || !Viewport.ScreenPointToLocal(eventData.Position, out _dragStartLocal))
+        if (_dragging || eventData.Button != PointerButton.Left || !Viewport.ScreenPointToLocal(eventData.PressPosition, out _dragStartLocal))
         {
             return;
         }
