@@ -135,6 +135,43 @@ public sealed class PointerRoutingTests : IDisposable
         Assert.Null(_ui.UI.Events.Raycast(new Vector2(100f, 220f)));
     }
 
+    [Fact]
+    public void A_game_component_that_catches_the_pointer_itself_gets_the_whole_drag()
+    {
+        var look = UiFixture.Element(_ui.Root, "Look", 960f, 0f, 960f, 1080f);
+        UiFixture.With<PointerProbe>(look, p =>
+        {
+            p.Journal = _journal;
+            p.RaycastTarget = true;
+        });
+
+        _ui.Down(new Vector2(1200f, 500f));
+        _ui.Move(new Vector2(1204f, 500f));
+        _ui.Move(new Vector2(1240f, 500f));
+        _ui.Move(new Vector2(1300f, 520f));
+        _ui.Up(new Vector2(1300f, 520f));
+
+        Assert.Equal(["Look.enter", "Look.down", "Look.begin", "Look.drag", "Look.drag", "Look.up", "Look.click", "Look.end"], _journal);
+    }
+
+    [Fact]
+    public void Moving_between_a_parent_and_its_child_leaves_the_parent_entered()
+    {
+        var panel = UiFixture.Element(_ui.Root, "Panel", 0f, 0f, 600f, 600f);
+        UiFixture.With<Image>(panel);
+        UiFixture.With<PointerProbe>(panel, p => p.Journal = _journal);
+        var item = UiFixture.Element(panel, "Item", 100f, 100f, 100f, 100f);
+        UiFixture.With<Image>(item);
+        UiFixture.With<PointerProbe>(item, p => p.Journal = _journal);
+
+        _ui.Move(new Vector2(50f, 50f));
+        _ui.Move(new Vector2(150f, 150f));
+        _ui.Move(new Vector2(50f, 50f));
+        _ui.Move(new Vector2(900f, 900f));
+
+        Assert.Equal(["Panel.enter", "Item.enter", "Item.exit", "Panel.exit"], _journal);
+    }
+
     private List<string> Tapped(Vector2 position)
     {
         _journal.Clear();

@@ -14,22 +14,9 @@ namespace Engine.UI.Events;
 /// </summary>
 public sealed class EventSystem
 {
-    private const int MaxTrackedPointers = 16;
-
-    private static readonly Action<IPointerEnterHandler, PointerEventData> s_enter = static (h, e) => h.OnPointerEnter(e);
-    private static readonly Action<IPointerExitHandler, PointerEventData> s_exit = static (h, e) => h.OnPointerExit(e);
-    private static readonly Action<IPointerDownHandler, PointerEventData> s_down = static (h, e) => h.OnPointerDown(e);
-    private static readonly Action<IPointerUpHandler, PointerEventData> s_up = static (h, e) => h.OnPointerUp(e);
-    private static readonly Action<IPointerClickHandler, PointerEventData> s_click = static (h, e) => h.OnPointerClick(e);
-    private static readonly Action<IInitializePotentialDragHandler, PointerEventData> s_initializeDrag = static (h, e) => h.OnInitializePotentialDrag(e);
-    private static readonly Action<IBeginDragHandler, PointerEventData> s_beginDrag = static (h, e) => h.OnBeginDrag(e);
-    private static readonly Action<IDragHandler, PointerEventData> s_drag = static (h, e) => h.OnDrag(e);
-    private static readonly Action<IEndDragHandler, PointerEventData> s_endDrag = static (h, e) => h.OnEndDrag(e);
-    private static readonly Action<IScrollHandler, PointerEventData> s_scroll = static (h, e) => h.OnScroll(e);
-
     private readonly UiSystem _ui;
     private readonly Logger _log;
-    private readonly List<PointerEventData> _pointers = [];
+    private readonly PointerTracker _pointers;
     private List<UiInput> _queue = [];
     private List<UiInput> _handling = [];
     private Vector2 _lastPosition;
@@ -39,6 +26,7 @@ public sealed class EventSystem
     {
         _ui = ui;
         _log = log;
+        _pointers = new PointerTracker(this, log);
     }
 
     /// <summary>How far, in screen pixels, a pressed pointer moves before it starts dragging.</summary>
@@ -97,18 +85,7 @@ public sealed class EventSystem
     public SceneObject? Raycast(Vector2 position) => UiRaycaster.Raycast(_ui.Canvases, position);
 
     /// <summary>What is known about the pointer with this id, or null.</summary>
-    public PointerEventData? GetPointer(int pointerId)
-    {
-        foreach (var pointer in _pointers)
-        {
-            if (pointer.PointerId == pointerId)
-            {
-                return pointer;
-            }
-        }
-
-        return null;
-    }
+    public PointerEventData? GetPointer(int pointerId) => _pointers.Find(pointerId);
 
     /// <summary>Gives the keyboard focus to a component that can hold it, or takes it away with null.</summary>
     public void SetFocus(Component? target)
@@ -189,29 +166,16 @@ public sealed class EventSystem
         switch (input.Kind)
         {
             case UiInputKind.PointerDown:
-                var pressed = Pointer(input.PointerId);
-                if (pressed.IsPressed)
-                {
-                    Release(pressed);
-                }
-
-                Move(pressed, input.Position);
-                Press(pressed, input.Button);
+                _pointers.Down(input.PointerId, input.Position, input.Button);
                 break;
             case UiInputKind.PointerMove:
-                Move(Pointer(input.PointerId), input.Position);
+                _pointers.Move(input.PointerId, input.Position);
                 break;
             case UiInputKind.PointerUp:
-                var released = Pointer(input.PointerId);
-                Move(released, input.Position);
-                if (released.IsPressed)
-                {
-                    Release(released);
-                }
-
+                _pointers.Up(input.PointerId, input.Position);
                 break;
             case UiInputKind.Scroll:
-                HandleScroll(input.Position, input.Delta);
+                _pointers.Scroll(input.Position, input.Delta);
                 break;
             case UiInputKind.Character:
                 HandleCharacter(input.Character);
@@ -264,150 +228,5 @@ public sealed class EventSystem
         {
             _log.Exception(exception, $"{nameof(ITextInputHandler.OnKey)} of {Focused}");
         }
-    }
-
-    private void HandleScroll(Vector2 position, Vector2 delta)
-    {
-        var hit = Raycast(position);
-        var data = GetPointer(0) ?? Pointer(0);
-        var savedPosition = data.Position;
-        data.Position = position;
-        data.ScrollDelta = delta;
-        EventExecution.ExecuteHierarchy(hit, data, s_scroll, _log);
-        data.ScrollDelta = Vector2.Zero;
-        data.Position = savedPosition;
-    }
-
-    private void Move(PointerEventData pointer, Vector2 position)
-    {
-        pointer.Delta = pointer.HasPosition ? position - pointer.Position : Vector2.Zero;
-        pointer.Position = position;
-        pointer.HasPosition = true;
-        var hit = Raycast(position);
-        pointer.Hit = hit;
-        UpdateHover(pointer, hit);
-        if (!pointer.IsPressed || pointer.DragTarget is null || pointer.Delta == Vector2.Zero)
-        {
-            return;
-        }
-
-        if (!pointer.IsDragging && (!pointer.UseDragThreshold || Vector2.DistanceSquared(position, pointer.PressPosition) >= _dragThreshold * _dragThreshold))
-        {
-            pointer.IsDragging = true;
-            EventExecution.Execute(pointer.DragTarget, pointer, s_beginDrag, _log);
-            if (pointer.PressTarget != pointer.DragTarget)
-            {
-                // Another element took the gesture over: the pressed one is let go and gets no click.
-                EventExecution.Execute(pointer.PressTarget, pointer, s_up, _log);
-                pointer.EligibleForClick = false;
-                pointer.PressTarget = null;
-                pointer.RawPressTarget = null;
-            }
-        }
-
-        if (pointer.IsDragging)
-        {
-            EventExecution.Execute(pointer.DragTarget, pointer, s_drag, _log);
-        }
-    }
-
-    private void Press(PointerEventData pointer, PointerButton button)
-    {
-        var hit = pointer.Hit;
-        pointer.Button = button;
-        pointer.IsPressed = true;
-        pointer.IsDragging = false;
-        pointer.UseDragThreshold = true;
-        pointer.EligibleForClick = true;
-        pointer.PressPosition = pointer.Position;
-        pointer.Delta = Vector2.Zero;
-        pointer.RawPressTarget = hit;
-        pointer.PressCanvas = hit?.GetComponent<RectTransform>()?.Canvas;
-
-        var focusTarget = EventExecution.FindHandler<IFocusHandler>(hit);
-        SetFocus(focusTarget is null ? null : UiHierarchy.Live<IFocusHandler>(focusTarget) as Component);
-
-        pointer.PressTarget = EventExecution.ExecuteHierarchy(hit, pointer, s_down, _log) ?? EventExecution.FindHandler<IPointerClickHandler>(hit);
-        pointer.DragTarget = EventExecution.FindHandler<IDragHandler>(hit);
-        EventExecution.Execute(pointer.DragTarget, pointer, s_initializeDrag, _log);
-    }
-
-    private void Release(PointerEventData pointer)
-    {
-        var pressTarget = pointer.PressTarget;
-        var dragTarget = pointer.DragTarget;
-        bool dragging = pointer.IsDragging;
-        bool clicks = pointer.EligibleForClick && pressTarget is not null && pressTarget == EventExecution.FindHandler<IPointerClickHandler>(pointer.Hit);
-        pointer.IsPressed = false;
-        EventExecution.Execute(pressTarget, pointer, s_up, _log);
-        if (clicks)
-        {
-            EventExecution.Execute(pressTarget, pointer, s_click, _log);
-        }
-
-        if (dragging)
-        {
-            EventExecution.Execute(dragTarget, pointer, s_endDrag, _log);
-        }
-
-        pointer.ResetPress();
-    }
-
-    private void UpdateHover(PointerEventData pointer, SceneObject? hit)
-    {
-        var previous = pointer.Hovered;
-        if (previous == hit)
-        {
-            return;
-        }
-
-        pointer.Hovered = hit;
-        for (var left = previous; left is not null; left = left.Parent)
-        {
-            if (hit is not null && hit.Transform.IsChildOf(left.Transform))
-            {
-                break;
-            }
-
-            EventExecution.Execute(left, pointer, s_exit, _log);
-        }
-
-        for (var entered = hit; entered is not null; entered = entered.Parent)
-        {
-            if (previous is not null && previous.Transform.IsChildOf(entered.Transform))
-            {
-                break;
-            }
-
-            EventExecution.Execute(entered, pointer, s_enter, _log);
-        }
-    }
-
-    /// <summary>The record of a pointer id, made on first use; a released pointer's record is reused once many ids were seen.</summary>
-    private PointerEventData Pointer(int pointerId)
-    {
-        if (GetPointer(pointerId) is { } known)
-        {
-            return known;
-        }
-
-        if (_pointers.Count >= MaxTrackedPointers)
-        {
-            foreach (var stale in _pointers)
-            {
-                if (!stale.IsPressed)
-                {
-                    UpdateHover(stale, null);
-                    stale.PointerId = pointerId;
-                    stale.Hit = null;
-                    stale.HasPosition = false;
-                    return stale;
-                }
-            }
-        }
-
-        var pointer = new PointerEventData(pointerId);
-        _pointers.Add(pointer);
-        return pointer;
     }
 }
