@@ -179,6 +179,16 @@ public sealed class UiSystemTests : IDisposable
         Assert.Equal(0, _ui.UI.Events.PendingCount);
     }
 
+    [Fact]
+    public void Input_that_is_not_a_number_is_logged_and_dropped()
+    {
+        _ui.UI.Events.PointerDown(0, new Vector2(float.NaN, 10f));
+        _ui.UI.Events.Scroll(new Vector2(0f, float.PositiveInfinity), Vector2.Zero);
+
+        Assert.Equal(0, _ui.UI.Events.PendingCount);
+        Assert.Equal(2, _ui.Test.Loop.Log.WarningCount);
+    }
+
     private static List<UiGraphic> Graphics(Canvas canvas)
     {
         var graphics = new List<UiGraphic>();

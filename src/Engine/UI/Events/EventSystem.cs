@@ -147,14 +147,14 @@ public sealed class EventSystem
 
     private void Enqueue(UiInput input)
     {
+        if (!float.IsFinite(input.Position.X) || !float.IsFinite(input.Position.Y) || !float.IsFinite(input.Delta.X) || !float.IsFinite(input.Delta.Y))
+        {
+            _log.Warning($"{input.Kind} of pointer {input.PointerId} at {input.Position} was ignored: it is not a number.");
+            return;
+        }
+
         if (input.Kind is UiInputKind.PointerDown or UiInputKind.PointerMove or UiInputKind.PointerUp)
         {
-            if (!float.IsFinite(input.Position.X) || !float.IsFinite(input.Position.Y))
-            {
-                _log.Warning($"Pointer {input.PointerId} event at {input.Position} was ignored: the position is not a number.");
-                return;
-            }
-
             _lastPosition = input.Position;
         }
 
