@@ -3,6 +3,7 @@ using Engine.Navigation;
 using Engine.Platform;
 using Engine.Timing;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine.Core;
 
@@ -33,10 +34,15 @@ public sealed class GameLoop : IDisposable
             _systems[i] = [];
         }
 
+        UI = new UiSystem(this);
+        AddSystem(UI);
         Input = new InputSystem(Log);
         AddSystem(Input);
         Tweens = new TweenRunner(Time, Log);
         AddSystem(Tweens);
+
+        // A press that starts on the UI never reaches the world as a tap or hold.
+        Input.IsPointerOverUi = (_, position) => UI.Events.IsPointerOverUI(position);
     }
 
     public Time Time { get; } = new();
@@ -59,6 +65,9 @@ public sealed class GameLoop : IDisposable
 
     /// <summary>The walkable floor the navigation agents of this loop walk on.</summary>
     public NavigationSurface Navigation { get; } = new();
+
+    /// <summary>The UI: canvases, text measuring and the event system the host feeds pointer and key input to.</summary>
+    public UiSystem UI { get; }
 
     /// <summary>The context that keeps awaits on this loop's thread.</summary>
     public MainThreadSynchronizationContext SynchronizationContext { get; }
