@@ -31,6 +31,9 @@ public sealed class UIVirtualSwipeArea : Component, IRaycastTarget, IPointerDown
 
     public bool RaycastTarget => true;
 
+    /// <summary>Looking is not a control: a tap on the look area still reaches the world.</summary>
+    public bool BlocksWorldInput => false;
+
     public void OnPointerDown(PointerEventData eventData) => _startPosition = LocalPosition(eventData);
 
     public void OnDrag(PointerEventData eventData)

@@ -8,4 +8,10 @@ public interface IRaycastTarget
 {
     /// <summary>False lets the pointer pass through this component.</summary>
     bool RaycastTarget { get; }
+
+    /// <summary>
+    /// False for areas that take gestures but are not controls (the invisible look area): a tap there
+    /// still counts as a tap on the world behind it.
+    /// </summary>
+    bool BlocksWorldInput => true;
 }

@@ -75,14 +75,28 @@ public sealed class EventSystem
     public void KeyPressed(UiKey key) =>
         Enqueue(new UiInput(UiInputKind.Key, 0, default, default, default, default, key));
 
-    /// <summary>True when a UI element that catches the pointer lies under this screen point.</summary>
-    public bool IsPointerOverUI(Vector2 position) => Raycast(position) is not null;
+    /// <summary>True when a UI element that catches the pointer, and is not a see-through gesture area, lies under this screen point.</summary>
+    public bool IsPointerOverUI(Vector2 position) => Raycast(position) is { } hit && BlocksWorldInput(hit);
 
     /// <summary>True when the pointer with this id is known and a UI element that catches it lies under its last position.</summary>
-    public bool IsPointerOverUI(int pointerId) => GetPointer(pointerId) is { } pointer && Raycast(pointer.Position) is not null;
+    public bool IsPointerOverUI(int pointerId) => GetPointer(pointerId) is { } pointer && IsPointerOverUI(pointer.Position);
 
     /// <summary>The topmost object under the screen point that catches the pointer, or null.</summary>
     public SceneObject? Raycast(Vector2 position) => UiRaycaster.Raycast(_ui.Canvases, position);
+
+    private static bool BlocksWorldInput(SceneObject hit)
+    {
+        var components = hit.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IRaycastTarget { RaycastTarget: true, BlocksWorldInput: false } && components[i].IsLive)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>What is known about the pointer with this id, or null.</summary>
     public PointerEventData? GetPointer(int pointerId) => _pointers.Find(pointerId);
