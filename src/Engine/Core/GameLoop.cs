@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Engine.Platform;
 using Engine.Timing;
 
@@ -29,6 +30,9 @@ public sealed class GameLoop : IDisposable
         {
             _systems[i] = [];
         }
+
+        Physics = new PhysicsWorld(Log);
+        AddSystem(Physics);
     }
 
     public Time Time { get; } = new();
@@ -42,6 +46,9 @@ public sealed class GameLoop : IDisposable
     public SceneManager Scenes { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The physics of this loop's scenes, stepped in fixed sub-steps at <see cref="FrameStage.Physics"/>.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The context that keeps awaits on this loop's thread.</summary>
     public MainThreadSynchronizationContext SynchronizationContext { get; }
