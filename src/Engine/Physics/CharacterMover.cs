@@ -113,7 +113,7 @@ public sealed class CharacterMover : Collider
             return CollisionFlags.None;
         }
 
-        world.SyncTracked();
+        world.SyncAll();
         var transform = Transform;
         var start = WorldCenter;
         var originOffset = start - transform.Position;

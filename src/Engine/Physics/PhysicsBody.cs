@@ -16,6 +16,9 @@ internal sealed class PhysicsBody
     {
         Body = body;
         Body.Friction = DefaultFriction;
+
+        // Nothing slows a body flying through the air; a little angular damping lets tumbling boxes settle.
+        Body.Damping = (0f, 0.005f);
         Mode = mode;
     }
 

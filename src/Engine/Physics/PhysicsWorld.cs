@@ -98,7 +98,7 @@ public sealed class PhysicsWorld : IFrameSystem
             return false;
         }
 
-        SyncTracked();
+        SyncAll();
         if (!_index.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask.Value, includeTriggers, out var collider, out float distance, out var normal))
         {
             return false;
@@ -158,8 +158,7 @@ public sealed class PhysicsWorld : IFrameSystem
         int steps = 0;
         if (_simulation is { } simulation)
         {
-            SyncTracked();
-            PullBodies();
+            SyncAll();
             while (_accumulator >= _fixedTimeStep && steps < _maxSubSteps)
             {
                 simulation.Step(_fixedTimeStep);
@@ -323,8 +322,15 @@ public sealed class PhysicsWorld : IFrameSystem
         DisposeIfEmpty();
     }
 
+    /// <summary>Brings every collider and body whose transform was moved by hand to where its transform is now.</summary>
+    internal void SyncAll()
+    {
+        SyncTracked();
+        PullBodies();
+    }
+
     /// <summary>Re-reads every transform-followed collider whose transform changed since it was last read.</summary>
-    internal void SyncTracked()
+    private void SyncTracked()
     {
         for (int i = 0; i < _trackedCount; i++)
         {
@@ -452,7 +458,7 @@ public sealed class PhysicsWorld : IFrameSystem
             return false;
         }
 
-        SyncTracked();
+        SyncAll();
         _candidates.Clear();
         _index.Overlap(Bounds.FromCenter(center, new Vector3(radius)), _candidates);
         return true;
@@ -656,7 +662,7 @@ public sealed class PhysicsWorld : IFrameSystem
             return;
         }
 
-        SyncTracked();
+        SyncAll();
         _tracker.BeginFrame();
         for (int i = 0; i < _triggers.Count; i++)
         {
