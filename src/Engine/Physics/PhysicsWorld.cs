@@ -185,7 +185,7 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         collider.World = this;
         collider.ReadTransform();
-        _index.Add(collider, BoundsOf(collider));
+        _index.Add(collider);
         if (collider.IsTrigger)
         {
             _triggers.Add(collider);
@@ -271,6 +271,7 @@ public sealed class PhysicsWorld : IFrameSystem
         rigidBody.Body = Sim.CreateBody(BodyMode.Dynamic);
         rigidBody.Configure(rigidBody.Body);
         _bodies.Add(rigidBody);
+        rigidBody.TrackedSlot = Watch(rigidBody.Transform, null, rigidBody);
         foreach (var collider in rigidBody.SceneObject.GetComponentsInChildren<Collider>())
         {
             if (collider.World != this || !collider.JoinsRigidBodies || FindBody(collider) != rigidBody)
@@ -299,6 +300,8 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         rigidBody.Release();
         _bodies.Remove(rigidBody);
+        Unwatch(rigidBody.TrackedSlot);
+        rigidBody.TrackedSlot = -1;
         Sim.Remove(rigidBody.Body!);
         rigidBody.Body = null;
         rigidBody.World = null;
@@ -325,21 +328,23 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>Brings every collider and body whose transform was moved by hand to where its transform is now.</summary>
     internal void SyncAll()
     {
-        SyncTracked();
-        PullBodies();
-    }
-
-    /// <summary>Re-reads every transform-followed collider whose transform changed since it was last read.</summary>
-    private void SyncTracked()
-    {
         for (int i = 0; i < _trackedCount; i++)
         {
             ref var tracked = ref _tracked[i];
             int version = tracked.Transform.Version;
-            if (version != tracked.Version)
+            if (version == tracked.Version)
             {
-                tracked.Version = version;
-                RefreshStandalone(tracked.Collider);
+                continue;
+            }
+
+            tracked.Version = version;
+            if (tracked.Body is { } body)
+            {
+                PullBody(body);
+            }
+            else
+            {
+                RefreshStandalone(tracked.Collider!);
             }
         }
     }
@@ -421,8 +426,7 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>Takes in a mover's new position after it moved itself.</summary>
     internal void MoverMoved(CharacterMover mover)
     {
-        ref var tracked = ref _tracked[mover.TrackedSlot];
-        tracked.Version = tracked.Transform.Version;
+        Seen(mover.TrackedSlot);
         RefreshStandalone(mover);
     }
 
@@ -476,32 +480,18 @@ public sealed class PhysicsWorld : IFrameSystem
             collider.OwnBody = body;
         }
 
-        _index.Set(collider.IndexSlot, BoundsOf(collider));
-        if (_trackedCount == _tracked.Length)
-        {
-            Array.Resize(ref _tracked, _tracked.Length * 2);
-        }
-
-        collider.TrackedSlot = _trackedCount;
-        _tracked[_trackedCount++] = new Tracked(collider, collider.Transform, collider.Transform.Version);
+        _index.Update(collider);
+        collider.TrackedSlot = Watch(collider.Transform, collider, null);
     }
 
     private void ReleaseStandalone(Collider collider)
     {
-        int slot = collider.TrackedSlot;
-        if (slot < 0)
+        if (collider.TrackedSlot < 0)
         {
             return;
         }
 
-        int last = --_trackedCount;
-        if (slot != last)
-        {
-            _tracked[slot] = _tracked[last];
-            _tracked[slot].Collider.TrackedSlot = slot;
-        }
-
-        _tracked[last] = default;
+        Unwatch(collider.TrackedSlot);
         collider.TrackedSlot = -1;
         if (collider.OwnBody is { } body)
         {
@@ -525,7 +515,7 @@ public sealed class PhysicsWorld : IFrameSystem
             body.Position = collider.WorldCenter;
         }
 
-        _index.Set(collider.IndexSlot, BoundsOf(collider));
+        _index.Update(collider);
     }
 
     private void SetSingleShape(PhysicsBody body, in ShapeGeometry geometry)
@@ -570,42 +560,32 @@ public sealed class PhysicsWorld : IFrameSystem
                 _parts.Add(new ShapePart(collider.Geometry, collider.BodyOffset, collider.BodyRotation));
             }
 
-            _index.Set(collider.IndexSlot, BoundsOf(collider));
+            _index.Update(collider);
         }
 
         var body = rigidBody.Body!;
         body.SetShapes(_parts);
         body.Orientation = rotation;
         body.Position = centerOfMass;
-        rigidBody.SyncedVersion = transform.Version;
+        Seen(rigidBody.TrackedSlot);
     }
 
-    /// <summary>Before stepping: bodies whose transform was moved by hand (or that follow it as kinematic) go where the transform is.</summary>
-    private void PullBodies()
+    /// <summary>A body whose transform was moved by hand (or that follows it as kinematic) goes where the transform is.</summary>
+    private void PullBody(RigidBody rigidBody)
     {
-        for (int i = 0; i < _bodies.Count; i++)
+        if (ShapesChanged(rigidBody))
         {
-            var rigidBody = _bodies[i];
-            var transform = rigidBody.Transform;
-            if (transform.Version == rigidBody.SyncedVersion)
-            {
-                continue;
-            }
-
-            if (ShapesChanged(rigidBody))
-            {
-                RebuildBody(rigidBody);
-                continue;
-            }
-
-            var rotation = transform.Rotation;
-            var centerOfMass = transform.Position + Vector3.Transform(rigidBody.CenterOffset, rotation);
-            var body = rigidBody.Body!;
-            body.Orientation = rotation;
-            body.Position = centerOfMass;
-            rigidBody.SyncedVersion = transform.Version;
-            PlaceColliders(rigidBody, centerOfMass, rotation);
+            RebuildBody(rigidBody);
+            return;
         }
+
+        var transform = rigidBody.Transform;
+        var rotation = transform.Rotation;
+        var centerOfMass = transform.Position + Vector3.Transform(rigidBody.CenterOffset, rotation);
+        var body = rigidBody.Body!;
+        body.Orientation = rotation;
+        body.Position = centerOfMass;
+        PlaceColliders(rigidBody, centerOfMass, rotation);
     }
 
     /// <summary>After stepping: the transforms of moving bodies follow the simulation.</summary>
@@ -624,7 +604,7 @@ public sealed class PhysicsWorld : IFrameSystem
             var centerOfMass = body.Position;
             var transform = rigidBody.Transform;
             transform.SetPositionAndRotation(centerOfMass - Vector3.Transform(rigidBody.CenterOffset, rotation), rotation);
-            rigidBody.SyncedVersion = transform.Version;
+            Seen(rigidBody.TrackedSlot);
             PlaceColliders(rigidBody, centerOfMass, rotation);
         }
     }
@@ -651,7 +631,7 @@ public sealed class PhysicsWorld : IFrameSystem
             var collider = colliders[i];
             collider.WorldCenter = centerOfMass + Vector3.Transform(collider.BodyOffset, rotation);
             collider.WorldRotation = rotation * collider.BodyRotation;
-            _index.Set(collider.IndexSlot, BoundsOf(collider));
+            _index.Update(collider);
         }
     }
 
@@ -696,5 +676,46 @@ public sealed class PhysicsWorld : IFrameSystem
         }
     }
 
-    private record struct Tracked(Collider Collider, Transform Transform, int Version);
+    private int Watch(Transform transform, Collider? collider, RigidBody? body)
+    {
+        if (_trackedCount == _tracked.Length)
+        {
+            Array.Resize(ref _tracked, _tracked.Length * 2);
+        }
+
+        _tracked[_trackedCount] = new Tracked { Transform = transform, Version = transform.Version, Collider = collider, Body = body };
+        return _trackedCount++;
+    }
+
+    private void Unwatch(int slot)
+    {
+        int last = --_trackedCount;
+        if (slot != last)
+        {
+            ref var moved = ref _tracked[slot];
+            moved = _tracked[last];
+            if (moved.Body is { } body)
+            {
+                body.TrackedSlot = slot;
+            }
+            else
+            {
+                moved.Collider!.TrackedSlot = slot;
+            }
+        }
+
+        _tracked[last] = default;
+    }
+
+    /// <summary>Marks a watched transform as read, after the world itself wrote or read it.</summary>
+    private void Seen(int slot) => _tracked[slot].Version = _tracked[slot].Transform.Version;
+
+    /// <summary>A transform the world follows, with the version it last saw, and whose it is.</summary>
+    private struct Tracked
+    {
+        public Transform Transform;
+        public int Version;
+        public Collider? Collider;
+        public RigidBody? Body;
+    }
 }

@@ -164,8 +164,8 @@ public sealed class RigidBody : Component
 
     internal List<Collider> ColliderList => _colliders;
 
-    /// <summary>The transform version the body last wrote or read, to notice a transform moved by hand.</summary>
-    internal int SyncedVersion { get; set; }
+    /// <summary>Where the body sits among the world's transform-followed things, or -1.</summary>
+    internal int TrackedSlot { get; set; } = -1;
 
     /// <summary>The centre of mass in the transform's rotated, unscaled frame.</summary>
     internal Vector3 CenterOffset { get; set; }

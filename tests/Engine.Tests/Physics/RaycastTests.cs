@@ -10,11 +10,29 @@ public sealed class RaycastTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    [Fact]
-    public void The_nearest_hit_wins_whatever_order_the_colliders_were_added_in()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_nearest_hit_wins_whatever_order_the_colliders_were_added_in(bool nearFirst)
     {
-        var far = _world.StaticBox("Far", new Vector3(0f, 0f, 10f), Vector3.One);
-        var near = _world.StaticBox("Near", new Vector3(0f, 0f, 4f), Vector3.One);
+        // Spread over more colliders than one pass of the index looks at together.
+        for (int i = 0; i < 9; i++)
+        {
+            _world.StaticBox($"Aside{i}", new Vector3(5f + i, 0f, 6f), Vector3.One);
+        }
+
+        BoxCollider near = null!;
+        if (nearFirst)
+        {
+            near = _world.StaticBox("Near", new Vector3(0f, 0f, 4f), Vector3.One);
+        }
+
+        _world.StaticBox("Far", new Vector3(0f, 0f, 10f), Vector3.One);
+        _world.StaticBox("Turned", new Vector3(0f, 0f, 7f), Vector3.One, Rotations.Euler(0f, 30f, 0f));
+        if (!nearFirst)
+        {
+            near = _world.StaticBox("Near", new Vector3(0f, 0f, 4f), Vector3.One);
+        }
 
         Assert.True(_world.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), 100f, LayerMask.Everything, out var hit));
 
@@ -22,7 +40,6 @@ public sealed class RaycastTests : IDisposable
         Assert.Equal(3.5f, hit.Distance, 1e-4f);
         AssertNear(new Vector3(0f, 0f, 3.5f), hit.Point);
         AssertNear(-Vector3.UnitZ, hit.Normal);
-        Assert.NotSame(far, hit.Collider);
     }
 
     [Fact]
