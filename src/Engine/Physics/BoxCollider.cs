@@ -1,11 +1,14 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Physics;
 
 /// <summary>A box collider: <see cref="Size"/> in local units around <see cref="Center"/>, turned with the object.</summary>
 public sealed class BoxCollider : Collider
 {
+    [SceneField]
     private Vector3 _center;
+    [SceneField]
     private Vector3 _size = Vector3.One;
 
     /// <summary>The box's centre in the object's local space.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Physics;
 
@@ -8,8 +9,11 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
+    [SceneField]
     private Vector3 _center;
+    [SceneField]
     private float _radius = 0.5f;
+    [SceneField]
     private float _height = 2f;
 
     /// <summary>The capsule's centre in the object's local space.</summary>

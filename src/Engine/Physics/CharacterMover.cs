@@ -15,11 +15,18 @@ public sealed class CharacterMover : Collider
 {
     private const int MaxSlides = 4;
     private const float MinMove = 1e-5f;
+    [SceneField]
     private float _radius = 0.5f;
+    [SceneField]
     private float _height = 2f;
+    [SceneField]
     private float _skinWidth = 0.02f;
+    [SceneField]
     private float _slopeLimit = 45f;
+    [SceneField]
     private Vector3? _center;
+    [SceneField]
+    private LayerMask _collisionMask = LayerMask.Everything;
 
     /// <summary>The capsule radius in local units.</summary>
     public float Radius
@@ -77,7 +84,11 @@ public sealed class CharacterMover : Collider
     }
 
     /// <summary>The layers the mover is stopped by.</summary>
-    public LayerMask CollisionMask { get; set; } = LayerMask.Everything;
+    public LayerMask CollisionMask
+    {
+        get => _collisionMask;
+        set => _collisionMask = value;
+    }
 
     /// <summary>The displacement of the last move divided by the frame's delta time.</summary>
     public Vector3 Velocity { get; private set; }

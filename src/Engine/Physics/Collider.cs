@@ -11,6 +11,7 @@ namespace Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    [SceneField]
     private bool _isTrigger;
 
     /// <summary>True for a zone that reports what enters it instead of blocking it.</summary>

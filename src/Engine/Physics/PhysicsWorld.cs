@@ -15,6 +15,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Collider> _candidates = [];
     private readonly List<Collider> _triggers = [];
     private readonly List<RigidBody> _bodies = [];
+    private readonly List<RigidBody> _pushed = [];
     private readonly List<ShapePart> _parts = [];
     private readonly TriggerTracker _tracker;
     private Tracked[] _tracked = new Tracked[32];
@@ -161,6 +162,7 @@ public sealed class PhysicsWorld : IFrameSystem
             SyncAll();
             while (_accumulator >= _fixedTimeStep && steps < _maxSubSteps)
             {
+                ApplyForces();
                 simulation.Step(_fixedTimeStep);
                 _accumulator -= _fixedTimeStep;
                 steps++;
@@ -168,6 +170,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
             if (steps > 0)
             {
+                ClearForces();
                 PushBodies();
             }
         }
@@ -298,6 +301,13 @@ public sealed class PhysicsWorld : IFrameSystem
 
     internal void RemoveBody(RigidBody rigidBody)
     {
+        if (rigidBody.ForceQueued)
+        {
+            rigidBody.ForceQueued = false;
+            rigidBody.PendingForce = Vector3.Zero;
+            _pushed.Remove(rigidBody);
+        }
+
         rigidBody.Release();
         _bodies.Remove(rigidBody);
         Unwatch(rigidBody.TrackedSlot);
@@ -323,6 +333,17 @@ public sealed class PhysicsWorld : IFrameSystem
 
         colliders.Clear();
         DisposeIfEmpty();
+    }
+
+    internal void QueueForce(RigidBody rigidBody, Vector3 force)
+    {
+        if (!rigidBody.ForceQueued)
+        {
+            rigidBody.ForceQueued = true;
+            _pushed.Add(rigidBody);
+        }
+
+        rigidBody.PendingForce += force;
     }
 
     /// <summary>Brings every collider and body whose transform was moved by hand to where its transform is now.</summary>
@@ -607,6 +628,26 @@ public sealed class PhysicsWorld : IFrameSystem
             Seen(rigidBody.TrackedSlot);
             PlaceColliders(rigidBody, centerOfMass, rotation);
         }
+    }
+
+    // Jitter clears a body's force after every step, so a frame's force is given again before each of its steps.
+    private void ApplyForces()
+    {
+        for (int i = 0; i < _pushed.Count; i++)
+        {
+            _pushed[i].Body!.AddForce(_pushed[i].PendingForce);
+        }
+    }
+
+    private void ClearForces()
+    {
+        for (int i = 0; i < _pushed.Count; i++)
+        {
+            _pushed[i].PendingForce = Vector3.Zero;
+            _pushed[i].ForceQueued = false;
+        }
+
+        _pushed.Clear();
     }
 
     private bool ShapesChanged(RigidBody rigidBody)

@@ -12,10 +12,15 @@ namespace Engine.Physics;
 public sealed class RigidBody : Component
 {
     private readonly List<Collider> _colliders = [];
+    [SceneField]
     private bool _isKinematic;
+    [SceneField]
     private bool _useGravity = true;
+    [SceneField]
     private float _mass = 1f;
+    [SceneField]
     private float _friction = 0.6f;
+    [SceneField]
     private float _bounciness;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
@@ -167,6 +172,11 @@ public sealed class RigidBody : Component
     /// <summary>Where the body sits among the world's transform-followed things, or -1.</summary>
     internal int TrackedSlot { get; set; } = -1;
 
+    /// <summary>The force queued for the next frame's steps.</summary>
+    internal Vector3 PendingForce { get; set; }
+
+    internal bool ForceQueued { get; set; }
+
     /// <summary>The centre of mass in the transform's rotated, unscaled frame.</summary>
     internal Vector3 CenterOffset { get; set; }
 
@@ -188,12 +198,12 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Adds a force in newtons acting over the next fixed step.</summary>
+    /// <summary>Adds a force in newtons that acts through every physics step of the next frame; add it again each frame to keep pushing.</summary>
     public void AddForce(Vector3 force)
     {
         if (CanPush(force, nameof(AddForce)))
         {
-            Body!.AddForce(force);
+            World!.QueueForce(this, force);
         }
     }
 

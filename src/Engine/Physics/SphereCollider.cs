@@ -1,11 +1,14 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Physics;
 
 /// <summary>A sphere collider around <see cref="Center"/>; its radius grows with the object's largest scale.</summary>
 public sealed class SphereCollider : Collider
 {
+    [SceneField]
     private Vector3 _center;
+    [SceneField]
     private float _radius = 0.5f;
 
     /// <summary>The sphere's centre in the object's local space.</summary>

@@ -174,6 +174,59 @@ public sealed class RigidBodyTests : IDisposable
     }
 
     [Fact]
+    public void A_force_added_every_frame_accelerates_by_force_over_mass()
+    {
+        var box = _world.DynamicBox("Box", Vector3.Zero);
+        box.Mass = 2f;
+        box.UseGravity = false;
+        box.SceneObject.AddComponent<ActionComponent>(a => a.OnUpdate = () => box.AddForce(new Vector3(6f, 0f, 0f)));
+
+        _world.Run(1f);
+
+        Assert.Equal(3f, box.Velocity.X, 0.1f);
+    }
+
+    [Fact]
+    public void A_body_put_to_sleep_stays_where_it_is_until_woken()
+    {
+        var box = _world.DynamicBox("Box", new Vector3(0f, 5f, 0f));
+        _world.Step();
+        box.Sleep();
+        _world.Step();
+        float height = box.Transform.Position.Y;
+
+        _world.Run(1f);
+        Assert.True(box.IsSleeping);
+        Assert.Equal(height, box.Transform.Position.Y);
+
+        box.WakeUp();
+        _world.Run(0.5f);
+        Assert.False(box.IsSleeping);
+        Assert.True(box.Transform.Position.Y < height - 0.5f);
+    }
+
+    [Fact]
+    public void A_copied_template_keeps_its_collider_and_body_settings()
+    {
+        _world.Floor();
+        var template = new Engine.Core.SceneObject("Crate");
+        template.AddComponent<BoxCollider>(b => (b.Size, b.Center) = (new Vector3(0.5f, 0.2f, 0.5f), new Vector3(0f, 0.1f, 0f)));
+        template.AddComponent<RigidBody>(r => (r.Mass, r.IsKinematic) = (3f, true));
+
+        var copy = _world.Scene.Instantiate(template, new Vector3(0f, 2f, 0f), Quaternion.Identity);
+        _world.Run(1f);
+
+        var collider = copy.GetComponent<BoxCollider>()!;
+        var body = copy.GetComponent<RigidBody>()!;
+        Assert.Equal(new Vector3(0.5f, 0.2f, 0.5f), collider.Size);
+        Assert.Equal(new Vector3(0f, 0.1f, 0f), collider.Center);
+        Assert.Equal(3f, body.Mass);
+        Assert.True(body.IsKinematic);
+        Assert.Equal(2f, copy.Transform.Position.Y);
+        Assert.Same(body, collider.AttachedBody);
+    }
+
+    [Fact]
     public void A_body_with_its_collider_off_centre_rests_on_that_collider()
     {
         _world.Floor();
