@@ -7,7 +7,8 @@ namespace Engine.Physics;
 /// <summary>
 /// The loop's physics: it steps the simulation in fixed sub-steps inside the frame, keeps colliders in
 /// line with their transforms, reports trigger enters and exits, and answers ray and overlap queries.
-/// Queries see every static collider where its transform is now, and allocate nothing.
+/// Queries see every collider where its transform is now (a transform moved by hand counts at once), and
+/// allocate nothing.
 /// </summary>
 public sealed class PhysicsWorld : IFrameSystem
 {
@@ -93,7 +94,7 @@ public sealed class PhysicsWorld : IFrameSystem
     public bool Raycast(Ray ray, float maxDistance, LayerMask layerMask, out RaycastHit hit, bool includeTriggers = true)
     {
         hit = default;
-        if (ray.Direction == Vector3.Zero || !IsFinite(ray.Origin) || float.IsNaN(maxDistance) || maxDistance < 0f)
+        if (ray.Direction == Vector3.Zero || !IsFinite(ray.Direction) || !IsFinite(ray.Origin) || float.IsNaN(maxDistance) || maxDistance < 0f)
         {
             Log.Warning($"Raycast ignored: {ray} with max distance {maxDistance} is not a usable ray.");
             return false;

@@ -180,7 +180,7 @@ public sealed class RigidBody : Component
     /// <summary>The centre of mass in the transform's rotated, unscaled frame.</summary>
     internal Vector3 CenterOffset { get; set; }
 
-    /// <summary>Adds an instant change of momentum at the centre of mass, waking the body.</summary>
+    /// <summary>Adds an instant change of momentum at the centre of mass, waking the body; a kinematic body ignores it.</summary>
     public void AddImpulse(Vector3 impulse)
     {
         if (CanPush(impulse, nameof(AddImpulse)))

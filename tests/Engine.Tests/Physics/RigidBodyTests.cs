@@ -145,6 +145,51 @@ public sealed class RigidBodyTests : IDisposable
     }
 
     [Fact]
+    public void A_box_carried_as_a_kinematic_child_follows_its_carrier_and_flies_when_thrown()
+    {
+        _world.Room();
+        var hand = _world.Scene.CreateObject("Hand", new Vector3(-3f, 1.5f, 0f));
+        var box = _world.DynamicBox("Box", new Vector3(-3f, 0.15f, 0f));
+        _world.Run(0.5f);
+
+        box.IsKinematic = true;
+        box.Transform.SetParent(hand.Transform, keepWorld: false);
+        box.Transform.LocalPosition = new Vector3(0f, 0f, 0.5f);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            hand.Transform.Position += new Vector3(2f / 60f, 0f, 0f);
+            _world.Step();
+        }
+
+        Assert.True(Vector3.Distance(new Vector3(-1f, 1.5f, 0.5f), box.Transform.Position) < 1e-3f, $"The box is at {box.Transform.Position}.");
+        Assert.True(_world.Physics.Raycast(new Ray(new Vector3(-1f, 3f, 0.5f), -Vector3.UnitY), 5f, LayerMask.Everything, out var hit));
+        Assert.Same(box, hit.RigidBody);
+
+        box.Transform.SetParent(null, keepWorld: true);
+        box.IsKinematic = false;
+        box.AddImpulse(new Vector3(3f, 0f, 0f));
+        _world.Run(3f);
+
+        Assert.True(box.Transform.Position.X > 0f, $"The box did not fly: {box.Transform.Position}.");
+        Assert.Equal(0.15f, box.Transform.Position.Y, 0.01f);
+    }
+
+    [Fact]
+    public void A_box_resting_on_a_platform_that_is_moved_away_falls()
+    {
+        _world.Floor();
+        var platform = _world.StaticBox("Platform", new Vector3(0f, 1f, 0f), new Vector3(1f, 0.1f, 1f));
+        var box = _world.DynamicBox("Box", new Vector3(0f, 1.3f, 0f));
+        _world.Run(3f);
+        Assert.True(box.IsSleeping);
+
+        platform.Transform.Position = new Vector3(5f, 1f, 0f);
+        _world.Run(2f);
+
+        Assert.Equal(0.15f, box.Transform.Position.Y, 0.01f);
+    }
+
+    [Fact]
     public void Moving_the_transform_of_a_simulated_body_teleports_it()
     {
         _world.Floor();
