@@ -33,8 +33,6 @@ public sealed class PhysicsWorld : IFrameSystem
         _tracker = new TriggerTracker(log);
     }
 
-    public FrameStage Stage => FrameStage.Physics;
-
     /// <summary>The acceleration of every body that uses gravity; (0, -9.81, 0) by default.</summary>
     public Vector3 Gravity
     {
@@ -85,7 +83,9 @@ public sealed class PhysicsWorld : IFrameSystem
 
     internal Logger Log { get; }
 
-    public void Step(GameLoop loop) => Advance(loop.Time.DeltaTime);
+    FrameStage IFrameSystem.Stage => FrameStage.Physics;
+
+    void IFrameSystem.Step(GameLoop loop) => Advance(loop.Time.DeltaTime);
 
     /// <summary>
     /// The nearest collider a ray enters within <paramref name="maxDistance"/> whose layer is in
