@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.Navigation;
+using Engine.Physics;
 using Engine.Platform;
 using Engine.Timing;
 using Engine.Tweening;
@@ -34,6 +35,8 @@ public sealed class GameLoop : IDisposable
             _systems[i] = [];
         }
 
+        Physics = new PhysicsWorld(Log);
+        AddSystem(Physics);
         UI = new UiSystem(this);
         AddSystem(UI);
         Input = new InputSystem(Log);
@@ -68,6 +71,9 @@ public sealed class GameLoop : IDisposable
 
     /// <summary>The UI: canvases, text measuring and the event system the host feeds pointer and key input to.</summary>
     public UiSystem UI { get; }
+
+    /// <summary>The physics of this loop's scenes, stepped in fixed sub-steps at <see cref="FrameStage.Physics"/>.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The context that keeps awaits on this loop's thread.</summary>
     public MainThreadSynchronizationContext SynchronizationContext { get; }

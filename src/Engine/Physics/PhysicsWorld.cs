@@ -1,0 +1,763 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Platform;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The loop's physics: it steps the simulation in fixed sub-steps inside the frame, keeps colliders in
+/// line with their transforms, reports trigger enters and exits, and answers ray and overlap queries.
+/// Queries see every collider where its transform is now (a transform moved by hand counts at once), and
+/// allocate nothing.
+/// </summary>
+public sealed class PhysicsWorld : IFrameSystem
+{
+    private readonly ColliderIndex _index = new();
+    private readonly List<Collider> _candidates = [];
+    private readonly List<Collider> _triggers = [];
+    private readonly List<RigidBody> _bodies = [];
+    private readonly List<RigidBody> _pushed = [];
+    private readonly List<ShapePart> _parts = [];
+    private readonly TriggerTracker _tracker;
+    private Tracked[] _tracked = new Tracked[32];
+    private int _trackedCount;
+    private Simulation? _simulation;
+    private double _accumulator;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+    private float _fixedTimeStep = 1f / 120f;
+    private int _maxSubSteps = 8;
+
+    internal PhysicsWorld(Logger log)
+    {
+        Log = log;
+        _tracker = new TriggerTracker(log);
+    }
+
+    /// <summary>The acceleration of every body that uses gravity; (0, -9.81, 0) by default.</summary>
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            if (_simulation is not null)
+            {
+                _simulation.Gravity = value;
+            }
+        }
+    }
+
+    /// <summary>The length of one simulation sub-step in seconds; 1/120 by default.</summary>
+    public float FixedTimeStep
+    {
+        get => _fixedTimeStep;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f || value > 1f / 30f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The fixed time step must be above 0 and at most 1/30 s.");
+            }
+
+            _fixedTimeStep = value;
+        }
+    }
+
+    /// <summary>The most sub-steps one frame runs; a longer frame lets the rest of its time go, so a stall cannot snowball.</summary>
+    public int MaxSubStepsPerFrame
+    {
+        get => _maxSubSteps;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
+            _maxSubSteps = value;
+        }
+    }
+
+    /// <summary>Colliders in the world, triggers and character movers included.</summary>
+    public int ColliderCount => _index.Count;
+
+    public int RigidBodyCount => _bodies.Count;
+
+    /// <summary>How many collider-in-trigger stays are going on.</summary>
+    public int TriggerStayCount => _tracker.PairCount;
+
+    internal Logger Log { get; }
+
+    FrameStage IFrameSystem.Stage => FrameStage.Physics;
+
+    void IFrameSystem.Step(GameLoop loop) => Advance(loop.Time.DeltaTime);
+
+    /// <summary>
+    /// The nearest collider a ray enters within <paramref name="maxDistance"/> whose layer is in
+    /// <paramref name="layerMask"/>. Colliders the ray starts inside are not hit.
+    /// </summary>
+    public bool Raycast(Ray ray, float maxDistance, LayerMask layerMask, out RaycastHit hit, bool includeTriggers = true)
+    {
+        hit = default;
+        if (ray.Direction == Vector3.Zero || !IsFinite(ray.Direction) || !IsFinite(ray.Origin) || float.IsNaN(maxDistance) || maxDistance < 0f)
+        {
+            Log.Warning($"Raycast ignored: {ray} with max distance {maxDistance} is not a usable ray.");
+            return false;
+        }
+
+        SyncAll();
+        if (!_index.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask.Value, includeTriggers, out var collider, out float distance, out var normal))
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(collider!, ray.GetPoint(distance), normal, distance);
+        return true;
+    }
+
+    /// <summary>True when a sphere touches any solid collider whose layer is in <paramref name="layerMask"/>; triggers are ignored.</summary>
+    public bool CheckSphere(Vector3 center, float radius, LayerMask layerMask)
+    {
+        if (!CollectSphere(center, radius))
+        {
+            return false;
+        }
+
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            var c = _candidates[i];
+            if (ColliderIndex.Accepts(c, layerMask.Value, false) && c.Geometry.OverlapsSphere(c.WorldCenter, c.WorldRotation, center, radius))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Adds every collider a sphere touches to <paramref name="results"/> and returns how many were added.</summary>
+    public int OverlapSphere(Vector3 center, float radius, LayerMask layerMask, List<Collider> results, bool includeTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        if (!CollectSphere(center, radius))
+        {
+            return 0;
+        }
+
+        int added = 0;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            var c = _candidates[i];
+            if (ColliderIndex.Accepts(c, layerMask.Value, includeTriggers) && c.Geometry.OverlapsSphere(c.WorldCenter, c.WorldRotation, center, radius))
+            {
+                results.Add(c);
+                added++;
+            }
+        }
+
+        return added;
+    }
+
+    /// <summary>Runs the sub-steps that <paramref name="deltaTime"/> seconds of game time owe, then updates triggers; returns the sub-steps run.</summary>
+    internal int Advance(float deltaTime)
+    {
+        _accumulator += deltaTime;
+        int steps = 0;
+        if (_simulation is { } simulation)
+        {
+            SyncAll();
+            while (_accumulator >= _fixedTimeStep && steps < _maxSubSteps)
+            {
+                ApplyForces();
+                simulation.Step(_fixedTimeStep);
+                _accumulator -= _fixedTimeStep;
+                steps++;
+            }
+
+            if (steps > 0)
+            {
+                ClearForces();
+                PushBodies();
+            }
+        }
+
+        if (_accumulator >= _fixedTimeStep)
+        {
+            _accumulator = 0;
+        }
+
+        UpdateTriggers();
+        return steps;
+    }
+
+    internal void AddCollider(Collider collider)
+    {
+        collider.World = this;
+        collider.ReadTransform();
+        _index.Add(collider);
+        if (collider.IsTrigger)
+        {
+            _triggers.Add(collider);
+        }
+
+        var body = collider.JoinsRigidBodies ? FindBody(collider) : null;
+        if (body is null)
+        {
+            MakeStandalone(collider);
+        }
+        else
+        {
+            collider.AttachedBody = body;
+            body.ColliderList.Add(collider);
+            RebuildBody(body);
+        }
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        _tracker.Forget(collider);
+        if (collider.AttachedBody is { } body)
+        {
+            body.ColliderList.Remove(collider);
+            collider.AttachedBody = null;
+            RebuildBody(body);
+        }
+        else
+        {
+            ReleaseStandalone(collider);
+        }
+
+        if (collider.IsTrigger)
+        {
+            _triggers.Remove(collider);
+        }
+
+        _index.Remove(collider);
+        collider.World = null;
+        DisposeIfEmpty();
+    }
+
+    internal void ReregisterCollider(Collider collider)
+    {
+        // The trigger flag was already flipped, so the lists are left by the old flag's rules.
+        bool wasTrigger = !collider.IsTrigger;
+        _tracker.Forget(collider);
+        if (wasTrigger)
+        {
+            _triggers.Remove(collider);
+        }
+        else
+        {
+            _triggers.Add(collider);
+        }
+
+        if (collider.AttachedBody is { } body)
+        {
+            RebuildBody(body);
+        }
+        else
+        {
+            ReleaseStandalone(collider);
+            MakeStandalone(collider);
+        }
+    }
+
+    internal void ColliderShapeChanged(Collider collider)
+    {
+        if (collider.AttachedBody is { } body)
+        {
+            RebuildBody(body);
+        }
+        else
+        {
+            RefreshStandalone(collider);
+        }
+    }
+
+    internal void AddBody(RigidBody rigidBody)
+    {
+        rigidBody.World = this;
+        rigidBody.Body = Sim.CreateBody(BodyMode.Dynamic);
+        rigidBody.Configure(rigidBody.Body);
+        _bodies.Add(rigidBody);
+        rigidBody.TrackedSlot = Watch(rigidBody.Transform, null, rigidBody);
+        foreach (var collider in rigidBody.SceneObject.GetComponentsInChildren<Collider>())
+        {
+            if (collider.World != this || !collider.JoinsRigidBodies || FindBody(collider) != rigidBody)
+            {
+                continue;
+            }
+
+            if (collider.AttachedBody is { } outer)
+            {
+                outer.ColliderList.Remove(collider);
+                RebuildBody(outer);
+            }
+            else
+            {
+                ReleaseStandalone(collider);
+            }
+
+            collider.AttachedBody = rigidBody;
+            rigidBody.ColliderList.Add(collider);
+        }
+
+        RebuildBody(rigidBody);
+    }
+
+    internal void RemoveBody(RigidBody rigidBody)
+    {
+        if (rigidBody.ForceQueued)
+        {
+            rigidBody.ForceQueued = false;
+            rigidBody.PendingForce = Vector3.Zero;
+            _pushed.Remove(rigidBody);
+        }
+
+        rigidBody.Release();
+        _bodies.Remove(rigidBody);
+        Unwatch(rigidBody.TrackedSlot);
+        rigidBody.TrackedSlot = -1;
+        Sim.Remove(rigidBody.Body!);
+        rigidBody.Body = null;
+        rigidBody.World = null;
+        var colliders = rigidBody.ColliderList;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            collider.AttachedBody = FindBody(collider);
+            if (collider.AttachedBody is { } outer)
+            {
+                outer.ColliderList.Add(collider);
+                RebuildBody(outer);
+            }
+            else
+            {
+                MakeStandalone(collider);
+            }
+        }
+
+        colliders.Clear();
+        DisposeIfEmpty();
+    }
+
+    internal void QueueForce(RigidBody rigidBody, Vector3 force)
+    {
+        if (!rigidBody.ForceQueued)
+        {
+            rigidBody.ForceQueued = true;
+            _pushed.Add(rigidBody);
+        }
+
+        rigidBody.PendingForce += force;
+    }
+
+    /// <summary>Brings every collider and body whose transform was moved by hand to where its transform is now.</summary>
+    internal void SyncAll()
+    {
+        for (int i = 0; i < _trackedCount; i++)
+        {
+            ref var tracked = ref _tracked[i];
+            int version = tracked.Transform.Version;
+            if (version == tracked.Version)
+            {
+                continue;
+            }
+
+            tracked.Version = version;
+            if (tracked.Body is { } body)
+            {
+                PullBody(body);
+            }
+            else
+            {
+                RefreshStandalone(tracked.Collider!);
+            }
+        }
+    }
+
+    /// <summary>The nearest solid collider a mover's capsule meets moving from <paramref name="center"/> along a unit direction.</summary>
+    internal bool Sweep(CharacterMover mover, Vector3 center, Vector3 direction, float distance, out float hitDistance, out Vector3 normal)
+    {
+        var shape = mover.Geometry;
+        var swept = shape.GetBounds(center, Quaternion.Identity).Union(shape.GetBounds(center + (direction * distance), Quaternion.Identity));
+        _candidates.Clear();
+        _index.Overlap(swept.Expanded(0.01f), _candidates);
+        hitDistance = distance;
+        normal = Vector3.Zero;
+        bool hit = false;
+        int mask = mover.CollisionMask.Value;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            var c = _candidates[i];
+            if (c == mover || !ColliderIndex.Accepts(c, mask, false)
+                || !ShapeQueries.Sweep(shape, center, Quaternion.Identity, direction, c.Geometry, c.WorldCenter, c.WorldRotation, out float d, out var n))
+            {
+                continue;
+            }
+
+            if (d <= 0f || n == Vector3.Zero)
+            {
+                // Already touching: only a move further in counts as blocked.
+                if (!ShapeQueries.Penetration(shape, center, Quaternion.Identity, c.Geometry, c.WorldCenter, c.WorldRotation, out n, out _)
+                    || Vector3.Dot(n, direction) >= 0f)
+                {
+                    continue;
+                }
+
+                d = 0f;
+            }
+
+            if (d < hitDistance)
+            {
+                hitDistance = d;
+                normal = n;
+                hit = true;
+            }
+        }
+
+        return hit;
+    }
+
+    /// <summary>Pushes a mover's capsule at <paramref name="center"/> out of the solid colliders it overlaps.</summary>
+    internal Vector3 Depenetrate(CharacterMover mover, Vector3 center)
+    {
+        const int Passes = 4;
+        var shape = mover.Geometry;
+        int mask = mover.CollisionMask.Value;
+        for (int pass = 0; pass < Passes; pass++)
+        {
+            _candidates.Clear();
+            _index.Overlap(shape.GetBounds(center, Quaternion.Identity), _candidates);
+            bool moved = false;
+            for (int i = 0; i < _candidates.Count; i++)
+            {
+                var c = _candidates[i];
+                if (c != mover && ColliderIndex.Accepts(c, mask, false)
+                    && ShapeQueries.Penetration(shape, center, Quaternion.Identity, c.Geometry, c.WorldCenter, c.WorldRotation, out var separation, out float depth))
+                {
+                    center += separation * (depth + 1e-4f);
+                    moved = true;
+                }
+            }
+
+            if (!moved)
+            {
+                break;
+            }
+        }
+
+        return center;
+    }
+
+    /// <summary>Takes in a mover's new position after it moved itself.</summary>
+    internal void MoverMoved(CharacterMover mover)
+    {
+        Seen(mover.TrackedSlot);
+        RefreshStandalone(mover);
+    }
+
+    private Simulation Sim => _simulation ??= new Simulation(_gravity);
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static Bounds BoundsOf(Collider collider) => collider.Geometry.GetBounds(collider.WorldCenter, collider.WorldRotation);
+
+    /// <summary>The nearest live rigid body on the collider's object or above it.</summary>
+    private RigidBody? FindBody(Collider collider)
+    {
+        for (var o = collider.SceneObject; o is not null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is RigidBody body && body.World == this)
+                {
+                    return body;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private bool CollectSphere(Vector3 center, float radius)
+    {
+        if (!IsFinite(center) || !float.IsFinite(radius) || radius < 0f)
+        {
+            Log.Warning($"Sphere query ignored: centre {center} and radius {radius} are not a usable sphere.");
+            return false;
+        }
+
+        SyncAll();
+        _candidates.Clear();
+        _index.Overlap(Bounds.FromCenter(center, new Vector3(radius)), _candidates);
+        return true;
+    }
+
+    private void MakeStandalone(Collider collider)
+    {
+        collider.ReadTransform();
+        if (!collider.IsTrigger)
+        {
+            var body = Sim.CreateBody(collider.IsStaticWhenAlone ? BodyMode.Static : BodyMode.Kinematic);
+            SetSingleShape(body, collider.Geometry);
+            body.Orientation = collider.WorldRotation;
+            body.Position = collider.WorldCenter;
+            collider.OwnBody = body;
+        }
+
+        _index.Update(collider);
+        collider.TrackedSlot = Watch(collider.Transform, collider, null);
+    }
+
+    private void ReleaseStandalone(Collider collider)
+    {
+        if (collider.TrackedSlot < 0)
+        {
+            return;
+        }
+
+        Unwatch(collider.TrackedSlot);
+        collider.TrackedSlot = -1;
+        if (collider.OwnBody is { } body)
+        {
+            Sim.Remove(body);
+            collider.OwnBody = null;
+        }
+    }
+
+    private void RefreshStandalone(Collider collider)
+    {
+        var previous = collider.Geometry;
+        collider.ReadTransform();
+        if (collider.OwnBody is { } body)
+        {
+            if (collider.Geometry != previous)
+            {
+                SetSingleShape(body, collider.Geometry);
+            }
+
+            body.Orientation = collider.WorldRotation;
+            body.Position = collider.WorldCenter;
+        }
+
+        _index.Update(collider);
+    }
+
+    private void SetSingleShape(PhysicsBody body, in ShapeGeometry geometry)
+    {
+        _parts.Clear();
+        _parts.Add(new ShapePart(geometry, Vector3.Zero, Quaternion.Identity));
+        body.SetShapes(_parts);
+    }
+
+    /// <summary>Places a rigid body at its transform and gives it the shapes of its colliders, around their common centre of mass.</summary>
+    private void RebuildBody(RigidBody rigidBody)
+    {
+        var transform = rigidBody.Transform;
+        var origin = transform.Position;
+        var rotation = transform.Rotation;
+        var colliders = rigidBody.ColliderList;
+        var weighted = Vector3.Zero;
+        float total = 0f;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            collider.ReadTransform();
+            if (!collider.IsTrigger)
+            {
+                float weight = MathF.Max(collider.Geometry.Volume, 1e-9f);
+                weighted += (collider.WorldCenter - origin) * weight;
+                total += weight;
+            }
+        }
+
+        var centerOfMass = total > 0f ? origin + (weighted / total) : origin;
+        var inverse = Quaternion.Conjugate(rotation);
+        rigidBody.CenterOffset = Vector3.Transform(centerOfMass - origin, inverse);
+        _parts.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            collider.BodyOffset = Vector3.Transform(collider.WorldCenter - centerOfMass, inverse);
+            collider.BodyRotation = Quaternion.Normalize(inverse * collider.WorldRotation);
+            if (!collider.IsTrigger)
+            {
+                _parts.Add(new ShapePart(collider.Geometry, collider.BodyOffset, collider.BodyRotation));
+            }
+
+            _index.Update(collider);
+        }
+
+        var body = rigidBody.Body!;
+        body.SetShapes(_parts);
+        body.Orientation = rotation;
+        body.Position = centerOfMass;
+        Seen(rigidBody.TrackedSlot);
+    }
+
+    /// <summary>A body whose transform was moved by hand (or that follows it as kinematic) goes where the transform is.</summary>
+    private void PullBody(RigidBody rigidBody)
+    {
+        if (ShapesChanged(rigidBody))
+        {
+            RebuildBody(rigidBody);
+            return;
+        }
+
+        var transform = rigidBody.Transform;
+        var rotation = transform.Rotation;
+        var centerOfMass = transform.Position + Vector3.Transform(rigidBody.CenterOffset, rotation);
+        var body = rigidBody.Body!;
+        body.Orientation = rotation;
+        body.Position = centerOfMass;
+        PlaceColliders(rigidBody, centerOfMass, rotation);
+    }
+
+    /// <summary>After stepping: the transforms of moving bodies follow the simulation.</summary>
+    private void PushBodies()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rigidBody = _bodies[i];
+            var body = rigidBody.Body!;
+            if (!body.IsActive || (body.Mode == BodyMode.Kinematic && body.Velocity == Vector3.Zero && body.AngularVelocity == Vector3.Zero))
+            {
+                continue;
+            }
+
+            var rotation = body.Orientation;
+            var centerOfMass = body.Position;
+            var transform = rigidBody.Transform;
+            transform.SetPositionAndRotation(centerOfMass - Vector3.Transform(rigidBody.CenterOffset, rotation), rotation);
+            Seen(rigidBody.TrackedSlot);
+            PlaceColliders(rigidBody, centerOfMass, rotation);
+        }
+    }
+
+    // Jitter clears a body's force after every step, so a frame's force is given again before each of its steps.
+    private void ApplyForces()
+    {
+        for (int i = 0; i < _pushed.Count; i++)
+        {
+            _pushed[i].Body!.AddForce(_pushed[i].PendingForce);
+        }
+    }
+
+    private void ClearForces()
+    {
+        for (int i = 0; i < _pushed.Count; i++)
+        {
+            _pushed[i].PendingForce = Vector3.Zero;
+            _pushed[i].ForceQueued = false;
+        }
+
+        _pushed.Clear();
+    }
+
+    private bool ShapesChanged(RigidBody rigidBody)
+    {
+        var colliders = rigidBody.ColliderList;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].ComputeGeometry(colliders[i].Transform.LossyScale) != colliders[i].Geometry)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void PlaceColliders(RigidBody rigidBody, Vector3 centerOfMass, Quaternion rotation)
+    {
+        var colliders = rigidBody.ColliderList;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            collider.WorldCenter = centerOfMass + Vector3.Transform(collider.BodyOffset, rotation);
+            collider.WorldRotation = rotation * collider.BodyRotation;
+            _index.Update(collider);
+        }
+    }
+
+    private void UpdateTriggers()
+    {
+        if (_triggers.Count == 0 && _tracker.PairCount == 0)
+        {
+            return;
+        }
+
+        SyncAll();
+        _tracker.BeginFrame();
+        for (int i = 0; i < _triggers.Count; i++)
+        {
+            var trigger = _triggers[i];
+            _candidates.Clear();
+            _index.Overlap(BoundsOf(trigger), _candidates);
+            for (int j = 0; j < _candidates.Count; j++)
+            {
+                var other = _candidates[j];
+                if (other.IsTrigger || !other.IsMoving || (trigger.AttachedBody is not null && other.AttachedBody == trigger.AttachedBody))
+                {
+                    continue;
+                }
+
+                if (ShapeQueries.Overlap(trigger.Geometry, trigger.WorldCenter, trigger.WorldRotation, other.Geometry, other.WorldCenter, other.WorldRotation))
+                {
+                    _tracker.Touch(trigger, other);
+                }
+            }
+        }
+
+        _tracker.EndFrame();
+    }
+
+    private void DisposeIfEmpty()
+    {
+        if (_simulation is { BodyCount: 0 })
+        {
+            _simulation.Dispose();
+            _simulation = null;
+        }
+    }
+
+    private int Watch(Transform transform, Collider? collider, RigidBody? body)
+    {
+        if (_trackedCount == _tracked.Length)
+        {
+            Array.Resize(ref _tracked, _tracked.Length * 2);
+        }
+
+        _tracked[_trackedCount] = new Tracked { Transform = transform, Version = transform.Version, Collider = collider, Body = body };
+        return _trackedCount++;
+    }
+
+    private void Unwatch(int slot)
+    {
+        int last = --_trackedCount;
+        if (slot != last)
+        {
+            ref var moved = ref _tracked[slot];
+            moved = _tracked[last];
+            if (moved.Body is { } body)
+            {
+                body.TrackedSlot = slot;
+            }
+            else
+            {
+                moved.Collider!.TrackedSlot = slot;
+            }
+        }
+
+        _tracked[last] = default;
+    }
+
+    /// <summary>Marks a watched transform as read, after the world itself wrote or read it.</summary>
+    private void Seen(int slot) => _tracked[slot].Version = _tracked[slot].Transform.Version;
+
+    /// <summary>A transform the world follows, with the version it last saw, and whose it is.</summary>
+    private struct Tracked
+    {
+        public Transform Transform;
+        public int Version;
+        public Collider? Collider;
+        public RigidBody? Body;
+    }
+}
