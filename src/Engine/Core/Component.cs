@@ -38,11 +38,11 @@ public abstract class Component
             _enabled = value;
             if (value)
             {
-                Activate();
+                GoLive();
             }
             else
             {
-                Deactivate();
+                StopLive();
             }
         }
     }
@@ -137,7 +137,7 @@ public abstract class Component
     }
 
     /// <summary>Wakes the component if needed and makes it live if it should be.</summary>
-    internal void Activate()
+    internal void GoLive()
     {
         if (IsDestroyed || !SceneObject.ActiveInHierarchy)
         {
@@ -161,7 +161,7 @@ public abstract class Component
     }
 
     /// <summary>Stops the component being live: its routines end and <see cref="OnDisable"/> runs.</summary>
-    internal void Deactivate()
+    internal void StopLive()
     {
         if (!IsLive)
         {
@@ -185,7 +185,7 @@ public abstract class Component
 
         _destroyFinished = true;
         IsDestroyed = true;
-        Deactivate();
+        StopLive();
         if (IsAwake)
         {
             Invoke(OnDestroy, nameof(OnDestroy));

@@ -113,7 +113,7 @@ public sealed class SceneObject
         _components.Add(component);
         if (ActiveInHierarchy)
         {
-            component.Activate();
+            component.GoLive();
         }
     }
 
@@ -280,7 +280,7 @@ public sealed class SceneObject
 
     internal void FinishRemoval(Component component)
     {
-        component.Deactivate();
+        component.StopLive();
         component.FinishDestroy();
         _components.Remove(component);
     }
@@ -343,14 +343,14 @@ public sealed class SceneObject
             // Components may add or remove components or deactivate the object while waking.
             for (int i = 0; i < _components.Count && ActiveInHierarchy; i++)
             {
-                _components[i].Activate();
+                _components[i].GoLive();
             }
         }
         else
         {
             for (int i = 0; i < _components.Count; i++)
             {
-                _components[i].Deactivate();
+                _components[i].StopLive();
             }
         }
 
@@ -371,7 +371,7 @@ public sealed class SceneObject
         ActiveInHierarchy = false;
         for (int i = 0; i < _components.Count; i++)
         {
-            _components[i].Deactivate();
+            _components[i].StopLive();
         }
 
         foreach (var child in Transform.Children)
