@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.Timing;
 
 namespace Engine.Core;
@@ -42,6 +43,9 @@ public sealed class GameLoop : IDisposable
     public SceneManager Scenes { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>Everything live that the host draws: shapes, labels, cameras and lights.</summary>
+    public RenderWorld Rendering { get; } = new();
 
     /// <summary>The context that keeps awaits on this loop's thread.</summary>
     public MainThreadSynchronizationContext SynchronizationContext { get; }
