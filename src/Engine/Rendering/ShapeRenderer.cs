@@ -32,6 +32,9 @@ public sealed class ShapeRenderer : Component, IRenderSlot
     [SceneField]
     internal bool _castsNothing;
 
+    [SceneField]
+    internal bool _occluder;
+
     private RenderWorld? _world;
     private int _boundsVersion = -1;
     private int _boundsTransformVersion = -1;
@@ -85,6 +88,16 @@ public sealed class ShapeRenderer : Component, IRenderSlot
     {
         get => _castsNothing;
         set => Set(ref _castsNothing, value);
+    }
+
+    /// <summary>
+    /// True for a large solid box (a wall, a shelf's back panel) that hides what stands behind it; the host
+    /// may skip drawing shapes it hides completely.
+    /// </summary>
+    public bool Occluder
+    {
+        get => _occluder;
+        set => Set(ref _occluder, value);
     }
 
     /// <summary>Increases whenever a drawing property changes.</summary>

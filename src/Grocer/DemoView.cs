@@ -1,0 +1,11 @@
+namespace Grocer;
+
+/// <summary>Where the demo camera stands.</summary>
+internal enum DemoView
+{
+    /// <summary>Just inside the door, looking down the store.</summary>
+    Entrance,
+
+    /// <summary>Behind the checkout counter, looking into the aisles.</summary>
+    Counter,
+}
