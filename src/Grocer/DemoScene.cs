@@ -14,7 +14,12 @@ internal static class DemoScene
         loop.Scenes.Load(Name, scene =>
         {
             StoreRoom.Build(scene);
-            AddCamera(scene, view == DemoView.Counter ? StoreLayout.CounterView : StoreLayout.EntranceView);
+            AddCamera(scene, view switch
+            {
+                DemoView.Counter => StoreLayout.CounterView,
+                DemoView.Door => StoreLayout.DoorView,
+                _ => StoreLayout.EntranceView,
+            });
             if (stocked)
             {
                 StressStock.Fill(scene, StressStock.ProductCount);

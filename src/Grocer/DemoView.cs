@@ -8,4 +8,7 @@ internal enum DemoView
 
     /// <summary>Behind the checkout counter, looking into the aisles.</summary>
     Counter,
+
+    /// <summary>In the store, looking back at the door and the store sign.</summary>
+    Door,
 }

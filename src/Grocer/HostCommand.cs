@@ -16,7 +16,12 @@ internal static class HostCommand
             Description = "The folder for saves and the log (else GROCER_DATA_DIR, else $XDG_DATA_HOME/grocer, else ~/.local/share/grocer).",
             HelpName = "DIR",
         };
-        var seed = new Option<int?>("--seed") { Description = "The random seed.", HelpName = "N" };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "The random seed (else one from the clock).",
+            HelpName = "N",
+            CustomParser = r => ParseNumber(r, "--seed", int.MinValue),
+        };
         var windowed = new Option<WindowSize>("--windowed")
         {
             Description = "The window size.",
@@ -34,18 +39,21 @@ internal static class HostCommand
             Description = "The frames drawn before the screenshot.",
             HelpName = "N",
             DefaultValueFactory = _ => 60,
+            CustomParser = r => ParseNumber(r, "--frames", 1) ?? 0,
         };
         var benchFrames = new Option<int>("--bench-frames")
         {
             Description = "Draw N frames as fast as possible, print the frame times and quit.",
             HelpName = "N",
+            CustomParser = r => ParseNumber(r, "--bench-frames", 1) ?? 0,
         };
         var benchStress = new Option<bool>("--bench-stress") { Description = "With --bench-frames (or --screenshot): put 2,000 products on the shelves." };
-        var camera = new Option<DemoView>("--camera")
+        var camera = new Option<string>("--camera")
         {
-            Description = "Where the camera stands: entrance or counter.",
-            DefaultValueFactory = _ => DemoView.Entrance,
+            Description = "Where the camera stands.",
+            DefaultValueFactory = _ => "entrance",
         };
+        camera.AcceptOnlyFromAmong("entrance", "counter", "door");
 
         screenshot.Validators.Add(r =>
         {
@@ -54,8 +62,6 @@ internal static class HostCommand
                 r.AddError($"The screenshot \"{path}\" must be a .png file.");
             }
         });
-        frames.Validators.Add(r => RequirePositive(r, "--frames"));
-        benchFrames.Validators.Add(r => RequirePositive(r, "--bench-frames"));
 
         var root = new RootCommand("Grocer: a first-person store-keeping game.")
         {
@@ -87,7 +93,7 @@ internal static class HostCommand
             Frames = result.GetValue(frames),
             BenchFrames = result.GetValue(benchFrames),
             BenchStress = result.GetValue(benchStress),
-            View = result.GetValue(camera),
+            View = Enum.Parse<DemoView>(result.GetValue(camera)!, ignoreCase: true),
         }));
 
         var parsed = root.Parse(args);
@@ -116,11 +122,17 @@ internal static class HostCommand
         return size;
     }
 
-    private static void RequirePositive(OptionResult result, string name)
+    private static int? ParseNumber(ArgumentResult result, string name, int minimum)
     {
-        if (result.GetValueOrDefault<int>() < 1)
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (!int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int value) || value < minimum)
         {
-            result.AddError($"{name} must be a whole number of at least 1.");
+            result.AddError(minimum == int.MinValue
+                ? $"{name} takes a whole number, not \"{text}\"."
+                : $"{name} takes a whole number of at least {minimum}, not \"{text}\".");
+            return null;
         }
+
+        return value;
     }
 }

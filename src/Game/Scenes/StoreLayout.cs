@@ -101,6 +101,9 @@ public static class StoreLayout
     /// <summary>Behind the checkout counter, looking into the aisles.</summary>
     public static Viewpoint CounterView { get; } = new(new Vector3(3.9f, 1.6f, 1.5f), new Vector3(-1.5f, 0.9f, 9f));
 
+    /// <summary>Inside the store, looking back at the door and the store sign.</summary>
+    public static Viewpoint DoorView { get; } = new(new Vector3(1.2f, 1.6f, 4.2f), new Vector3(-0.9f, 1.5f, 0f));
+
     private static RoomBlock Pane(string name, float left, float right) =>
         new(name, new Vector3((left + right) / 2f, (FrontGlassBottom + FrontGlassTop) / 2f, -HalfWall), new Vector3(right - left, FrontGlassTop - FrontGlassBottom, 0.03f));
 

@@ -25,6 +25,7 @@ public static class StoreRoom
         BuildFixtures(scene, "Shelves", "Shelf", StoreLayout.Shelves, ShelfModel.Build);
         BuildFixtures(scene, "Fridges", "Fridge", StoreLayout.Fridges, FridgeModel.Build);
         BuildSign(scene);
+        BuildWayfinding(room);
         BuildLight(scene);
         return room;
     }
@@ -152,8 +153,8 @@ public static class StoreRoom
         ShapeParts.Box(counter, "Scanner", new Vector3(-0.35f, top + 0.01f, 0.05f), new Vector3(0.36f, 0.02f, 0.3f), StorePalette.Device);
         ShapeParts.Glow(counter, "Scanner Glass", new Vector3(-0.35f, top + 0.022f, 0.05f), new Vector3(0.24f, 0.005f, 0.18f), Color.FromHex("#E96B5B"));
 
-        var computer = counter.CreateChild("Computer", new Vector3(-0.95f, top, -0.1f));
-        computer.Transform.LocalRotation = Rotations.Euler(0f, 150f, 0f);
+        var computer = counter.CreateChild("Computer", new Vector3(-1.05f, top, -0.15f));
+        computer.Transform.LocalRotation = Rotations.Euler(0f, 125f, 0f);
         ShapeParts.Box(computer, "Stand", new Vector3(0f, 0.12f, 0f), new Vector3(0.06f, 0.24f, 0.06f), StorePalette.Device);
         ShapeParts.Box(computer, "Monitor", new Vector3(0f, 0.4f, 0f), new Vector3(0.56f, 0.36f, 0.04f), StorePalette.Device);
         ShapeParts.Glow(computer, "Screen", new Vector3(0f, 0.4f, 0.021f), new Vector3(0.5f, 0.3f, 0.004f), StorePalette.Screen);
@@ -187,12 +188,46 @@ public static class StoreRoom
         face.AddComponent<WorldLabel>(l => (l.Text, l.Color, l.Size) = ("OPEN", StorePalette.SignOpen, 0.16f));
     }
 
+    /// <summary>The store's name on the back wall, a "Chilled" sign over the fridges and a board over each aisle.</summary>
+    private static void BuildWayfinding(SceneObject room)
+    {
+        AddWallText(room, "Store Name", "GROCER", new Vector3(-0.3f, 2.5f, StoreLayout.Depth - 0.01f), 180f, 0.55f, Color.FromHex("#3E9C80"));
+        AddWallText(room, "Chilled Sign", "Chilled", new Vector3((-StoreLayout.Width / 2f) + 0.01f, 2.5f, 9f), 90f, 0.3f, Color.FromHex("#3C86B0"));
+
+        string[] aisles = ["Aisle 1", "Aisle 2"];
+        float[] rows = [-2.2f, 1.6f];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var board = room.CreateChild($"{aisles[i]} Board", new Vector3(rows[i], 2.45f, 5.6f));
+            ShapeParts.Box(board, "Board", Vector3.Zero, new Vector3(1.3f, 0.32f, 0.03f), StorePalette.SignBoard);
+            ShapeParts.Box(board, "Stripe", new Vector3(0f, -0.19f, 0f), new Vector3(1.3f, 0.06f, 0.035f), StorePalette.CounterAccent);
+            ShapeParts.Box(board, "Cord Left", new Vector3(-0.5f, 0.48f, 0f), new Vector3(0.01f, 0.64f, 0.01f), StorePalette.Frame);
+            ShapeParts.Box(board, "Cord Right", new Vector3(0.5f, 0.48f, 0f), new Vector3(0.01f, 0.64f, 0.01f), StorePalette.Frame);
+            AddBoardText(board, aisles[i], new Vector3(0f, 0.02f, 0.017f), 0f);
+            AddBoardText(board, aisles[i], new Vector3(0f, 0.02f, -0.017f), 180f);
+        }
+    }
+
+    private static void AddWallText(SceneObject parent, string name, string text, Vector3 position, float yaw, float size, Color color)
+    {
+        var sign = parent.CreateChild(name, position);
+        sign.Transform.LocalRotation = Rotations.Euler(0f, yaw, 0f);
+        sign.AddComponent<WorldLabel>(l => (l.Text, l.Color, l.Size) = (text, color, size));
+    }
+
+    private static void AddBoardText(SceneObject board, string text, Vector3 offset, float yaw)
+    {
+        var face = board.CreateChild(yaw == 0f ? "Front Text" : "Back Text", offset);
+        face.Transform.LocalRotation = Rotations.Euler(0f, yaw, 0f);
+        face.AddComponent<WorldLabel>(l => (l.Text, l.Color, l.Size) = (text, Color.FromHex("#2B2B2B"), 0.17f));
+    }
+
     private static void BuildLight(Scene scene)
     {
         var sun = scene.CreateObject("Window Light", new Vector3(0f, 4f, -3f));
         sun.Transform.Rotation = Rotations.LookRotation(new Vector3(0.35f, -0.55f, 1f));
-        sun.AddComponent<DirectionalLight>(l => (l.Color, l.Intensity) = (Color.FromHex("#FFE6C4"), 0.34f));
-        scene.CreateObject("Ambient Light").AddComponent<AmbientLight>(l => (l.Color, l.Intensity) = (Color.FromHex("#F4F3F1"), 0.86f));
+        sun.AddComponent<DirectionalLight>(l => (l.Color, l.Intensity) = (Color.FromHex("#FFE4BF"), 0.3f));
+        scene.CreateObject("Ambient Light").AddComponent<AmbientLight>(l => (l.Color, l.Intensity) = (Color.FromHex("#F7F3EC"), 0.93f));
     }
 
     /// <summary>One solid piece of the room; a collider for the same block goes beside its renderer.</summary>

@@ -38,7 +38,7 @@ internal sealed unsafe class LitMaterial
             vec3 n = vertexNormal / max(vec3(dot(row0.xyz, row0.xyz), dot(row1.xyz, row1.xyz), dot(row2.xyz, row2.xyz)), vec3(1e-8));
             vec3 normal = normalize(n.x * row0.xyz + n.y * row1.xyz + n.z * row2.xyz);
             float direct = max(dot(normal, -sunDirection), 0.0);
-            float sky = 0.9 + 0.1 * normal.y;
+            float sky = 0.88 + 0.12 * normal.y;
             vec3 lit = tint.rgb * (ambientColor * sky + sunColor * direct);
             shade = vec4(mix(lit, tint.rgb, unlit), tint.a);
             gl_Position = mvp * vec4(world, 1.0);
