@@ -22,6 +22,7 @@ internal sealed class DesktopHost
     private int _targetFrameRate = int.MinValue;
     private double _startUpSeconds;
     private double _startUpSinceMainSeconds;
+    private long _allocatedAfterFirstFrame;
 
     private DesktopHost(HostOptions options, GameLoop loop, SceneRenderer renderer, LabelRenderer labels, Stopwatch sinceMain)
     {
@@ -155,6 +156,7 @@ internal sealed class DesktopHost
             {
                 first = false;
                 ReportStartUp();
+                _allocatedAfterFirstFrame = GC.GetAllocatedBytesForCurrentThread();
             }
             else
             {
@@ -221,9 +223,11 @@ internal sealed class DesktopHost
 
     private void PrintBenchmark(FrameStats stats)
     {
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAfterFirstFrame;
         var world = _loop.Rendering;
         Console.WriteLine($"Bench: {stats.Count + 1} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {world.Shapes.Count:N0} shapes ({_renderer.DrawnShapes:N0} drawn as {_renderer.DrawnTriangles:N0} triangles in {_renderer.DrawCalls} draw calls, {_renderer.HiddenShapes:N0} hidden by occluders), {world.Labels.Count} labels ({_labels.DrawnCount} drawn)");
         Console.WriteLine($"Frame time (ms, first frame left out): median {stats.Median:0.00}, 95th percentile {stats.Percentile95:0.00}, worst {stats.Worst:0.00}");
         Console.WriteLine($"Start-up to first frame: {_startUpSeconds:0.000} s from process start, {_startUpSinceMainSeconds:0.000} s from Main");
+        Console.WriteLine($"Managed memory allocated after the first frame: {allocated:N0} bytes ({(double)allocated / Math.Max(stats.Count, 1):0.0} per frame)");
     }
 }

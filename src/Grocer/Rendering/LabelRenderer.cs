@@ -11,6 +11,7 @@ namespace Grocer.Rendering;
 internal sealed class LabelRenderer(TextFont font)
 {
     private const float LinePixels = 56f;
+    private const int MaxTextureSide = 4096;
     private const float Spacing = 1f;
     private const int Padding = 10;
 
@@ -101,7 +102,7 @@ internal sealed class LabelRenderer(TextFont font)
             }
 
             var picture = texture.Target.Texture;
-            float height = label.Size * (texture.Lines + (2f * Padding / LinePixels));
+            float height = label.Size * (texture.Lines + (2f * Padding / texture.LinePixels));
             float width = height * picture.Width / picture.Height;
             if (!frustum.Intersects(center, 0.5f * MathF.Sqrt((width * width) + (height * height))))
             {
@@ -162,8 +163,13 @@ internal sealed class LabelRenderer(TextFont font)
             widest = MathF.Max(widest, Raylib.MeasureTextEx(font.Font, line, LinePixels, Spacing).X);
         }
 
+        // Very long texts are drawn smaller so the picture stays within what every driver can hold.
+        float room = MaxTextureSide - (2 * Padding);
+        float pixels = LinePixels * MathF.Min(1f, MathF.Min(room / MathF.Max(widest, 1f), room / (LinePixels * lines.Length)));
+        widest *= pixels / LinePixels;
+        texture.LinePixels = pixels;
         int width = (int)MathF.Ceiling(widest) + (2 * Padding);
-        int height = (int)MathF.Ceiling(LinePixels * lines.Length) + (2 * Padding);
+        int height = (int)MathF.Ceiling(pixels * lines.Length) + (2 * Padding);
         if (!texture.Loaded || texture.Target.Texture.Width != width || texture.Target.Texture.Height != height)
         {
             texture.Unload();
@@ -179,9 +185,9 @@ internal sealed class LabelRenderer(TextFont font)
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         for (int i = 0; i < lines.Length; i++)
         {
-            float lineWidth = Raylib.MeasureTextEx(font.Font, lines[i], LinePixels, Spacing).X;
-            var position = new Vector2((width - lineWidth) / 2f, Padding + (i * LinePixels));
-            Raylib.DrawTextEx(font.Font, lines[i], position, LinePixels, Spacing, textColor);
+            float lineWidth = Raylib.MeasureTextEx(font.Font, lines[i], pixels, Spacing).X;
+            var position = new Vector2((width - lineWidth) / 2f, Padding + (i * pixels));
+            Raylib.DrawTextEx(font.Font, lines[i], position, pixels, Spacing, textColor);
         }
 
         Raylib.EndBlendMode();

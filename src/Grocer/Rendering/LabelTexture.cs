@@ -17,6 +17,9 @@ internal sealed class LabelTexture(WorldLabel label)
 
     public int Lines { get; set; }
 
+    /// <summary>The height of one line in the picture, in pixels.</summary>
+    public float LinePixels { get; set; } = 1f;
+
     /// <summary>The frame in which the label was last seen live.</summary>
     public int LastSeen { get; set; }
 
