@@ -110,7 +110,13 @@ internal sealed class DesktopHost
             Raylib.InitWindow(options.Window.Width, options.Window.Height, "Grocer");
             if (!Raylib.IsWindowReady())
             {
-                return false;
+                log.Warning("The window could not be opened with multisampling; it opens without.");
+                Raylib.SetConfigFlags(flags);
+                Raylib.InitWindow(options.Window.Width, options.Window.Height, "Grocer");
+                if (!Raylib.IsWindowReady())
+                {
+                    return false;
+                }
             }
         }
 
