@@ -1,1 +1,5 @@
-Console.WriteLine("Grocer");
+using System.Diagnostics;
+using Grocer;
+
+var sinceMain = Stopwatch.StartNew();
+return HostCommand.Run(args, options => DesktopHost.Run(options, sinceMain));

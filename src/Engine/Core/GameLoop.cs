@@ -2,6 +2,7 @@ using Engine.Input;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
@@ -74,6 +75,9 @@ public sealed class GameLoop : IDisposable
 
     /// <summary>The physics of this loop's scenes, stepped in fixed sub-steps at <see cref="FrameStage.Physics"/>.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Everything live that the host draws: shapes, labels, cameras and lights.</summary>
+    public RenderWorld Rendering { get; } = new();
 
     /// <summary>The context that keeps awaits on this loop's thread.</summary>
     public MainThreadSynchronizationContext SynchronizationContext { get; }

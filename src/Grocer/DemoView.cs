@@ -1,0 +1,14 @@
+namespace Grocer;
+
+/// <summary>Where the demo camera stands.</summary>
+internal enum DemoView
+{
+    /// <summary>Just inside the door, looking down the store.</summary>
+    Entrance,
+
+    /// <summary>Behind the checkout counter, looking into the aisles.</summary>
+    Counter,
+
+    /// <summary>In the store, looking back at the door and the store sign.</summary>
+    Door,
+}

@@ -1,0 +1,239 @@
+using System.Diagnostics;
+using Engine.Core;
+using Grocer.Rendering;
+using Raylib_cs;
+
+namespace Grocer;
+
+/// <summary>
+/// The desktop program: opens the window, loads the drawing resources, steps the game loop with the real
+/// frame time and draws each frame, and frees every native resource before the window closes.
+/// </summary>
+internal sealed class DesktopHost
+{
+    private const double MaxFrameTime = 0.1;
+
+    private readonly HostOptions _options;
+    private readonly GameLoop _loop;
+    private readonly SceneRenderer _renderer;
+    private readonly LabelRenderer _labels;
+    private readonly WindowWatcher _window;
+    private readonly Stopwatch _sinceMain;
+    private int _targetFrameRate = int.MinValue;
+    private double _startUpSeconds;
+    private double _startUpSinceMainSeconds;
+    private long _allocatedAfterFirstFrame;
+
+    private DesktopHost(HostOptions options, GameLoop loop, SceneRenderer renderer, LabelRenderer labels, Stopwatch sinceMain)
+    {
+        _options = options;
+        _loop = loop;
+        _renderer = renderer;
+        _labels = labels;
+        _sinceMain = sinceMain;
+        _window = new WindowWatcher(loop.Application);
+    }
+
+    /// <summary>Raised when Esc is pressed; the window stack closes its top window here.</summary>
+    public event Action? BackPressed;
+
+    public static int Run(HostOptions options, Stopwatch sinceMain)
+    {
+        int seed = options.Seed ?? Environment.TickCount;
+        using var loop = new GameLoop(new GameLoopOptions { DataDirectory = options.DataDirectory, Seed = seed });
+        loop.Log.Info($"Grocer starts: window {options.Window}, random seed {seed}, data in {loop.Application.PersistentDataPath}.");
+
+        if (!OpenWindow(options, loop.Log))
+        {
+            loop.Log.Error("The window could not be opened: no display? Under a headless machine run it with xvfb-run.");
+            return 1;
+        }
+
+        TextFont? font = null;
+        ShapeMeshes? meshes = null;
+        LitMaterial? material = null;
+        InstanceTexture? instances = null;
+        LabelRenderer? labels = null;
+        try
+        {
+            font = new TextFont(loop.Log);
+            meshes = new ShapeMeshes();
+            material = new LitMaterial();
+            instances = new InstanceTexture();
+            labels = new LabelRenderer(font);
+            var host = new DesktopHost(options, loop, new SceneRenderer(meshes, material, instances, labels), labels, sinceMain);
+            DemoScene.Load(loop, options.View, options.BenchStress);
+            return host.RunFrames();
+        }
+        finally
+        {
+            labels?.Unload();
+            material?.Unload();
+            instances?.Unload();
+            meshes?.Unload();
+            font?.Unload();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// Opens the window hidden, asks which renderer drew it, and reopens it with 4x multisampling when that
+    /// renderer is a graphics card; on software GL the extra samples would cost more than the whole frame.
+    /// </summary>
+    private static bool OpenWindow(HostOptions options, Engine.Platform.Logger log)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!options.IsBenchmark)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(options.Window.Width, options.Window.Height, "Grocer");
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        var renderer = GraphicsDriver.Renderer();
+        if (GraphicsDriver.IsSoftware(renderer))
+        {
+            log.Info($"Drawing with software GL ({renderer}): no multisampling.");
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        else
+        {
+            log.Info($"Drawing with {renderer ?? "an unnamed renderer"}: 4x multisampling.");
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(options.Window.Width, options.Window.Height, "Grocer");
+            if (!Raylib.IsWindowReady())
+            {
+                log.Warning("The window could not be opened with multisampling; it opens without.");
+                Raylib.SetConfigFlags(flags);
+                Raylib.InitWindow(options.Window.Width, options.Window.Height, "Grocer");
+                if (!Raylib.IsWindowReady())
+                {
+                    return false;
+                }
+            }
+        }
+
+        // Esc belongs to the game (it closes the top window), not to raylib's quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return true;
+    }
+
+    private int RunFrames()
+    {
+        int scriptedFrames = _options.IsBenchmark ? _options.BenchFrames : _options.ScreenshotPath is not null ? _options.Frames : 0;
+        var stats = new FrameStats(Math.Max(scriptedFrames, 1));
+        var clock = Stopwatch.StartNew();
+        double previous = clock.Elapsed.TotalSeconds;
+        bool first = true;
+        for (int frame = 1; ; frame++)
+        {
+            if (Raylib.WindowShouldClose() || _loop.Application.IsQuitting)
+            {
+                _loop.Application.NotifyQuit();
+                return 0;
+            }
+
+            double now = clock.Elapsed.TotalSeconds;
+            double frameTime = Math.Min(now - previous, MaxFrameTime);
+            previous = now;
+
+            _window.Poll();
+            ApplyTargetFrameRate();
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            {
+                BackPressed?.Invoke();
+            }
+
+            _loop.Step(first ? 0 : frameTime);
+            bool capture = _options.ScreenshotPath is not null && frame == scriptedFrames;
+            if (!DrawFrame(capture))
+            {
+                return 1;
+            }
+
+            if (first)
+            {
+                first = false;
+                ReportStartUp();
+                _allocatedAfterFirstFrame = GC.GetAllocatedBytesForCurrentThread();
+            }
+            else
+            {
+                stats.Add((clock.Elapsed.TotalSeconds - now) * 1000.0);
+            }
+
+            if (scriptedFrames > 0 && frame >= scriptedFrames)
+            {
+                if (_options.IsBenchmark)
+                {
+                    PrintBenchmark(stats);
+                }
+
+                _loop.Application.NotifyQuit();
+                return 0;
+            }
+        }
+    }
+
+    /// <summary>Draws one frame; false when a screenshot was asked for and could not be saved.</summary>
+    private bool DrawFrame(bool capture)
+    {
+        var world = _loop.Rendering;
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        _labels.Prepare(world);
+        Raylib.BeginDrawing();
+        _renderer.Draw(world, width, height);
+        Crosshair.Draw(width, height);
+        bool saved = true;
+        if (capture)
+        {
+            saved = ScreenCapture.SavePng(_options.ScreenshotPath!);
+            if (saved)
+            {
+                _loop.Log.Info($"Screenshot saved to {_options.ScreenshotPath}.");
+            }
+            else
+            {
+                _loop.Log.Error($"The screenshot could not be saved to {_options.ScreenshotPath}.");
+            }
+        }
+
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    private void ApplyTargetFrameRate()
+    {
+        int target = _options.IsBenchmark ? -1 : _loop.Application.TargetFrameRate;
+        if (target != _targetFrameRate)
+        {
+            _targetFrameRate = target;
+            Raylib.SetTargetFPS(Math.Max(target, 0));
+        }
+    }
+
+    private void ReportStartUp()
+    {
+        _startUpSinceMainSeconds = _sinceMain.Elapsed.TotalSeconds;
+        _startUpSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        _loop.Log.Info($"First frame on screen {_startUpSeconds:0.000} s after the process started ({_startUpSinceMainSeconds:0.000} s after Main).");
+    }
+
+    private void PrintBenchmark(FrameStats stats)
+    {
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAfterFirstFrame;
+        var world = _loop.Rendering;
+        Console.WriteLine($"Bench: {stats.Count + 1} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {world.Shapes.Count:N0} shapes ({_renderer.DrawnShapes:N0} drawn as {_renderer.DrawnTriangles:N0} triangles in {_renderer.DrawCalls} draw calls, {_renderer.HiddenShapes:N0} hidden by occluders), {world.Labels.Count} labels ({_labels.DrawnCount} drawn)");
+        Console.WriteLine($"Frame time (ms, first frame left out): median {stats.Median:0.00}, 95th percentile {stats.Percentile95:0.00}, worst {stats.Worst:0.00}");
+        Console.WriteLine($"Start-up to first frame: {_startUpSeconds:0.000} s from process start, {_startUpSinceMainSeconds:0.000} s from Main");
+        Console.WriteLine($"Managed memory allocated after the first frame: {allocated:N0} bytes ({(double)allocated / Math.Max(stats.Count, 1):0.0} per frame)");
+    }
+}

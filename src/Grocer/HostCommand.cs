@@ -1,0 +1,138 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Grocer;
+
+/// <summary>The program's command line: reads the options, refuses bad values with exit code 2, then runs the host.</summary>
+internal static class HostCommand
+{
+    /// <summary>The exit code for a command line that cannot be used.</summary>
+    public const int UsageError = 2;
+
+    public static int Run(string[] args, Func<HostOptions, int> run)
+    {
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "The folder for saves and the log (else GROCER_DATA_DIR, else $XDG_DATA_HOME/grocer, else ~/.local/share/grocer).",
+            HelpName = "DIR",
+        };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "The random seed (else one from the clock).",
+            HelpName = "N",
+            CustomParser = r => ParseNumber(r, "--seed", int.MinValue),
+        };
+        var windowed = new Option<WindowSize>("--windowed")
+        {
+            Description = "The window size.",
+            HelpName = "WxH",
+            CustomParser = ParseWindowSize,
+            DefaultValueFactory = _ => WindowSize.Default,
+        };
+        var screenshot = new Option<string>("--screenshot")
+        {
+            Description = "Draw some frames, save a PNG of the window to FILE and quit.",
+            HelpName = "FILE",
+        };
+        var frames = new Option<int>("--frames")
+        {
+            Description = "The frames drawn before the screenshot.",
+            HelpName = "N",
+            DefaultValueFactory = _ => 60,
+            CustomParser = r => ParseNumber(r, "--frames", 1) ?? 0,
+        };
+        var benchFrames = new Option<int>("--bench-frames")
+        {
+            Description = "Draw N frames as fast as possible, print the frame times and quit.",
+            HelpName = "N",
+            CustomParser = r => ParseNumber(r, "--bench-frames", 1) ?? 0,
+        };
+        var benchStress = new Option<bool>("--bench-stress") { Description = "With --bench-frames (or --screenshot): put 2,000 products on the shelves." };
+        var camera = new Option<string>("--camera")
+        {
+            Description = "Where the camera stands.",
+            DefaultValueFactory = _ => "entrance",
+        };
+        camera.AcceptOnlyFromAmong("entrance", "counter", "door");
+
+        screenshot.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string>() is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                r.AddError($"The screenshot \"{path}\" must be a .png file.");
+            }
+        });
+
+        var root = new RootCommand("Grocer: a first-person store-keeping game.")
+        {
+            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera,
+        };
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(frames) is { Implicit: false } && r.GetResult(screenshot) is null)
+            {
+                r.AddError("--frames counts the frames before a screenshot; give --screenshot FILE with it.");
+            }
+
+            if (r.GetResult(benchStress) is { Implicit: false } && r.GetResult(benchFrames) is null && r.GetResult(screenshot) is null)
+            {
+                r.AddError("--bench-stress works with --bench-frames N (or --screenshot FILE to look at it).");
+            }
+
+            if (r.GetResult(screenshot) is not null && r.GetResult(benchFrames) is not null)
+            {
+                r.AddError("Use either --screenshot or --bench-frames, not both.");
+            }
+        });
+        root.SetAction(result => run(new HostOptions
+        {
+            DataDirectory = result.GetValue(dataDir),
+            Seed = result.GetValue(seed),
+            Window = result.GetValue(windowed),
+            ScreenshotPath = result.GetValue(screenshot),
+            Frames = result.GetValue(frames),
+            BenchFrames = result.GetValue(benchFrames),
+            BenchStress = result.GetValue(benchStress),
+            View = Enum.Parse<DemoView>(result.GetValue(camera)!, ignoreCase: true),
+        }));
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var error in parsed.Errors)
+            {
+                Console.Error.WriteLine($"grocer: {error.Message}");
+            }
+
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return UsageError;
+        }
+
+        return parsed.Invoke();
+    }
+
+    private static WindowSize ParseWindowSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (!WindowSize.TryParse(text, out var size, out var error))
+        {
+            result.AddError(error);
+        }
+
+        return size;
+    }
+
+    private static int? ParseNumber(ArgumentResult result, string name, int minimum)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (!int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int value) || value < minimum)
+        {
+            result.AddError(minimum == int.MinValue
+                ? $"{name} takes a whole number, not \"{text}\"."
+                : $"{name} takes a whole number of at least {minimum}, not \"{text}\".");
+            return null;
+        }
+
+        return value;
+    }
+}

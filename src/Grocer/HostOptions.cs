@@ -1,0 +1,32 @@
+namespace Grocer;
+
+/// <summary>What the command line asked the desktop program to do.</summary>
+internal sealed record HostOptions
+{
+    /// <summary>The persistent data folder, or null for the default one.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The random seed, or null for one taken from the clock.</summary>
+    public int? Seed { get; init; }
+
+    public WindowSize Window { get; init; } = WindowSize.Default;
+
+    /// <summary>Where to save a screenshot after <see cref="Frames"/> frames, then quit; null to play.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The frames drawn before the screenshot is taken.</summary>
+    public int Frames { get; init; } = 60;
+
+    /// <summary>Frames to draw and time before quitting; 0 to play.</summary>
+    public int BenchFrames { get; init; }
+
+    /// <summary>True to fill the shelves with 2,000 products for the benchmark.</summary>
+    public bool BenchStress { get; init; }
+
+    public DemoView View { get; init; } = DemoView.Entrance;
+
+    public bool IsBenchmark => BenchFrames > 0;
+
+    /// <summary>True when the run stops by itself after a set number of frames.</summary>
+    public bool IsScripted => IsBenchmark || ScreenshotPath is not null;
+}

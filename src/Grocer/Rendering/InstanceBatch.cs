@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Grocer.Rendering;
+
+/// <summary>
+/// The shapes of one mesh for one frame: their unit-to-world matrices (row vectors) with the colour in the
+/// unused last column, and how far each is from the eye. The arrays only grow, so a steady frame allocates nothing.
+/// </summary>
+internal sealed class InstanceBatch
+{
+    private Matrix4x4[] _instances = new Matrix4x4[64];
+    private float[] _depths = new float[64];
+
+    public int Count { get; private set; }
+
+    public ReadOnlySpan<Matrix4x4> Instances => _instances.AsSpan(0, Count);
+
+    /// <summary>Where the batch starts in this frame's <see cref="InstanceTexture"/>.</summary>
+    public int Offset { get; set; }
+
+    public void Clear() => Count = 0;
+
+    /// <summary>Adds a shape; alpha + 2 marks a shape drawn unlit.</summary>
+    public void Add(in Matrix4x4 shapeToWorld, Vector4 color, bool unlit, float depth)
+    {
+        if (Count == _instances.Length)
+        {
+            Array.Resize(ref _instances, Count * 2);
+            Array.Resize(ref _depths, Count * 2);
+        }
+
+        var m = shapeToWorld;
+        m.M14 = color.X;
+        m.M24 = color.Y;
+        m.M34 = color.Z;
+        m.M44 = unlit ? color.W + 2f : color.W;
+        _instances[Count] = m;
+        _depths[Count] = depth;
+        Count++;
+    }
+
+    /// <summary>Orders the shapes nearest first, so hidden pixels fail the depth test early.</summary>
+    public void SortFrontToBack()
+    {
+        if (Count > 1)
+        {
+            Array.Sort(_depths, _instances, 0, Count);
+        }
+    }
+
+    /// <summary>Orders the shapes farthest first, for blending see-through surfaces.</summary>
+    public void SortBackToFront()
+    {
+        if (Count < 2)
+        {
+            return;
+        }
+
+        for (int i = 0; i < Count; i++)
+        {
+            _depths[i] = -_depths[i];
+        }
+
+        Array.Sort(_depths, _instances, 0, Count);
+    }
+}

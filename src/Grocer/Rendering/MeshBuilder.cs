@@ -1,0 +1,103 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Grocer.Rendering;
+
+/// <summary>
+/// Collects the triangles of a low-poly mesh and uploads it. Triangles are given counter-clockwise seen
+/// from outside in the usual right-handed way; they are stored the other way round because the engine's
+/// world is left-handed, so the faces that point at the camera stay the ones drawn.
+/// </summary>
+internal sealed class MeshBuilder
+{
+    private readonly List<Vector3> _positions = [];
+    private readonly List<Vector3> _normals = [];
+    private readonly List<ushort> _indices = [];
+
+    public int VertexCount => _positions.Count;
+
+    /// <summary>Adds a vertex and returns its index.</summary>
+    public int Vertex(Vector3 position, Vector3 normal)
+    {
+        if (_positions.Count >= ushort.MaxValue)
+        {
+            throw new InvalidOperationException("A mesh holds at most 65535 vertices.");
+        }
+
+        _positions.Add(position);
+        _normals.Add(Vector3.Normalize(normal));
+        return _positions.Count - 1;
+    }
+
+    public void Triangle(int a, int b, int c)
+    {
+        _indices.Add((ushort)a);
+        _indices.Add((ushort)c);
+        _indices.Add((ushort)b);
+    }
+
+    /// <summary>A flat quad from four corners in counter-clockwise order seen from outside.</summary>
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        var normal = Vector3.Cross(b - a, c - a);
+        int ia = Vertex(a, normal);
+        int ib = Vertex(b, normal);
+        int ic = Vertex(c, normal);
+        int id = Vertex(d, normal);
+        Triangle(ia, ib, ic);
+        Triangle(ia, ic, id);
+    }
+
+    /// <summary>A flat triangle in counter-clockwise order seen from outside.</summary>
+    public void FlatTriangle(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var normal = Vector3.Cross(b - a, c - a);
+        Triangle(Vertex(a, normal), Vertex(b, normal), Vertex(c, normal));
+    }
+
+    /// <summary>The most copies of this mesh that fit one upload (16-bit indices), up to <paramref name="limit"/>.</summary>
+    public int MaxCopies(int limit) => Math.Max(1, Math.Min(limit, ushort.MaxValue / Math.Max(1, _positions.Count)));
+
+    /// <summary>
+    /// Uploads <paramref name="copies"/> copies of the mesh one after another, each vertex carrying its copy's
+    /// number in the first texture coordinate; drawing the first n copies' triangles draws n shapes in one call.
+    /// The caller unloads the mesh.
+    /// </summary>
+    public Mesh Upload(int copies)
+    {
+        int vertexCount = _positions.Count;
+        if (copies < 1 || (long)copies * vertexCount > ushort.MaxValue)
+        {
+            throw new ArgumentOutOfRangeException(nameof(copies), copies, "The copies do not fit 16-bit indices.");
+        }
+
+        var mesh = new Mesh(vertexCount * copies, _indices.Count / 3 * copies);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var vertices = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var texCoords = mesh.TexCoordsAs<Vector2>();
+        var indices = mesh.IndicesAs<ushort>();
+        for (int copy = 0; copy < copies; copy++)
+        {
+            int first = copy * vertexCount;
+            for (int i = 0; i < vertexCount; i++)
+            {
+                vertices[first + i] = _positions[i];
+                normals[first + i] = _normals[i];
+                texCoords[first + i] = new Vector2(copy, 0f);
+            }
+
+            int firstIndex = copy * _indices.Count;
+            for (int i = 0; i < _indices.Count; i++)
+            {
+                indices[firstIndex + i] = (ushort)(first + _indices[i]);
+            }
+        }
+
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

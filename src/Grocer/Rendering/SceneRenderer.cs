@@ -1,0 +1,260 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Grocer.Rendering;
+
+/// <summary>
+/// Draws the 3D view of a <see cref="RenderWorld"/> through its main camera: shapes outside the view are
+/// skipped, the rest are grouped by mesh and drawn instanced (solid first, then labels, then glass from
+/// back to front).
+/// </summary>
+internal sealed class SceneRenderer
+{
+    // Round shapes whose radius covers less than these shares of the view's height use fewer sides.
+    private const float LowDetailShare = 0.05f;
+    private const float TinyDetailShare = 0.02f;
+
+    // Only shapes this small are tested against the occluders: big ones are seldom hidden whole.
+    private const float MaxOccludedRadius = 1f;
+
+    private static readonly Vector3 s_fallbackAmbient = new(0.35f, 0.35f, 0.35f);
+
+    private readonly ShapeMeshes _meshes;
+    private readonly LitMaterial _material;
+    private readonly LabelRenderer _labels;
+    private readonly InstanceBatch[] _solid;
+    private readonly InstanceBatch[] _seeThrough;
+    private readonly OcclusionSet _occlusion = new();
+    private readonly InstanceTexture _instances;
+
+    public SceneRenderer(ShapeMeshes meshes, LitMaterial material, InstanceTexture instances, LabelRenderer labels)
+    {
+        _meshes = meshes;
+        _instances = instances;
+        _material = material;
+        _labels = labels;
+        int kinds = Enum.GetValues<MeshKind>().Length;
+        _solid = new InstanceBatch[kinds];
+        _seeThrough = new InstanceBatch[kinds];
+        for (int i = 0; i < kinds; i++)
+        {
+            _solid[i] = new InstanceBatch();
+            _seeThrough[i] = new InstanceBatch();
+        }
+    }
+
+    /// <summary>Shapes drawn in the last frame.</summary>
+    public int DrawnShapes { get; private set; }
+
+    /// <summary>Shapes left out in the last frame because an occluder hid them.</summary>
+    public int HiddenShapes { get; private set; }
+
+    /// <summary>Triangles sent to the graphics driver in the last frame.</summary>
+    public int DrawnTriangles { get; private set; }
+
+    /// <summary>Draw calls for shapes in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Clears the screen to the camera's background and draws the view; nothing but the clear without a camera.</summary>
+    public void Draw(RenderWorld world, int width, int height)
+    {
+        var camera = world.MainCamera;
+        Raylib.ClearBackground(ColorConversion.ToRaylib(camera?.Background ?? Engine.Mathematics.Color.Black));
+        DrawnShapes = 0;
+        DrawCalls = 0;
+        DrawnTriangles = 0;
+        if (camera is null || width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix((float)width / height);
+        var frustum = Frustum.FromViewProjection(view * projection);
+        float viewShare = 0.5f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        Collect(world, camera, frustum, viewShare);
+        SetLight(world);
+        UploadInstances();
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+
+        // Solid shapes overwrite what is behind them; blending them would only cost a read per pixel.
+        Rlgl.DisableColorBlend();
+        DrawBatches(_solid);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        _labels.Draw(camera, frustum);
+        Rlgl.DrawRenderBatchActive();
+        DrawBatches(_seeThrough);
+        Rlgl.EnableDepthMask();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    private void Collect(RenderWorld world, Camera camera, in Frustum frustum, float viewShare)
+    {
+        foreach (var batch in _solid)
+        {
+            batch.Clear();
+        }
+
+        foreach (var batch in _seeThrough)
+        {
+            batch.Clear();
+        }
+
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var shapes = world.Shapes;
+        _occlusion.Clear();
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            if (shape.Occluder && shape.Shape == Shape.Box && !shape.Translucent && frustum.Intersects(shape.BoundsCenter, shape.BoundsRadius))
+            {
+                _occlusion.Add(shape.ShapeToWorld, eye, viewShare);
+            }
+        }
+
+        HiddenShapes = 0;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            var center = shape.BoundsCenter;
+            float radius = shape.BoundsRadius;
+            if (!frustum.Intersects(center, radius))
+            {
+                continue;
+            }
+
+            if (!shape.Occluder && radius < MaxOccludedRadius && _occlusion.Hides(center, radius))
+            {
+                HiddenShapes++;
+                continue;
+            }
+
+            float depth = Vector3.Dot(center - eye, forward);
+            float share = radius * viewShare / MathF.Max(depth, 0.001f);
+            var detail = share < TinyDetailShare ? 2 : share < LowDetailShare ? 1 : 0;
+            var batches = shape.Translucent ? _seeThrough : _solid;
+            var color = ColorConversion.ToVector(shape.Color);
+            if (shape.Shape == Shape.Capsule && detail == 0)
+            {
+                AddCapsule(batches, shape.ShapeToWorld, color, shape.Emissive, depth);
+            }
+            else
+            {
+                batches[(int)KindOf(shape.Shape, detail)].Add(shape.ShapeToWorld, color, shape.Emissive, depth);
+            }
+
+            DrawnShapes++;
+        }
+    }
+
+    /// <summary>The mesh for a shape at a level of detail (0 full, 1 low, 2 tiny); a far capsule is a stretched ball.</summary>
+    private static MeshKind KindOf(Shape shape, int detail) => shape switch
+    {
+        Shape.Box => detail == 2 ? MeshKind.BoxTiny : MeshKind.Box,
+        Shape.Plane => MeshKind.Plane,
+        Shape.Wedge => MeshKind.Wedge,
+        Shape.Cylinder => detail switch { 0 => MeshKind.Cylinder, 1 => MeshKind.CylinderLow, _ => MeshKind.CylinderTiny },
+        Shape.Sphere or Shape.Capsule => detail switch { 0 => MeshKind.Sphere, 1 => MeshKind.SphereLow, _ => MeshKind.SphereTiny },
+        Shape.Cone => detail switch { 0 => MeshKind.Cone, 1 => MeshKind.ConeLow, _ => MeshKind.ConeTiny },
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No mesh draws this shape."),
+    };
+
+    /// <summary>A near capsule is a tube and two round caps, so its ends stay round however tall it is.</summary>
+    private static void AddCapsule(InstanceBatch[] batches, in Matrix4x4 matrix, Vector4 color, bool unlit, float depth)
+    {
+        float width = new Vector3(matrix.M11, matrix.M12, matrix.M13).Length();
+        float height = new Vector3(matrix.M21, matrix.M22, matrix.M23).Length();
+        if (height <= 0f)
+        {
+            return;
+        }
+
+        float cap = MathF.Min(0.5f, width / 2f / height);
+        float body = 1f - (2f * cap);
+        if (body > 0f)
+        {
+            batches[(int)MeshKind.CapsuleBody].Add(Matrix4x4.CreateScale(1f, body, 1f) * matrix, color, unlit, depth);
+        }
+
+        var capScale = Matrix4x4.CreateScale(1f, 2f * cap, 1f);
+        batches[(int)MeshKind.CapsuleTop].Add(capScale * Matrix4x4.CreateTranslation(0f, body / 2f, 0f) * matrix, color, unlit, depth);
+        batches[(int)MeshKind.CapsuleBottom].Add(capScale * Matrix4x4.CreateTranslation(0f, -body / 2f, 0f) * matrix, color, unlit, depth);
+    }
+
+    private void SetLight(RenderWorld world)
+    {
+        var sun = world.Sun;
+        var ambient = world.Ambient;
+        _material.SetLight(
+            sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Direction),
+            sun is null ? Vector3.Zero : ColorConversion.Scaled(sun.Color, sun.Intensity),
+            ambient is null ? s_fallbackAmbient : ColorConversion.Scaled(ambient.Color, ambient.Intensity));
+    }
+
+    /// <summary>Sorts the batches, lays them out one after another in the instance texture and uploads it.</summary>
+    private void UploadInstances()
+    {
+        int total = 0;
+        foreach (var batch in _solid)
+        {
+            batch.SortFrontToBack();
+            total += batch.Count;
+        }
+
+        foreach (var batch in _seeThrough)
+        {
+            batch.SortBackToFront();
+            total += batch.Count;
+        }
+
+        var staging = _instances.Reserve(total);
+        int offset = 0;
+        offset = Place(_solid, staging, offset);
+        Place(_seeThrough, staging, offset);
+        _instances.Upload(total);
+        _material.UseInstances(_instances.Texture);
+    }
+
+    private static int Place(InstanceBatch[] batches, Span<Matrix4x4> staging, int offset)
+    {
+        foreach (var batch in batches)
+        {
+            batch.Offset = offset;
+            batch.Instances.CopyTo(staging[offset..]);
+            offset += batch.Count;
+        }
+
+        return offset;
+    }
+
+    private void DrawBatches(InstanceBatch[] batches)
+    {
+        for (int kind = 0; kind < batches.Length; kind++)
+        {
+            var batch = batches[kind];
+            var meshKind = (MeshKind)kind;
+            int perDraw = _meshes.CopiesPerDraw(meshKind);
+            for (int first = 0; first < batch.Count; first += perDraw)
+            {
+                int count = Math.Min(perDraw, batch.Count - first);
+                _material.SetInstanceBase(batch.Offset + first);
+                Raylib.DrawMesh(_meshes.Copies(meshKind, count), _material.Material, Matrix4x4.Identity);
+                DrawCalls++;
+                DrawnTriangles += count * _meshes.TriangleCount(meshKind);
+            }
+        }
+    }
+}

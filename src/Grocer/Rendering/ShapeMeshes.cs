@@ -1,0 +1,62 @@
+using Raylib_cs;
+
+namespace Grocer.Rendering;
+
+/// <summary>Owns the uploaded mesh of every <see cref="MeshKind"/>, each repeated as often as one draw call can take.</summary>
+internal sealed class ShapeMeshes
+{
+    // Enough copies that a shelf-full of one kind is one or two draw calls, few enough to stay small in memory.
+    private const int CopyLimit = 2048;
+
+    private readonly Mesh[] _meshes;
+    private readonly int[] _copies;
+    private readonly int[] _triangles;
+    private bool _loaded;
+
+    public ShapeMeshes()
+    {
+        var kinds = Enum.GetValues<MeshKind>();
+        _meshes = new Mesh[kinds.Length];
+        _copies = new int[kinds.Length];
+        _triangles = new int[kinds.Length];
+        foreach (var kind in kinds)
+        {
+            var builder = ShapeMeshFactory.Create(kind);
+            int copies = builder.MaxCopies(CopyLimit);
+            _meshes[(int)kind] = builder.Upload(copies);
+            _copies[(int)kind] = copies;
+            _triangles[(int)kind] = _meshes[(int)kind].TriangleCount / copies;
+        }
+
+        _loaded = true;
+    }
+
+    /// <summary>The mesh with its first <paramref name="count"/> copies to be drawn.</summary>
+    public Mesh Copies(MeshKind kind, int count)
+    {
+        var mesh = _meshes[(int)kind];
+        mesh.TriangleCount = Math.Min(count, _copies[(int)kind]) * _triangles[(int)kind];
+        return mesh;
+    }
+
+    /// <summary>How many shapes of this kind one draw call can take.</summary>
+    public int CopiesPerDraw(MeshKind kind) => _copies[(int)kind];
+
+    public int TriangleCount(MeshKind kind) => _triangles[(int)kind];
+
+    /// <summary>Frees every mesh; run before the window closes.</summary>
+    public void Unload()
+    {
+        if (!_loaded)
+        {
+            return;
+        }
+
+        foreach (var mesh in _meshes)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+
+        _loaded = false;
+    }
+}

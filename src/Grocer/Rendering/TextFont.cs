@@ -1,0 +1,107 @@
+using Engine.Platform;
+using Raylib_cs;
+
+namespace Grocer.Rendering;
+
+/// <summary>
+/// The font all text is drawn with: DejaVu Sans from the system, rasterised large with Latin-1, the euro
+/// sign and dashes, or raylib's built-in font when DejaVu Sans is missing.
+/// </summary>
+internal sealed class TextFont
+{
+    /// <summary>The pixel size the glyphs are rasterised at.</summary>
+    public const int BaseSize = 64;
+
+    private const string FileName = "DejaVuSans.ttf";
+
+    private static readonly string[] s_knownPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/local/share/fonts/DejaVuSans.ttf",
+    ];
+
+    private bool _ownsFont;
+
+    public TextFont(Logger log)
+    {
+        var path = Find();
+        if (path is not null)
+        {
+            var codepoints = Codepoints();
+            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                Font = font;
+                _ownsFont = true;
+                return;
+            }
+
+            log.Warning($"The font {path} could not be loaded; the built-in font is used instead.");
+        }
+        else
+        {
+            log.Warning($"{FileName} was not found on this system (install fonts-dejavu-core); the built-in font is used instead.");
+        }
+
+        Font = Raylib.GetFontDefault();
+    }
+
+    public Font Font { get; }
+
+    /// <summary>Frees the loaded font; run before the window closes.</summary>
+    public void Unload()
+    {
+        if (_ownsFont)
+        {
+            Raylib.UnloadFont(Font);
+            _ownsFont = false;
+        }
+    }
+
+    private static string? Find()
+    {
+        foreach (var path in s_knownPaths)
+        {
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        const string fontRoot = "/usr/share/fonts";
+        if (!Directory.Exists(fontRoot))
+        {
+            return null;
+        }
+
+        try
+        {
+            return Directory.EnumerateFiles(fontRoot, FileName, SearchOption.AllDirectories).FirstOrDefault();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static int[] Codepoints()
+    {
+        var codepoints = new List<int>();
+        for (int c = 32; c <= 126; c++)
+        {
+            codepoints.Add(c);
+        }
+
+        for (int c = 160; c <= 255; c++)
+        {
+            codepoints.Add(c);
+        }
+
+        // Euro, en and em dash, curly quotes, bullet, ellipsis, minus.
+        codepoints.AddRange([0x20AC, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2212]);
+        return [.. codepoints];
+    }
+}

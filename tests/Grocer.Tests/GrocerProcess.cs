@@ -1,0 +1,72 @@
+using System.Diagnostics;
+
+namespace Grocer.Tests;
+
+/// <summary>Runs the built program as a separate process under a real or virtual screen.</summary>
+internal static class GrocerProcess
+{
+    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);
+
+    /// <summary>Why the window cannot be shown here, or null when it can.</summary>
+    public static string? MissingScreen()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || FindOnPath("xvfb-run") is not null)
+        {
+            return null;
+        }
+
+        return "No DISPLAY and no xvfb-run: the window test needs a screen (apt-get install xvfb).";
+    }
+
+    /// <summary>Runs Grocer with <paramref name="arguments"/>, under xvfb-run when asked for a screen and none is set, and returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) Run(bool onScreen, params string[] arguments)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Grocer.dll");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (onScreen && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            start.FileName = FindOnPath("xvfb-run")!;
+            foreach (var argument in (string[])["-a", "-s", "-screen 0 1280x720x24", dotnet])
+            {
+                start.ArgumentList.Add(argument);
+            }
+        }
+        else
+        {
+            start.FileName = dotnet;
+        }
+
+        start.ArgumentList.Add(program);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(s_timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Grocer did not finish within {s_timeout.TotalSeconds} s.");
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, output.Result + errors.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(folder, name);
+            if (folder.Length > 0 && File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,80 @@
+namespace Grocer.Tests;
+
+public sealed class HostCommandTests
+{
+    [Theory]
+    [InlineData("--seed", "abc")]
+    [InlineData("--windowed", "1280")]
+    [InlineData("--windowed", "100x100")]
+    [InlineData("--frames", "5")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--bench-frames", "0")]
+    [InlineData("--bench-stress")]
+    [InlineData("--camera", "roof")]
+    [InlineData("--screenshot", "a.png", "--bench-frames", "10")]
+    [InlineData("--no-such-option")]
+    public void Bad_command_lines_exit_with_2_and_never_start(params string[] args)
+    {
+        bool started = false;
+
+        int exitCode = HostCommand.Run(args, _ =>
+        {
+            started = true;
+            return 0;
+        });
+
+        Assert.Equal(HostCommand.UsageError, exitCode);
+        Assert.False(started);
+    }
+
+    [Fact]
+    public void The_options_reach_the_host()
+    {
+        HostOptions? received = null;
+
+        int exitCode = HostCommand.Run(
+            ["--data-dir", "/tmp/grocer", "--seed", "-4", "--windowed", "800x600", "--screenshot", "out.png", "--frames", "3", "--camera", "counter"],
+            options =>
+            {
+                received = options;
+                return 0;
+            });
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(
+            new HostOptions { DataDirectory = "/tmp/grocer", Seed = -4, Window = new WindowSize(800, 600), ScreenshotPath = "out.png", Frames = 3, View = DemoView.Counter },
+            received);
+    }
+
+    [Fact]
+    public void Without_options_the_game_plays_in_a_1280_by_720_window()
+    {
+        HostOptions? received = null;
+
+        HostCommand.Run([], options =>
+        {
+            received = options;
+            return 0;
+        });
+
+        Assert.NotNull(received);
+        Assert.Equal(new WindowSize(1280, 720), received.Window);
+        Assert.False(received.IsScripted);
+        Assert.Null(received.Seed);
+    }
+
+    [Fact]
+    public void A_stress_benchmark_asks_for_the_stocked_shelves()
+    {
+        HostOptions? received = null;
+
+        HostCommand.Run(["--bench-frames", "600", "--bench-stress"], options =>
+        {
+            received = options;
+            return 0;
+        });
+
+        Assert.Equal(600, received?.BenchFrames);
+        Assert.True(received?.BenchStress);
+    }
+}
