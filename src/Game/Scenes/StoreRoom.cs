@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Physics;
 using Engine.Rendering;
 
 namespace Game.Scenes;
@@ -22,8 +23,8 @@ public static class StoreRoom
         BuildCeiling(room);
         BuildDeliveryArea(room);
         BuildCounter(scene);
-        BuildFixtures(scene, "Shelves", "Shelf", StoreLayout.Shelves, ShelfModel.Build);
-        BuildFixtures(scene, "Fridges", "Fridge", StoreLayout.Fridges, FridgeModel.Build);
+        BuildFixtures(scene, "Shelves", "Shelf", StoreLayout.Shelves, ShelfModel.Build, StoreLayout.ShelfHeight);
+        BuildFixtures(scene, "Fridges", "Fridge", StoreLayout.Fridges, FridgeModel.Build, StoreLayout.FridgeHeight);
         BuildSign(scene);
         BuildWayfinding(room);
         BuildLight(scene);
@@ -143,6 +144,7 @@ public static class StoreRoom
         var block = StoreLayout.Counter;
         var counter = scene.CreateObject("Checkout Counter", block.Center - new Vector3(0f, block.Size.Y / 2f, 0f));
         var size = block.Size;
+        counter.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(0f, size.Y / 2f, 0f), size));
         AddBlock(counter, block with { Center = new Vector3(0f, size.Y / 2f, 0f) }, StorePalette.CounterBody).Occluder = true;
         ShapeParts.Box(counter, "Accent", new Vector3(0f, size.Y - 0.2f, (size.Z / 2f) + 0.005f), new Vector3(size.X, 0.1f, 0.01f), StorePalette.CounterAccent);
         ShapeParts.Box(counter, "Kick", new Vector3(0f, 0.05f, (size.Z / 2f) + 0.005f), new Vector3(size.X, 0.1f, 0.01f), StorePalette.CounterAccent);
@@ -160,13 +162,14 @@ public static class StoreRoom
         ShapeParts.Glow(computer, "Screen", new Vector3(0f, 0.4f, 0.021f), new Vector3(0.5f, 0.3f, 0.004f), StorePalette.Screen);
     }
 
-    private static void BuildFixtures(Scene scene, string groupName, string itemName, IReadOnlyList<FixturePlacement> placements, Action<SceneObject> build)
+    private static void BuildFixtures(Scene scene, string groupName, string itemName, IReadOnlyList<FixturePlacement> placements, Action<SceneObject> build, float height)
     {
         var group = scene.CreateObject(groupName);
         for (int i = 0; i < placements.Count; i++)
         {
             var fixture = group.CreateChild($"{itemName} {i + 1}", placements[i].Position);
             fixture.Transform.LocalRotation = Rotations.Euler(0f, placements[i].Yaw, 0f);
+            fixture.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(0f, height / 2f, 0f), new Vector3(StoreLayout.ShelfWidth, height, StoreLayout.ShelfDepth)));
             build(fixture);
         }
     }

@@ -1,0 +1,24 @@
+using Engine.Physics;
+
+namespace Game.Scenes;
+
+/// <summary>The physics layers of the store and the masks built from them.</summary>
+public static class GameLayers
+{
+    public const int Default = 0;
+
+    /// <summary>The floor: what the player stands on.</summary>
+    public const int Ground = 6;
+
+    /// <summary>The player's own body, which its camera rays and the interaction rays look past.</summary>
+    public const int Player = 8;
+
+    /// <summary>A box while it is carried, so the player's body does not bump into it.</summary>
+    public const int CarriedBox = 9;
+
+    /// <summary>What the player's body collides with.</summary>
+    public static LayerMask PlayerCollision => ~LayerMask.Of(Player, CarriedBox);
+
+    /// <summary>What a tap or hold ray can hit.</summary>
+    public static LayerMask Interaction => ~LayerMask.Of(Player, CarriedBox);
+}
