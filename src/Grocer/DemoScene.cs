@@ -8,7 +8,7 @@ internal static class DemoScene
 {
     public static void Load(GameLoop loop, DemoView view, bool stocked)
     {
-        var scene = StoreScene.Load(loop, new StoreAssets(), view switch
+        var scene = StoreScene.Load(loop, new StoreAssets(loop.Log), view switch
         {
             DemoView.Counter => StoreLayout.CounterView,
             DemoView.Door => StoreLayout.DoorView,

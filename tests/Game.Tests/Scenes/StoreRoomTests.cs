@@ -10,11 +10,12 @@ namespace Game.Tests.Scenes;
 public sealed class StoreRoomTests : IDisposable
 {
     private readonly TestLoop _test = new();
-    private readonly StoreAssets _assets = new();
+    private readonly StoreAssets _assets;
     private readonly SceneObject _player;
 
     public StoreRoomTests()
     {
+        _assets = new StoreAssets(_test.Loop.Log);
         _test.Loop.UI.ScreenSize = new Vector2(1280, 720);
         StoreScene.Load(_test.Loop, _assets, StoreLayout.EntranceView);
         _player = _test.Loop.Scenes.Find(PlayerRig.PlayerName)!;
