@@ -59,5 +59,7 @@ public static class StorePalette
 
     public static Color SignOpen { get; } = Color.FromHex("#2E9E55");
 
+    public static Color SignClosed { get; } = Color.FromHex("#D0463B");
+
     public static Color Sky { get; } = Color.FromHex("#DCEBF3");
 }

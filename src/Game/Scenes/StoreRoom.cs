@@ -13,6 +13,15 @@ namespace Game.Scenes;
 /// </summary>
 public static class StoreRoom
 {
+    /// <summary>The store sign the player taps to open and close the store.</summary>
+    public const string SignName = "StoreSign";
+
+    /// <summary>The sign's face shown while the store is open.</summary>
+    public const string OpenFaceName = "Open Face";
+
+    /// <summary>The sign's face shown while the store is closed.</summary>
+    public const string ClosedFaceName = "Closed Face";
+
     /// <summary>Builds the room into <paramref name="scene"/> and returns the parent of the fixed structure.</summary>
     public static SceneObject Build(Scene scene)
     {
@@ -174,21 +183,32 @@ public static class StoreRoom
         }
     }
 
+    /// <summary>The hanging sign by the door: a board with an "OPEN" face and a "CLOSED" face, read from both sides, and a collider to tap.</summary>
     private static void BuildSign(Scene scene)
     {
-        var sign = scene.CreateObject("Store Sign", new Vector3(StoreLayout.DoorRight + 0.55f, 2.2f, 0.12f));
-        ShapeParts.Box(sign, "Board", Vector3.Zero, new Vector3(0.62f, 0.26f, 0.02f), StorePalette.SignBoard);
+        var sign = scene.CreateObject(SignName, new Vector3(StoreLayout.DoorRight + 0.55f, 2.2f, 0.12f));
+        var boardSize = new Vector3(0.62f, 0.26f, 0.02f);
+        ShapeParts.Box(sign, "Board", Vector3.Zero, boardSize, StorePalette.SignBoard);
         ShapeParts.Box(sign, "Cord Left", new Vector3(-0.22f, 0.26f, 0f), new Vector3(0.01f, 0.26f, 0.01f), StorePalette.Frame);
         ShapeParts.Box(sign, "Cord Right", new Vector3(0.22f, 0.26f, 0f), new Vector3(0.01f, 0.26f, 0.01f), StorePalette.Frame);
-        AddSignFace(sign, "Sign Outside", new Vector3(0f, 0f, -0.012f), 180f);
-        AddSignFace(sign, "Sign Inside", new Vector3(0f, 0f, 0.012f), 0f);
+        sign.AddComponent<BoxCollider>(c => c.Size = boardSize + new Vector3(0.04f, 0.04f, 0.04f));
+        AddSignFace(sign, OpenFaceName, "OPEN", StorePalette.SignOpen);
+        AddSignFace(sign, ClosedFaceName, "CLOSED", StorePalette.SignClosed).SetActive(false);
     }
 
-    private static void AddSignFace(SceneObject sign, string name, Vector3 offset, float yaw)
+    private static SceneObject AddSignFace(SceneObject sign, string name, string text, Color color)
     {
-        var face = sign.CreateChild(name, offset);
-        face.Transform.LocalRotation = Rotations.Euler(0f, yaw, 0f);
-        face.AddComponent<WorldLabel>(l => (l.Text, l.Color, l.Size) = ("OPEN", StorePalette.SignOpen, 0.16f));
+        var face = sign.CreateChild(name);
+        AddSignText(face, "Sign Outside", text, color, new Vector3(0f, 0f, -0.012f), 180f);
+        AddSignText(face, "Sign Inside", text, color, new Vector3(0f, 0f, 0.012f), 0f);
+        return face;
+    }
+
+    private static void AddSignText(SceneObject face, string name, string text, Color color, Vector3 offset, float yaw)
+    {
+        var side = face.CreateChild(name, offset);
+        side.Transform.LocalRotation = Rotations.Euler(0f, yaw, 0f);
+        side.AddComponent<WorldLabel>(l => (l.Text, l.Color, l.Size) = (text, color, 0.16f));
     }
 
     /// <summary>The store's name on the back wall, a "Chilled" sign over the fridges and a board over each aisle.</summary>

@@ -17,5 +17,8 @@ public static class StoreScene
             StoreColliders.Build(scene);
             PlayerRig.Build(scene, spawn, assets.Input);
             HudBuilder.Build(scene, assets.Input, assets.LookInput);
+            DaySetup.Build(scene, assets);
+            LevelSetup.Build(scene, assets);
+            HudPanels.Build(scene, assets);
         });
 }

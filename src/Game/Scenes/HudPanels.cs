@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.DayTime;
+using Game.UI;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Builds the HUD's top bar on the HUD canvas (money, store level and progress top left; the clock over the day
+/// slider top centre; the finish-day button top right) and the windows canvas above it (level-up, end of day,
+/// developer panel).
+/// </summary>
+public static class HudPanels
+{
+    public const string WindowsCanvasName = "Windows";
+    public const string MoneyLabelName = "MoneyLabel";
+    public const string LevelBadgeName = "LevelBadge";
+    public const string LevelProgressName = "LevelProgress";
+    public const string ClockName = "Clock";
+    public const string FinishDayButtonName = "FinishDayButton";
+
+    private const float Margin = 40f;
+    private const float Top = 32f;
+    private const float ChipRadius = 24f;
+
+    public static void Build(Scene scene, StoreAssets assets)
+    {
+        var hud = SceneLookup.Root(scene, HudBuilder.CanvasName);
+        var root = hud.GetComponent<Canvas>()!.RectTransform;
+        BuildMoney(root, assets);
+        BuildLevel(root, assets);
+        BuildClock(root, assets);
+        BuildFinishDay(root, assets);
+
+        var clock = SceneLookup.Root(scene, DaySetup.ClockName).GetComponent<DayTimeManager>()!;
+        var windows = scene.CreateObject(WindowsCanvasName).AddComponent<Canvas>(c => c.SortOrder = 10).RectTransform;
+        LevelUpWindow.Build(windows, assets);
+        DayEndWindow.Build(windows, assets, clock);
+        CheatPanel.Build(windows, assets);
+    }
+
+    /// <summary>Money as the player reads it: "$1,234.50", "-$12.50".</summary>
+    public static string FormatMoney(float value) =>
+        (value < 0f ? "-$" : "$") + MathF.Abs(value).ToString("#,##0.00", CultureInfo.InvariantCulture);
+
+    private static void BuildMoney(RectTransform root, StoreAssets assets)
+    {
+        var chip = UiParts.Panel(root, "Money", Vector2.Zero, new Vector2(Margin, Top), new Vector2(480f, 100f), HudStyle.Chip, ChipRadius).RectTransform;
+        var label = UiParts.Text(chip, MoneyLabelName, FormatMoney(0f), HudStyle.MoneySize, HudStyle.Text, HorizontalAlignment.Left, bold: true);
+        label.RectTransform.Stretch(left: 28f, right: 28f);
+        EventBinding.Listen(chip.SceneObject, assets.PlayerMoney.Changed, money => label.Text = FormatMoney(money));
+        // The change event replays only a change, so the money the run starts with is written now.
+        label.Text = FormatMoney(assets.PlayerMoney.Value);
+    }
+
+    private static void BuildLevel(RectTransform root, StoreAssets assets)
+    {
+        var chip = UiParts.Panel(root, LevelProgressName, Vector2.Zero, new Vector2(Margin, Top + 116f), new Vector2(480f, 116f), HudStyle.Chip, ChipRadius).RectTransform;
+        var badge = UiParts.Panel(chip, LevelBadgeName, Vector2.Zero, new Vector2(20f, 14f), new Vector2(180f, 52f), HudStyle.Gold, 26f).RectTransform;
+        var badgeText = UiParts.Text(badge, "Text", "Level 1", HudStyle.BodySize, HudStyle.OnColor, bold: true);
+        EventBinding.Listen(chip.SceneObject, assets.StoreLevel.Changed, level => badgeText.Text = LevelText(level));
+        badgeText.Text = LevelText(assets.StoreLevel.Value);
+
+        var progress = UiParts.TextAt(chip, "ProgressText", "", Vector2.UnitX, new Vector2(-20f, 14f), new Vector2(250f, 52f), HudStyle.SmallSize, HudStyle.MutedText, HorizontalAlignment.Right, bold: true);
+        var bar = UiParts.Bar(chip, "ProgressBar", Vector2.Zero, new Vector2(20f, 80f), new Vector2(440f, 20f), HudStyle.Gold);
+        chip.SceneObject.AddComponent<LevelProgressBar>(b =>
+        {
+            b._slider = bar;
+            b._progressText = progress;
+            b._storeLevelRestrictions = assets.LevelRestrictions;
+            b._storeProgressPoints = assets.StoreProgressPoints;
+        });
+    }
+
+    private static void BuildClock(RectTransform root, StoreAssets assets)
+    {
+        var chip = UiParts.Panel(root, ClockName, new Vector2(0.5f, 0f), new Vector2(0f, Top), new Vector2(300f, 124f), HudStyle.Chip, ChipRadius).RectTransform;
+        var time = UiParts.TextAt(chip, "ClockText", "08:00", new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(260f, 72f), HudStyle.ClockSize, HudStyle.Text, bold: true);
+        var slider = UiParts.Bar(chip, "DaySlider", new Vector2(0.5f, 0f), new Vector2(0f, 88f), new Vector2(250f, 18f), HudStyle.DayFill);
+        var display = chip.SceneObject.AddComponent<TimerDisplay>(t =>
+        {
+            t.dayTime = assets.DayTime;
+            t.dayDuration = assets.DayDuration;
+            t.slider = slider;
+            t.timeText = time;
+        });
+        EventBinding.ListenWithoutPayload(chip.SceneObject, assets.DayTime.Changed, display.UpdateTimer);
+    }
+
+    private static void BuildFinishDay(RectTransform root, StoreAssets assets)
+    {
+        var button = UiParts.Button(root, FinishDayButtonName, "Finish day", Vector2.UnitX, new Vector2(-Margin, Top), new Vector2(300f, 96f), HudStyle.Accent);
+        button.Clicked += assets.FinishDay.Do;
+        root.SceneObject.AddComponent<ShowWhileTrue>(s => (s._flag, s._target) = (assets.DayFinished, button.SceneObject));
+    }
+
+    private static string LevelText(int level) => string.Create(CultureInfo.InvariantCulture, $"Level {level}");
+}

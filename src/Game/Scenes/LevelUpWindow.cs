@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.UI;
+using Engine.UI.Layout;
+using Game.UI;
+
+namespace Game.Scenes;
+
+/// <summary>Builds the level-up window: a gold header, the reward lines and the claim button. It opens when the store rises a level.</summary>
+public static class LevelUpWindow
+{
+    public const string Name = "LevelUpWindow";
+    public const string ClaimButtonName = "ClaimRewardsButton";
+    public const string MoneyRewardName = "MoneyReward";
+    public const string ShelvesRewardName = "ShelvesReward";
+    public const string FridgesRewardName = "FridgesReward";
+    public const string ProductRewardName = "ProductReward";
+
+    private const float LineWidth = 640f;
+
+    public static LevelUpPanel Build(RectTransform parent, StoreAssets assets)
+    {
+        var (window, panel, title) = UiParts.Window(parent, Name, 720f, HudStyle.Gold, "Level up!");
+        UiParts.TextAt(panel, "Subtitle", "Your store has grown. Rewards:", Vector2.Zero, Vector2.Zero, new Vector2(LineWidth, 44f), HudStyle.BodySize, HudStyle.MutedText);
+
+        var rewards = panel.CreateChild("Rewards");
+        rewards.Place(Vector2.Zero, Vector2.Zero, new Vector2(LineWidth, 0f));
+        rewards.SceneObject.AddComponent<VerticalLayoutGroup>(l => (l.Spacing, l.StretchChildren, l.FitToContent) = (12f, true, true));
+        var money = Line(rewards, MoneyRewardName, "Money: ${0}", "$", HudStyle.Gold);
+        var shelves = Line(rewards, ShelvesRewardName, "Shelves you can add: +{0}", "S", Color.FromHex("#2C9C9C"));
+        var fridges = Line(rewards, FridgesRewardName, "Fridges you can add: +{0}", "F", HudStyle.DayFill);
+        var product = ProductLine(rewards);
+
+        var claim = UiParts.Button(panel, ClaimButtonName, "Claim", Vector2.Zero, Vector2.Zero, new Vector2(340f, 88f), HudStyle.Accent);
+        var levelUp = panel.SceneObject.AddComponent<LevelUpPanel>(p =>
+        {
+            p._moneyRewardPanel = money;
+            p._shelvesRewardPanel = shelves;
+            p._fridgesRewardPanel = fridges;
+            p._productsRewardPanels = [product];
+            p._availablePacksForPurchase = assets.AvailablePacksForPurchase;
+            p._playerMoney = assets.PlayerMoney;
+            p._restrictions = assets.LevelRestrictions;
+        });
+        claim.Clicked += () =>
+        {
+            levelUp.ClaimRewards();
+            window.Close();
+        };
+
+        EventBinding.Listen(parent.SceneObject, assets.StoreUpgradedEvent, () =>
+        {
+            title.Text = string.Create(CultureInfo.InvariantCulture, $"Level {assets.StoreLevel.Value} reached!");
+            // Opening fills the lines; a window already open is filled again for the newer level.
+            if (window.IsOpen)
+            {
+                levelUp.UpdateRewards();
+            }
+            else
+            {
+                window.Open();
+            }
+        });
+        return levelUp;
+    }
+
+    private static RewardItemPanel Line(RectTransform parent, string name, string format, string glyph, Color color)
+    {
+        var (line, icon, label) = LineParts(parent, name, color);
+        UiParts.Text(icon.RectTransform, "Glyph", glyph, HudStyle.BodySize, HudStyle.OnColor, bold: true);
+        return line.SceneObject.AddComponent<RewardItemPanel>(p => (p._rewardText, p._itemImage, p.Text) = (label, icon, format));
+    }
+
+    private static RewardItemPanel ProductLine(RectTransform parent)
+    {
+        var (line, icon, label) = LineParts(parent, ProductRewardName, Color.White);
+        icon.OutlineWidth = 2f;
+        icon.OutlineColor = HudStyle.Outline;
+        icon.PreserveAspect = true;
+        label.RectTransform.Stretch(left: 88f, right: 110f);
+        UiParts.TextAt(line.RectTransform, "New", "NEW", Vector2.UnitX, new Vector2(-16f, 14f), new Vector2(90f, 40f), HudStyle.SmallSize, HudStyle.Accent, bold: true);
+        return line.SceneObject.AddComponent<RewardItemPanel>(p => (p._rewardText, p._itemImage) = (label, icon));
+    }
+
+    private static (Image Line, Image Icon, Label Label) LineParts(RectTransform parent, string name, Color iconColor)
+    {
+        var line = UiParts.Panel(parent, name, Vector2.Zero, Vector2.Zero, new Vector2(LineWidth, 68f), Color.FromHex("#F0EEE9"), 14f);
+        line.RaycastTarget = false;
+        var icon = UiParts.Panel(line.RectTransform, "Icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(56f, 56f), iconColor, 12f);
+        icon.RaycastTarget = false;
+        var label = UiParts.Text(line.RectTransform, "Text", "", HudStyle.BodySize, HudStyle.Text, HorizontalAlignment.Left);
+        label.RectTransform.Stretch(left: 88f, right: 16f);
+        return (line, icon, label);
+    }
+}

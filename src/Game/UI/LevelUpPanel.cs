@@ -1,0 +1,91 @@
+using Engine.Core;
+using Engine.State;
+using Game.StoreFixtures;
+
+namespace Game.UI;
+
+/// <summary>
+/// The level-up window's content: the money of the level now reached, the extra shelves and fridges it allows
+/// and the products it puts on offer; claiming pays the money.
+/// </summary>
+public sealed class LevelUpPanel : Component
+{
+    [SceneField]
+    internal RewardItemPanel _moneyRewardPanel = null!;
+    [SceneField]
+    internal RewardItemPanel _shelvesRewardPanel = null!;
+    [SceneField]
+    internal RewardItemPanel _fridgesRewardPanel = null!;
+    [SceneField]
+    internal List<RewardItemPanel> _productsRewardPanels = [];
+    [SceneField]
+    internal ProductPackListSO _availablePacksForPurchase = null!;
+    [SceneField]
+    internal SharedFloat _playerMoney = null!;
+    [SceneField]
+    internal StoreLevelRestrictions _restrictions = null!;
+
+    /// <summary>The product lines, the first one the template of the others.</summary>
+    public IReadOnlyList<RewardItemPanel> ProductPanels => _productsRewardPanels;
+
+    /// <summary>Fills every line from the level now reached and the one before it.</summary>
+    public void UpdateRewards()
+    {
+        var current = _restrictions.CurrentRestriction;
+        var previous = _restrictions.PreviousRestriction;
+        _moneyRewardPanel.SetAmount((int)current.MoneyReward);
+        _shelvesRewardPanel.SetAmount(current.MaxShelvesCount - previous.MaxShelvesCount);
+        _fridgesRewardPanel.SetAmount(current.MaxFridgesCount - previous.MaxFridgesCount);
+        UpdateProductsRewards();
+    }
+
+    /// <summary>Shows one line per product newly on offer and hides the spare lines.</summary>
+    public void UpdateProductsRewards()
+    {
+        var previous = _restrictions.PreviousRestriction;
+        int newProducts = _restrictions.CurrentRestriction.MaxProductsCount - previous.MaxProductsCount;
+        TryCreateProductPanels();
+        var packs = _availablePacksForPurchase.Items;
+        for (int i = 0; i < _productsRewardPanels.Count; i++)
+        {
+            var panel = _productsRewardPanels[i];
+            bool shown = i < newProducts;
+            panel.SceneObject.SetActive(shown);
+            if (!shown)
+            {
+                continue;
+            }
+
+            int index = previous.MaxProductsCount + i;
+            if (index >= packs.Count)
+            {
+                throw new InvalidOperationException($"The level table offers product {index + 1}, but the market lists only {packs.Count} packs.");
+            }
+
+            panel.SetProduct(packs[index].Product);
+        }
+    }
+
+    /// <summary>Copies the first product line beside itself until there is one line per new product; lines are never removed.</summary>
+    public void TryCreateProductPanels()
+    {
+        if (_productsRewardPanels.Count == 0)
+        {
+            throw new InvalidOperationException($"The level-up window on {Name} needs one product line to copy.");
+        }
+
+        int needed = _restrictions.CurrentRestriction.MaxProductsCount - _restrictions.PreviousRestriction.MaxProductsCount;
+        var template = _productsRewardPanels[0];
+        while (_productsRewardPanels.Count < needed)
+        {
+            _productsRewardPanels.Add(SceneObject.Scene!.Instantiate(template, template.SceneObject.Parent));
+        }
+    }
+
+    /// <summary>Pays the level's money reward; every call pays it again.</summary>
+    public void ClaimRewards() => _playerMoney.Add(_restrictions.CurrentRestriction.MoneyReward);
+
+    protected override void OnEnable() => UpdateRewards();
+
+    protected override void Start() => UpdateRewards();
+}

@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.State;
+using Engine.UI;
+
+namespace Game.UI;
+
+/// <summary>The HUD clock: turns the day's elapsed seconds into a wall-clock time between the opening and closing hours, and fills the day slider.</summary>
+public sealed class TimerDisplay : Component
+{
+    [SceneField]
+    internal SharedFloat dayTime = null!;
+    [SceneField]
+    internal SharedFloat dayDuration = null!;
+    [SceneField]
+    internal Slider slider = null!;
+    [SceneField]
+    internal Label timeText = null!;
+    [SceneField]
+    internal Vector2 startTime = new(8f, 0f);
+    [SceneField]
+    internal Vector2 finishTime = new(22f, 0f);
+
+    private float _startTimeFloat;
+    private float _finishTimeInt;
+    private float _wholeDayTime;
+
+    /// <summary>An hour and minute as minutes after midnight.</summary>
+    public static float VectorTimeToFloat(Vector2 time) => (time.X * 60f) + time.Y;
+
+    /// <summary>Works out the opening, closing and day length in minutes again, without refreshing the display.</summary>
+    public void InitTimeValues()
+    {
+        _startTimeFloat = VectorTimeToFloat(startTime);
+        _finishTimeInt = VectorTimeToFloat(finishTime);
+        _wholeDayTime = _finishTimeInt - _startTimeFloat;
+    }
+
+    /// <summary>Minutes after midnight at a progress of the day between 0 and 1, the fraction dropped.</summary>
+    public int GetClockTime(float dayProgress) => (int)(_startTimeFloat + (_wholeDayTime * dayProgress));
+
+    /// <summary>Sets the slider to the day's progress and the label to the clock ("08:00").</summary>
+    public void UpdateTimer()
+    {
+        // A day without a length has not begun; showing its start keeps the slider away from a division by zero.
+        float progress = dayDuration.Value > 0f ? dayTime.Value / dayDuration.Value : 0f;
+        slider.Value = progress;
+        int clock = GetClockTime(progress);
+        timeText.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", clock / 60, clock % 60);
+    }
+
+    protected override void Awake()
+    {
+        InitTimeValues();
+        UpdateTimer();
+    }
+}
