@@ -17,5 +17,6 @@ public static class StoreScene
             StoreColliders.Build(scene);
             PlayerRig.Build(scene, spawn, assets.Input);
             HudBuilder.Build(scene, assets.Input, assets.LookInput);
+            InteractionSetup.Build(scene, assets);
         });
 }
