@@ -228,6 +228,7 @@ public sealed class StoreGame : IDisposable
             return true;
         }
 
-        return hit.Collider.SceneObject.Transform.IsChildOf(target.Transform);
+        // The ray must meet the target's own collider, not a child standing in front of it.
+        return target.GetComponentInChildren<Collider>() is { } own ? hit.Collider == own : hit.Collider.SceneObject.Transform.IsChildOf(target.Transform);
     }
 }
