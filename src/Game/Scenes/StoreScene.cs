@@ -17,6 +17,7 @@ public static class StoreScene
             StoreColliders.Build(scene);
             PlayerRig.Build(scene, spawn, assets.Input);
             HudBuilder.Build(scene, assets.Input, assets.LookInput);
+            InteractionSetup.Build(scene, assets);
             DaySetup.Build(scene, assets);
             LevelSetup.Build(scene, assets);
             HudPanels.Build(scene, assets);

@@ -1,0 +1,28 @@
+using Engine.Core;
+using Engine.State;
+
+namespace Game.Scenes;
+
+/// <summary>Builds the tap and hold dispatcher and binds the handlers that have no other home to its events.</summary>
+public static class InteractionSetup
+{
+    public static InteractionManager Build(Scene scene, StoreAssets assets)
+    {
+        var input = scene.Loop.Input;
+        var interaction = scene.CreateObject("Interaction");
+        var computer = interaction.AddComponent<ComputerPanelHandler>(h => (h._colliderVariable, h._openComputerPanel) = (assets.ColliderVariable, assets.OpenComputerPanel));
+        assets.InteractionTapVoidEvent.Register(computer.TryTapInteract);
+        return interaction.AddComponent<InteractionManager>(m =>
+        {
+            m._tapInteractAction = input.Tap;
+            m._holdInteractAction = input.Hold;
+            m._positionAction = input.PointerPosition;
+            m._interactionTapVoidEvent = assets.InteractionTapVoidEvent;
+            m._interactionHoldPerformedEvent = assets.InteractionHoldPerformedEvent;
+            m._interactionHoldCanceledEvent = assets.InteractionHoldCanceledEvent;
+            m._colliderVariable = assets.ColliderVariable;
+            m._interactionLayer = GameLayers.Interaction;
+            m._interactionRange = ValueRef<float>.Of(assets.InteractionRange);
+        });
+    }
+}

@@ -1,0 +1,234 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.State;
+using Game.GameInputSystem;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Plays the real store scene headless, through the player's own input path: taps and holds go through
+/// the input system's gestures, the dispatcher's ray from the camera and the handlers; clicks go to the
+/// UI's event system. Tests and the desktop program set the store up the same way.
+/// </summary>
+public sealed class StoreGame : IDisposable
+{
+    /// <summary>Game time of one headless frame.</summary>
+    public const double FrameTime = 1.0 / 60.0;
+
+    private const int TouchPointer = 0;
+    private const float ReachDistance = 1.4f;
+
+    private StoreGame(GameLoop loop, StoreAssets assets, Vector2 screenSize)
+    {
+        Loop = loop;
+        Assets = assets;
+        ScreenSize = screenSize;
+    }
+
+    public GameLoop Loop { get; }
+
+    public StoreAssets Assets { get; }
+
+    public Vector2 ScreenSize { get; }
+
+    /// <summary>The centre of the screen, where the crosshair is.</summary>
+    public Vector2 ScreenCentre => ScreenSize / 2f;
+
+    /// <summary>Starts a store run: the loop, the data, the scene, and one frame so everything has started.</summary>
+    public static StoreGame Start(StoreGameOptions options)
+    {
+        var loop = new GameLoop(new GameLoopOptions { DataDirectory = options.DataDirectory, Seed = options.Seed, LogToConsole = false });
+        try
+        {
+            loop.UI.ScreenSize = options.ScreenSize;
+            var assets = new StoreAssets(loop.Log);
+            StoreScene.Load(loop, assets, options.Spawn ?? StoreLayout.EntranceView);
+            var game = new StoreGame(loop, assets, options.ScreenSize);
+            game.Step();
+            return game;
+        }
+        catch
+        {
+            loop.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Steps frames of 1/60 s until <paramref name="seconds"/> of game time have passed.</summary>
+    public void Run(double seconds) => Loop.Run(seconds, FrameTime);
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Loop.Step(FrameTime);
+        }
+    }
+
+    /// <summary>The data asset of that name; a missing name throws <see cref="KeyNotFoundException"/> naming it.</summary>
+    public T Asset<T>(string name)
+        where T : DataAsset => Assets.Registry.Get<T>(name);
+
+    /// <summary>The first active scene object of that name in hierarchy order, or null.</summary>
+    public SceneObject? Find(string name) => Loop.Scenes.Find(name);
+
+    /// <summary>
+    /// Places the player within reach of the object, facing it, with its centre at the screen centre;
+    /// false when there is no such active object or no free place to stand.
+    /// </summary>
+    public bool LookAt(string objectName)
+    {
+        var target = Find(objectName);
+        var player = Find(PlayerRig.PlayerName);
+        if (target is null || player is null)
+        {
+            return false;
+        }
+
+        var centre = CentreOf(target);
+        var mover = player.GetComponent<CharacterMover>()!;
+        var controller = player.GetComponent<FirstPersonController>()!;
+        if (FindStandingPoint(player, target, centre) is not { } feet)
+        {
+            return false;
+        }
+
+        var flat = new Vector3(centre.X - feet.X, 0f, centre.Z - feet.Z);
+        var eye = feet + new Vector3(0f, PlayerRig.EyeHeight, 0f);
+        float pitch = -MathF.Atan2(centre.Y - eye.Y, flat.Length()) * 180f / MathF.PI;
+
+        mover.Enabled = false;
+        player.Transform.SetPositionAndRotation(feet, Rotations.LookRotation(flat));
+        mover.Enabled = true;
+        controller._cameraTargetPitch = pitch;
+        controller.CameraTarget!.Transform.LocalRotation = Rotations.Euler(pitch, 0f, 0f);
+        return true;
+    }
+
+    /// <summary>Taps at the screen centre.</summary>
+    public void Tap() => TapAt(ScreenCentre);
+
+    /// <summary>Taps at a screen point: a quick press and release, as a finger does.</summary>
+    public void TapAt(Vector2 screenPoint)
+    {
+        Press(screenPoint);
+        Step();
+        Release(screenPoint);
+        Step();
+    }
+
+    /// <summary>Presses at the screen centre for <paramref name="seconds"/> of game time, then releases.</summary>
+    public void Hold(double seconds)
+    {
+        Press(ScreenCentre);
+        Run(seconds);
+        Release(ScreenCentre);
+        Step();
+    }
+
+    /// <summary>Taps the named visible UI control; false when none is visible.</summary>
+    public bool Click(string uiElementName)
+    {
+        var element = Loop.UI.FindVisible(uiElementName);
+        if (element is null)
+        {
+            return false;
+        }
+
+        TapAt(element.ScreenRect.Center);
+        return true;
+    }
+
+    /// <summary>Sends the application's quit notification and ends the scene.</summary>
+    public void Quit()
+    {
+        Loop.Application.NotifyQuit();
+        foreach (var scene in Loop.Scenes.Loaded.ToArray())
+        {
+            Loop.Scenes.Unload(scene.Name);
+        }
+    }
+
+    public void Dispose() => Loop.Dispose();
+
+    private void Press(Vector2 point)
+    {
+        Loop.UI.Events.PointerDown(TouchPointer, point);
+        Loop.Input.PointerDown(TouchPointer, point);
+    }
+
+    private void Release(Vector2 point)
+    {
+        Loop.UI.Events.PointerUp(TouchPointer, point);
+        Loop.Input.PointerUp(TouchPointer, point);
+    }
+
+    private static Vector3 CentreOf(SceneObject target)
+    {
+        if (target.GetComponentInChildren<Collider>() is { } collider)
+        {
+            return collider.Bounds.Center;
+        }
+
+        if (target.GetComponentInChildren<ShapeRenderer>() is { } renderer)
+        {
+            return renderer.BoundsCenter;
+        }
+
+        return target.Transform.Position;
+    }
+
+    /// <summary>A free spot on the floor within reach, from which the eye sees the target's centre unobstructed.</summary>
+    private Vector3? FindStandingPoint(SceneObject player, SceneObject target, Vector3 centre)
+    {
+        var from = player.Transform.Position - centre;
+        float firstAngle = MathF.Atan2(from.X, from.Z);
+        var physics = Loop.Physics;
+        for (int step = 0; step < 16; step++)
+        {
+            // Try the side the player is on first, then fan out both ways.
+            float angle = firstAngle + (((step + 1) / 2) * (step % 2 == 0 ? 1f : -1f) * MathF.PI / 8f);
+            foreach (float distance in (ReadOnlySpan<float>)[ReachDistance, ReachDistance * 0.7f, ReachDistance * 1.6f])
+            {
+                var feet = new Vector3(centre.X + (MathF.Sin(angle) * distance), 0f, centre.Z + (MathF.Cos(angle) * distance));
+                if (Blocked(physics, feet) || !Sees(physics, feet, target, centre))
+                {
+                    continue;
+                }
+
+                return feet;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Blocked(PhysicsWorld physics, Vector3 feet)
+    {
+        LayerMask solid = GameLayers.PlayerCollision.Value & ~LayerMask.Of(GameLayers.Ground).Value;
+        return physics.CheckSphere(feet + new Vector3(0f, 0.5f, 0f), 0.35f, solid)
+            || physics.CheckSphere(feet + new Vector3(0f, 1.4f, 0f), 0.35f, solid);
+    }
+
+    private static bool Sees(PhysicsWorld physics, Vector3 feet, SceneObject target, Vector3 centre)
+    {
+        var eye = feet + new Vector3(0f, PlayerRig.EyeHeight, 0f);
+        var toTarget = centre - eye;
+        float distance = toTarget.Length();
+        if (distance < 0.3f)
+        {
+            return false;
+        }
+
+        if (!physics.Raycast(new Ray(eye, toTarget / distance), distance + 0.5f, GameLayers.Interaction, out var hit, includeTriggers: false))
+        {
+            return true;
+        }
+
+        // The ray must meet the target's own collider, not a child standing in front of it.
+        return target.GetComponentInChildren<Collider>() is { } own ? hit.Collider == own : hit.Collider.SceneObject.Transform.IsChildOf(target.Transform);
+    }
+}

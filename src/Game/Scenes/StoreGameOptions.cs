@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Game.Scenes;
+
+/// <summary>How a headless store run is set up.</summary>
+public sealed record StoreGameOptions
+{
+    /// <summary>The persistent data folder (saves and the log).</summary>
+    public string? DataDirectory { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The screen the taps and the UI are measured on.</summary>
+    public Vector2 ScreenSize { get; init; } = new(1280, 720);
+
+    /// <summary>Where the player stands when the store opens.</summary>
+    public Viewpoint? Spawn { get; init; }
+}
