@@ -64,7 +64,7 @@ public sealed class StoreAssets
 
         DayTime = Add(new SharedFloat { AssetName = "DayTime" });
         DayDuration = Add(new SharedFloat { AssetName = "DayDuration" });
-        DayIndex = Add(new SharedInt { AssetName = "DayIndex" });
+        DayIndex = Add(new SharedInt { AssetName = "DayIndex", InitialValue = 1 });
         DayFinished = Add(new SharedBool { AssetName = "DayFinished" });
         FinishDayTime = Add(new SignalEvent { AssetName = "FinishDayTime" });
         IsStoreOpen = Add(new SharedBool { AssetName = "IsStoreOpen" });
