@@ -155,6 +155,55 @@ public sealed class HudSceneTests : IDisposable
         Assert.Null(_game.Loop.UI.FindVisible(LevelUpWindow.Name));
     }
 
+    [Fact]
+    public void On_a_small_screen_no_text_is_below_18_pixels_or_spills_out_and_the_top_bar_pieces_stay_apart()
+    {
+        _game.Loop.Input.KeyDown(Engine.Input.Key.F1);
+        _game.Run(10.5);
+        _game.Find(LevelSetup.ManagerName)!.GetComponent<StoreLevelManager>()!.AddScorePoints(150);
+        _game.Run(0.3);
+        AssertTextFits();
+
+        _game.Click(LevelUpWindow.ClaimButtonName);
+        _game.Click(HudPanels.FinishDayButtonName);
+        _game.Run(0.3);
+        Assert.NotNull(_game.Loop.UI.FindVisible(DayEndWindow.Name));
+        AssertTextFits();
+
+        string[] topBar = ["Money", HudPanels.LevelProgressName, HudPanels.ClockName, HudPanels.FinishDayButtonName];
+        var rects = topBar.Select(name => _game.Find(name)!.GetComponent<RectTransform>()!.ScreenRect).ToList();
+        for (int i = 0; i < rects.Count; i++)
+        {
+            var screen = _game.Loop.UI.ScreenRect;
+            Assert.True(rects[i].Left >= 0f && rects[i].Top >= 0f && rects[i].Right <= screen.Right && rects[i].Bottom <= screen.Bottom, $"{topBar[i]} leaves the screen: {rects[i]}");
+            for (int j = i + 1; j < rects.Count; j++)
+            {
+                Assert.False(rects[i].Overlaps(rects[j]), $"{topBar[i]} overlaps {topBar[j]}");
+            }
+        }
+    }
+
+    private void AssertTextFits()
+    {
+        int checkedLabels = 0;
+        foreach (var canvas in _game.Loop.UI.Canvases)
+        {
+            foreach (var label in canvas.SceneObject.GetComponentsInChildren<Label>())
+            {
+                if (label.Text.Length == 0 || !_game.Loop.UI.IsVisible(label.RectTransform))
+                {
+                    continue;
+                }
+
+                checkedLabels++;
+                Assert.True(label.RenderedFontSize >= 18f, $"\"{label.Text}\" on {label.Name} is drawn at {label.RenderedFontSize} px");
+                Assert.False(label.Overflows, $"\"{label.Text}\" spills out of {label.Name}");
+            }
+        }
+
+        Assert.True(checkedLabels > 10, $"only {checkedLabels} labels were seen");
+    }
+
     private (bool Open, bool Closed) Faces()
     {
         var sign = _game.Find(StoreRoom.SignName)!.Transform;
