@@ -15,17 +15,17 @@ public static class CheatPanel
 
     public static void Build(RectTransform parent, StoreAssets assets)
     {
-        var panel = UiParts.Panel(parent, Name, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(580f, 300f), HudStyle.Panel, HudStyle.WindowRadius);
+        var panel = UiParts.Panel(parent, Name, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(620f, 300f), HudStyle.Panel, HudStyle.WindowRadius);
         panel.OutlineWidth = 3f;
         panel.OutlineColor = HudStyle.Outline;
         var rect = panel.RectTransform;
-        UiParts.TextAt(rect, "Title", "Developer (F1)", Vector2.Zero, new Vector2(28f, 20f), new Vector2(520f, 52f), HudStyle.BodySize, HudStyle.Text, HorizontalAlignment.Left, bold: true);
+        UiParts.TextAt(rect, "Title", "Developer (F1)", Vector2.Zero, new Vector2(28f, 20f), new Vector2(560f, 52f), HudStyle.BodySize, HudStyle.Text, HorizontalAlignment.Left, bold: true);
 
         var money = UiParts.Field(rect, MoneyInputName, "Amount", Vector2.Zero, new Vector2(28f, 92f), new Vector2(280f, 76f), InputContentType.Decimal);
-        var addMoney = UiParts.OutlinedButton(rect, AddMoneyButtonName, "Add money", Vector2.Zero, new Vector2(328f, 92f), new Vector2(224f, 76f));
+        var addMoney = UiParts.OutlinedButton(rect, AddMoneyButtonName, "Add money", Vector2.Zero, new Vector2(324f, 92f), new Vector2(268f, 76f));
         var level = UiParts.Field(rect, LevelInputName, "Level", Vector2.Zero, new Vector2(28f, 192f), new Vector2(280f, 76f), InputContentType.Integer);
         level.CharacterLimit = 3;
-        var applyLevel = UiParts.OutlinedButton(rect, ApplyLevelButtonName, "Set level", Vector2.Zero, new Vector2(328f, 192f), new Vector2(224f, 76f));
+        var applyLevel = UiParts.OutlinedButton(rect, ApplyLevelButtonName, "Set level", Vector2.Zero, new Vector2(324f, 192f), new Vector2(268f, 76f));
 
         var moneyScript = panel.SceneObject.AddComponent<AddMoneyScript>(s => (s._playerBalance, s._inputField) = (assets.PlayerMoney, money));
         var levelScript = panel.SceneObject.AddComponent<StoreLevelScript>(s =>
