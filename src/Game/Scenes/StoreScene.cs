@@ -18,5 +18,6 @@ public static class StoreScene
             PlayerRig.Build(scene, spawn, assets.Input);
             HudBuilder.Build(scene, assets.Input, assets.LookInput);
             InteractionSetup.Build(scene, assets);
+            BoxesSetup.Build(scene, assets);
         });
 }

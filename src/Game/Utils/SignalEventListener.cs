@@ -1,0 +1,29 @@
+using Engine.Core;
+using Engine.State;
+
+namespace Game.Utils;
+
+/// <summary>
+/// Binds an event to an operation in the scene set-up: while live, every raise of <see cref="_event"/> runs
+/// <see cref="_response"/>. The binding ends with the listener's object, so no raise reaches a component that is gone.
+/// </summary>
+public sealed class SignalEventListener : Component
+{
+    [SceneField]
+    internal SignalEvent _event = null!;
+
+    internal Action _response = null!;
+
+    /// <summary>Adds a listener to <paramref name="owner"/> that runs <paramref name="response"/> on every raise of <paramref name="signal"/>.</summary>
+    public static SignalEventListener Bind(SceneObject owner, SignalEvent signal, Action response)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(signal);
+        ArgumentNullException.ThrowIfNull(response);
+        return owner.AddComponent<SignalEventListener>(l => (l._event, l._response) = (signal, response));
+    }
+
+    protected override void OnEnable() => _event.Register(_response);
+
+    protected override void OnDisable() => _event.Unregister(_response);
+}
