@@ -38,6 +38,10 @@ public sealed class BoxInteraction : BaseInteraction
     [SceneField]
     internal int _carriedLayer;
 
+    /// <summary>What a thrown box must not start inside or beyond: walls and fixtures, not the floor or the player.</summary>
+    [SceneField]
+    internal LayerMask _throwBlockers = LayerMask.Nothing;
+
     private Camera? _playerCamera;
     private int _heldBoxLayer;
 
@@ -112,13 +116,22 @@ public sealed class BoxInteraction : BaseInteraction
         _removeBoxVoidEvent.Raise();
     }
 
-    /// <summary>Back to full size at the top of the scene where it is now, simulated again and pushed ahead.</summary>
+    /// <summary>
+    /// Back to full size at the top of the scene where it is now, simulated again and pushed ahead. A box that
+    /// would start in the player's body or poke through a wall is first moved to where it can fly freely.
+    /// </summary>
     private void Release(SceneObject boxObject)
     {
         var transform = boxObject.Transform;
-        var forward = CameraTransform()?.Forward ?? transform.Forward;
+        var camera = CameraTransform();
+        var forward = camera?.Forward ?? transform.Forward;
         transform.LocalScale = Vector3.One;
         transform.SetParent(null, keepWorld: true);
+        if (camera is not null && boxObject.GetComponent<Collider>() is { } collider)
+        {
+            transform.Position += ThrowStart.Offset(Loop.Physics, _throwBlockers, camera.Position, collider.Bounds, camera.SceneObject.GetComponentInParent<CharacterMover>(), forward);
+        }
+
         boxObject.Layer = _heldBoxLayer;
         if (boxObject.GetComponent<RigidBody>() is { } body)
         {

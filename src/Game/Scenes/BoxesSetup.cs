@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Game.Utils;
 
 namespace Game.Scenes;
@@ -39,6 +40,7 @@ public static class BoxesSetup
             i._pickUpBoxVoidEvent = assets.PickUpBoxVoidEvent;
             i._removeBoxVoidEvent = assets.RemoveBoxVoidEvent;
             i._carriedLayer = GameLayers.CarriedBox;
+            i._throwBlockers = ~LayerMask.Of(GameLayers.Player, GameLayers.CarriedBox, GameLayers.Ground);
         });
         SignalEventListener.Bind(handling, assets.InteractionTapVoidEvent, interaction.TryTapInteract);
 

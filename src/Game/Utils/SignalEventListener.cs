@@ -12,7 +12,8 @@ public sealed class SignalEventListener : Component
     [SceneField]
     internal SignalEvent _event = null!;
 
-    internal Action _response = null!;
+    /// <summary>Not a scene field: a copied listener would still call the original's operation, so listeners are made with <see cref="Bind"/>.</summary>
+    internal Action? _response;
 
     /// <summary>Adds a listener to <paramref name="owner"/> that runs <paramref name="response"/> on every raise of <paramref name="signal"/>.</summary>
     public static SignalEventListener Bind(SceneObject owner, SignalEvent signal, Action response)
@@ -23,7 +24,14 @@ public sealed class SignalEventListener : Component
         return owner.AddComponent<SignalEventListener>(l => (l._event, l._response) = (signal, response));
     }
 
-    protected override void OnEnable() => _event.Register(_response);
+    protected override void OnEnable() =>
+        _event.Register(_response ?? throw new InvalidOperationException($"The listener on {Name} has no operation to run; make listeners with {nameof(Bind)}."));
 
-    protected override void OnDisable() => _event.Unregister(_response);
+    protected override void OnDisable()
+    {
+        if (_response is not null)
+        {
+            _event.Unregister(_response);
+        }
+    }
 }
