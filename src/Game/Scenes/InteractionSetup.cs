@@ -9,7 +9,10 @@ public static class InteractionSetup
     public static InteractionManager Build(Scene scene, StoreAssets assets)
     {
         var input = scene.Loop.Input;
-        return scene.CreateObject("Interaction").AddComponent<InteractionManager>(m =>
+        var interaction = scene.CreateObject("Interaction");
+        var computer = interaction.AddComponent<ComputerPanelHandler>(h => (h._colliderVariable, h._openComputerPanel) = (assets.ColliderVariable, assets.OpenComputerPanel));
+        assets.InteractionTapVoidEvent.Register(computer.TryTapInteract);
+        return interaction.AddComponent<InteractionManager>(m =>
         {
             m._tapInteractAction = input.Tap;
             m._holdInteractAction = input.Hold;

@@ -44,8 +44,7 @@ public sealed class StoreGame : IDisposable
         try
         {
             loop.UI.ScreenSize = options.ScreenSize;
-            var assets = new StoreAssets(loop.Log);
-            StoreScene.Load(loop, assets, options.Spawn ?? StoreLayout.EntranceView);
+            var assets = StoreScene.Start(loop, options.Spawn ?? StoreLayout.EntranceView);
             var game = new StoreGame(loop, assets, options.ScreenSize);
             game.Step();
             return game;
@@ -228,6 +227,7 @@ public sealed class StoreGame : IDisposable
             return true;
         }
 
-        return hit.Collider.SceneObject.Transform.IsChildOf(target.Transform);
+        // The ray must meet the target's own collider, not a child standing in front of it.
+        return target.GetComponentInChildren<Collider>() is { } own ? hit.Collider == own : hit.Collider.SceneObject.Transform.IsChildOf(target.Transform);
     }
 }

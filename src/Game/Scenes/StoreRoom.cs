@@ -156,6 +156,8 @@ public static class StoreRoom
         ShapeParts.Glow(counter, "Scanner Glass", new Vector3(-0.35f, top + 0.022f, 0.05f), new Vector3(0.24f, 0.005f, 0.18f), Color.FromHex("#E96B5B"));
 
         var computer = counter.CreateChild("Computer", new Vector3(-1.05f, top, -0.15f));
+        computer.Tag = ComputerPanelHandler.ComputerTag;
+        computer.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(0f, 0.3f, 0f), new Vector3(0.6f, 0.6f, 0.3f)));
         computer.Transform.LocalRotation = Rotations.Euler(0f, 125f, 0f);
         ShapeParts.Box(computer, "Stand", new Vector3(0f, 0.12f, 0f), new Vector3(0.06f, 0.24f, 0.06f), StorePalette.Device);
         ShapeParts.Box(computer, "Monitor", new Vector3(0f, 0.4f, 0f), new Vector3(0.56f, 0.36f, 0.04f), StorePalette.Device);

@@ -89,6 +89,20 @@ public sealed class StoreGameTests : IDisposable
         Assert.False(_game.Click("NoSuchButton"));
     }
 
+    [Theory]
+    [InlineData("Computer", 1)]
+    [InlineData("Checkout Counter", 0)]
+    public void A_tap_on_the_computer_opens_its_window_and_its_neighbour_does_not(string target, int opened)
+    {
+        int openings = 0;
+        _game.Assets.OpenComputerPanel.Register(() => openings++);
+
+        Assert.True(_game.LookAt(target));
+        _game.Tap();
+
+        Assert.Equal(opened, openings);
+    }
+
     [Fact]
     public void Quit_sends_the_notification_and_ends_the_scene()
     {
