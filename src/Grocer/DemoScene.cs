@@ -8,7 +8,7 @@ internal static class DemoScene
 {
     public static void Load(GameLoop loop, DemoView view, bool stocked)
     {
-        var scene = StoreScene.Load(loop, new StoreAssets(loop.Log), view switch
+        StoreScene.Start(loop, view switch
         {
             DemoView.Counter => StoreLayout.CounterView,
             DemoView.Door => StoreLayout.DoorView,
@@ -16,7 +16,7 @@ internal static class DemoScene
         });
         if (stocked)
         {
-            StressStock.Fill(scene, StressStock.ProductCount);
+            StressStock.Fill(loop.Scenes.ActiveScene!, StressStock.ProductCount);
         }
     }
 }

@@ -54,7 +54,7 @@ public sealed class WorldLabel : Component, IRenderSlot
         }
     }
 
-    /// <summary>The height of one line of text in world units.</summary>
+    /// <summary>The height of one line of text in its object's units: it grows and shrinks with the object's scale.</summary>
     public float Size
     {
         get => _size;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.State;
 
 namespace Game;
@@ -20,6 +22,12 @@ public sealed class Product : DataAsset
 
     /// <summary>The visible model with its collider, copied under every product on a shelf.</summary>
     public SceneObject? ModelTemplate => modelTemplate;
+
+    /// <summary>
+    /// The size of the model's collider: footprint across (X) and deep (Z), height (Y), in units; zero without a
+    /// model. The model stands on its origin, so a shelf can space products by it.
+    /// </summary>
+    public Vector3 ModelSize => modelTemplate?.GetComponent<BoxCollider>()?.Size ?? Vector3.Zero;
 
     public override string ToString() => productName;
 }

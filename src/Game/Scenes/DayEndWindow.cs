@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.UI;
 using Game.DayTime;
 using Game.UI;
+using Game.Utils;
 
 namespace Game.Scenes;
 
@@ -24,7 +25,7 @@ public static class DayEndWindow
             window.Close();
         };
 
-        EventBinding.Listen(parent.SceneObject, assets.OpenDailyStatisticsWindow, () =>
+        SignalEventListener.Bind(parent.SceneObject, assets.OpenDailyStatisticsWindow, () =>
         {
             title.Text = string.Create(CultureInfo.InvariantCulture, $"Day {assets.DayIndex.Value} is over");
             window.Open();

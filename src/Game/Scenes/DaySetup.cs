@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.DayTime;
+using Game.Utils;
 
 namespace Game.Scenes;
 
@@ -31,8 +32,8 @@ public static class DaySetup
             s._dayFinished = assets.DayFinished;
             s._notificationEvent = assets.NotificationEvent;
         });
-        EventBinding.Listen(state, assets.InteractionTapVoidEvent, store.TryTapInteract);
-        EventBinding.Listen(state, assets.FinishDayTime, store.CloseStore);
+        SignalEventListener.Bind(state, assets.InteractionTapVoidEvent, store.TryTapInteract);
+        SignalEventListener.Bind(state, assets.FinishDayTime, store.CloseStore);
 
         var sign = SceneLookup.Root(scene, StoreRoom.SignName);
         sign.AddComponent<StoreSign>(s =>

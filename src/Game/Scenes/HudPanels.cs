@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.DayTime;
 using Game.UI;
+using Game.Utils;
 
 namespace Game.Scenes;
 
@@ -50,7 +51,7 @@ public static class HudPanels
         var chip = UiParts.Panel(root, "Money", Vector2.Zero, new Vector2(Margin, Top), new Vector2(480f, 100f), HudStyle.Chip, ChipRadius).RectTransform;
         var label = UiParts.Text(chip, MoneyLabelName, FormatMoney(0f), HudStyle.MoneySize, HudStyle.Text, HorizontalAlignment.Left, bold: true);
         label.RectTransform.Stretch(left: 28f, right: 28f);
-        EventBinding.Listen(chip.SceneObject, assets.PlayerMoney.Changed, money => label.Text = FormatMoney(money));
+        SharedEventListener<float>.Bind(chip.SceneObject, assets.PlayerMoney.Changed, money => label.Text = FormatMoney(money));
         // The change event replays only a change, so the money the run starts with is written now.
         label.Text = FormatMoney(assets.PlayerMoney.Value);
     }
@@ -60,7 +61,7 @@ public static class HudPanels
         var chip = UiParts.Panel(root, LevelProgressName, Vector2.Zero, new Vector2(Margin, Top + 116f), new Vector2(480f, 116f), HudStyle.Chip, ChipRadius).RectTransform;
         var badge = UiParts.Panel(chip, LevelBadgeName, Vector2.Zero, new Vector2(20f, 14f), new Vector2(180f, 52f), HudStyle.Gold, 26f).RectTransform;
         var badgeText = UiParts.Text(badge, "Text", "Level 1", HudStyle.BodySize, HudStyle.OnColor, bold: true);
-        EventBinding.Listen(chip.SceneObject, assets.StoreLevel.Changed, level => badgeText.Text = LevelText(level));
+        SharedEventListener<int>.Bind(chip.SceneObject, assets.StoreLevel.Changed, level => badgeText.Text = LevelText(level));
         badgeText.Text = LevelText(assets.StoreLevel.Value);
 
         var progress = UiParts.TextAt(chip, "ProgressText", "", Vector2.UnitX, new Vector2(-20f, 14f), new Vector2(250f, 52f), HudStyle.SmallSize, HudStyle.MutedText, HorizontalAlignment.Right, bold: true);
@@ -86,7 +87,7 @@ public static class HudPanels
             t.slider = slider;
             t.timeText = time;
         });
-        EventBinding.ListenWithoutPayload(chip.SceneObject, assets.DayTime.Changed, display.UpdateTimer);
+        SharedEventListener<float>.Bind(chip.SceneObject, assets.DayTime.Changed, _ => display.UpdateTimer());
     }
 
     private static void BuildFinishDay(RectTransform root, StoreAssets assets)

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.State;
+using Game.Utils;
 
 namespace Game.Scenes;
 
@@ -11,7 +12,7 @@ public static class InteractionSetup
         var input = scene.Loop.Input;
         var interaction = scene.CreateObject("Interaction");
         var computer = interaction.AddComponent<ComputerPanelHandler>(h => (h._colliderVariable, h._openComputerPanel) = (assets.ColliderVariable, assets.OpenComputerPanel));
-        assets.InteractionTapVoidEvent.Register(computer.TryTapInteract);
+        SignalEventListener.Bind(interaction, assets.InteractionTapVoidEvent, computer.TryTapInteract);
         return interaction.AddComponent<InteractionManager>(m =>
         {
             m._tapInteractAction = input.Tap;

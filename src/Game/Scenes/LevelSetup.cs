@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Utils;
 
 namespace Game.Scenes;
 
@@ -18,7 +19,7 @@ public static class LevelSetup
             m._levelRestrictions = assets.LevelRestrictions;
             m._storeUpgradedEvent = assets.StoreUpgradedEvent;
         });
-        EventBinding.Listen(owner, assets.CheatLevelEvent, manager.SetStoreLevel);
+        SharedEventListener<int>.Bind(owner, assets.CheatLevelEvent, manager.SetStoreLevel);
         return manager;
     }
 }

@@ -4,6 +4,7 @@ using Engine.Mathematics;
 using Engine.UI;
 using Engine.UI.Layout;
 using Game.UI;
+using Game.Utils;
 
 namespace Game.Scenes;
 
@@ -49,7 +50,7 @@ public static class LevelUpWindow
             window.Close();
         };
 
-        EventBinding.Listen(parent.SceneObject, assets.StoreUpgradedEvent, () =>
+        SignalEventListener.Bind(parent.SceneObject, assets.StoreUpgradedEvent, () =>
         {
             title.Text = string.Create(CultureInfo.InvariantCulture, $"Level {assets.StoreLevel.Value} reached!");
             // Opening fills the lines; a window already open is filled again for the newer level.

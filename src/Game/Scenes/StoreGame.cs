@@ -44,8 +44,7 @@ public sealed class StoreGame : IDisposable
         try
         {
             loop.UI.ScreenSize = options.ScreenSize;
-            var assets = new StoreAssets(loop.Log);
-            StoreScene.Load(loop, assets, options.Spawn ?? StoreLayout.EntranceView);
+            var assets = StoreScene.Start(loop, options.Spawn ?? StoreLayout.EntranceView);
             var game = new StoreGame(loop, assets, options.ScreenSize);
             game.Step();
             return game;

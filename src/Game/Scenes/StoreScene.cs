@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Data;
 
 namespace Game.Scenes;
 
@@ -6,6 +7,18 @@ namespace Game.Scenes;
 public static class StoreScene
 {
     public const string Name = "Store";
+
+    /// <summary>
+    /// Sets up a store run in <paramref name="loop"/>: the run's assets filled from the game data, then the
+    /// scene. Faulty game data stops it with a <see cref="GameDataException"/> whose message names the fault.
+    /// </summary>
+    public static StoreAssets Start(GameLoop loop, Viewpoint spawn)
+    {
+        var assets = new StoreAssets(loop.Log);
+        StoreData.Apply(assets);
+        Load(loop, assets, spawn);
+        return assets;
+    }
 
     /// <summary>Loads the store into <paramref name="loop"/> with the player standing at <paramref name="spawn"/>.</summary>
     public static Scene Load(GameLoop loop, StoreAssets assets, Viewpoint spawn) =>
@@ -18,6 +31,7 @@ public static class StoreScene
             PlayerRig.Build(scene, spawn, assets.Input);
             HudBuilder.Build(scene, assets.Input, assets.LookInput);
             InteractionSetup.Build(scene, assets);
+            BoxesSetup.Build(scene, assets);
             DaySetup.Build(scene, assets);
             LevelSetup.Build(scene, assets);
             HudPanels.Build(scene, assets);

@@ -102,7 +102,8 @@ internal sealed class LabelRenderer(TextFont font)
             }
 
             var picture = texture.Target.Texture;
-            float height = label.Size * (texture.Lines + (2f * Padding / texture.LinePixels));
+            // A label shrinks and grows with its object, as a name printed on a carried box does.
+            float height = label.Size * transform.LossyScale.Y * (texture.Lines + (2f * Padding / texture.LinePixels));
             float width = height * picture.Width / picture.Height;
             if (!frustum.Intersects(center, 0.5f * MathF.Sqrt((width * width) + (height * height))))
             {

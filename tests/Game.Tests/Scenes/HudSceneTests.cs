@@ -24,6 +24,8 @@ public sealed class HudSceneTests : IDisposable
         Assets.AvailablePacksForPurchase.SetItems(new[] { "Milk", "Bread", "Eggs", "Apples" }.Select(name =>
             new ProductPack { product = new Product { productName = name }, quantity = 6, unitPrice = 1f }));
         Assets.NotificationEvent.Register(_messages.Add);
+        // The sums below count from no money rather than from the starting money.
+        Assets.PlayerMoney.Value = 0f;
     }
 
     private StoreAssets Assets => _game.Assets;

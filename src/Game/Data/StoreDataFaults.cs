@@ -1,0 +1,213 @@
+using Engine.Physics;
+using Engine.State;
+using Game.Scenes;
+using Game.StoreFixtures;
+
+namespace Game.Data;
+
+/// <summary>Finds the first fault of a data set, as one line that names it; the rules the game relies on to start.</summary>
+internal static class StoreDataFaults
+{
+    public static string? Find(StoreDataSet data, AssetRegistry? registry) =>
+        FindInProducts(data.Products, registry)
+        ?? FindInPacks(data.Packs, data.Products)
+        ?? FindProductWithoutPack(data.Products, data.Packs)
+        ?? FindInLevels(data.Levels ?? [], data.Packs.Count)
+        ?? FindInTuning(data);
+
+    private static string? FindInPacks(IReadOnlyList<ProductPack> packs, IReadOnlyList<Product> products)
+    {
+        if (packs.Count == 0)
+        {
+            return "The catalogue has no packs.";
+        }
+
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < packs.Count; i++)
+        {
+            var pack = packs[i];
+            if (pack is null)
+            {
+                return $"Pack {i + 1} of the catalogue is missing.";
+            }
+
+            var product = pack.Product;
+            if (product is null)
+            {
+                return $"Pack {i + 1} of the catalogue holds no product.";
+            }
+
+            if (!products.Contains(product))
+            {
+                return $"The pack of \"{product.Name}\" holds a product missing from the product list.";
+            }
+
+            if (!names.Add(product.Name))
+            {
+                return $"Two packs hold the product \"{product.Name}\".";
+            }
+
+            if (pack.Quantity < 1)
+            {
+                return $"The pack of \"{product.Name}\" holds {pack.Quantity} units; it must hold at least 1.";
+            }
+
+            if (!(pack.UnitPrice > 0f) || !float.IsFinite(pack.UnitPrice))
+            {
+                return $"The pack of \"{product.Name}\" costs {pack.UnitPrice} a unit; the price must be above 0.";
+            }
+        }
+
+        return null;
+    }
+
+    private static string? FindInProducts(IReadOnlyList<Product> products, AssetRegistry? registry)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var assetNames = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int i = 0; i < products.Count; i++)
+        {
+            var product = products[i];
+            if (product is null)
+            {
+                return $"Product {i + 1} of the product list is missing.";
+            }
+
+            if (string.IsNullOrWhiteSpace(product.Name))
+            {
+                return $"Product {i + 1} of the product list has no name.";
+            }
+
+            if (!names.Add(product.Name))
+            {
+                return $"Two products are named \"{product.Name}\".";
+            }
+
+            string assetName = StoreData.ProductAssetName(product.Name);
+            if (assetName.Length == 0)
+            {
+                return $"The product \"{product.Name}\" gives no asset name; its name needs a letter or a digit.";
+            }
+
+            foreach (string taken in new[] { assetName, StoreData.PackAssetName(product.Name) })
+            {
+                if (!assetNames.TryAdd(taken, product.Name))
+                {
+                    return $"The products \"{assetNames[taken]}\" and \"{product.Name}\" share the asset name \"{taken}\".";
+                }
+
+                if (registry is not null && registry.TryGet<DataAsset>(taken, out var other))
+                {
+                    return $"The asset name \"{taken}\" of the product \"{product.Name}\" is already taken by {other.GetType().Name} '{other.AssetName}'.";
+                }
+            }
+
+            if (product.ModelTemplate is null)
+            {
+                return $"The product \"{product.Name}\" has no model.";
+            }
+
+            if (product.ModelTemplate.GetComponent<BoxCollider>() is null)
+            {
+                return $"The model of \"{product.Name}\" has no box collider on its root.";
+            }
+        }
+
+        return null;
+    }
+
+    private static string? FindProductWithoutPack(IReadOnlyList<Product> products, IReadOnlyList<ProductPack> packs)
+    {
+        foreach (var product in products)
+        {
+            if (!packs.Any(p => ReferenceEquals(p.Product, product)))
+            {
+                return $"The product \"{product.Name}\" has no pack in the catalogue.";
+            }
+        }
+
+        return null;
+    }
+
+    private static string? FindInLevels(LevelRestriction[] levels, int packCount)
+    {
+        if (new StoreLevelRestrictions { _restrictions = levels }.FindFault() is { } fault)
+        {
+            return fault;
+        }
+
+        if (levels[0].PointsToUnlock != 0f)
+        {
+            return $"Level 1 needs {levels[0].PointsToUnlock} points; the first level must need 0.";
+        }
+
+        for (int i = 0; i < levels.Length; i++)
+        {
+            var level = levels[i];
+            int number = i + 1;
+            if (level.MaxShelvesCount > StoreLayout.Shelves.Count)
+            {
+                return $"Level {number} allows {level.MaxShelvesCount} shelves; the room has {StoreLayout.Shelves.Count}.";
+            }
+
+            if (level.MaxFridgesCount > StoreLayout.Fridges.Count)
+            {
+                return $"Level {number} allows {level.MaxFridgesCount} fridges; the room has {StoreLayout.Fridges.Count}.";
+            }
+
+            if (level.MaxProductsCount > packCount)
+            {
+                return $"Level {number} offers {level.MaxProductsCount} products; the catalogue has {packCount} packs.";
+            }
+
+            if (level.MaxProductsCount < 1)
+            {
+                return $"Level {number} offers {level.MaxProductsCount} products; every level must offer at least 1.";
+            }
+
+            if (level.MaxShelvesCount < 0 || level.MaxFridgesCount < 0 || level.MaxCustomersCount < 0)
+            {
+                return $"Level {number} allows a negative number of shelves, fridges or customers.";
+            }
+
+            if (!(level.MoneyReward >= 0f) || !float.IsFinite(level.MoneyReward))
+            {
+                return $"Level {number} pays {level.MoneyReward} when reached; a reward cannot be negative.";
+            }
+
+            if (i > 0 && Falling(levels[i - 1], level) is { } what)
+            {
+                return $"Level {number} allows fewer {what} than level {i}.";
+            }
+        }
+
+        return null;
+    }
+
+    private static string? Falling(LevelRestriction previous, LevelRestriction current) =>
+        current.MaxShelvesCount < previous.MaxShelvesCount ? $"shelves ({current.MaxShelvesCount})"
+        : current.MaxFridgesCount < previous.MaxFridgesCount ? $"fridges ({current.MaxFridgesCount})"
+        : current.MaxProductsCount < previous.MaxProductsCount ? $"products ({current.MaxProductsCount})"
+        : current.MaxCustomersCount < previous.MaxCustomersCount ? $"customers ({current.MaxCustomersCount})"
+        : null;
+
+    private static string? FindInTuning(StoreDataSet data)
+    {
+        if (!(data.DayDuration > 0f) || !float.IsFinite(data.DayDuration))
+        {
+            return $"The day lasts {data.DayDuration} seconds; it must last more than 0.";
+        }
+
+        if (!(data.BasePriceMultiplier > 0f) || !float.IsFinite(data.BasePriceMultiplier))
+        {
+            return $"The base price multiplier is {data.BasePriceMultiplier}; it must be above 0.";
+        }
+
+        if (!(data.StartingMoney >= 0f) || !float.IsFinite(data.StartingMoney))
+        {
+            return $"The starting money is {data.StartingMoney}; it cannot be negative.";
+        }
+
+        return null;
+    }
+}

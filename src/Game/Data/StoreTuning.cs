@@ -1,0 +1,14 @@
+namespace Game.Data;
+
+/// <summary>The store's starting values: the default mark-up, the length of a day and the money the player starts with.</summary>
+public static class StoreTuning
+{
+    /// <summary>A product without a price of its own sells at its wholesale price times this (always bought, below 1.5).</summary>
+    public const float BasePriceMultiplier = 1.4f;
+
+    /// <summary>Seconds of play in one day, 08:00 to 22:00 on the clock.</summary>
+    public const float DayDuration = 300f;
+
+    /// <summary>Enough for about three packs of each product on offer at level 1.</summary>
+    public const float StartingMoney = 100f;
+}

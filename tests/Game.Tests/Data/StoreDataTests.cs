@@ -1,0 +1,182 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Tests;
+using Game.Data;
+using Game.Scenes;
+using Game.StoreFixtures;
+
+namespace Game.Tests.Data;
+
+public sealed class StoreDataTests : IDisposable
+{
+    private readonly TestLoop _test = new();
+    private readonly StoreAssets _assets;
+
+    public StoreDataTests() => _assets = new StoreAssets(_test.Loop.Log);
+
+    public void Dispose() => _test.Dispose();
+
+    [Fact]
+    public void Applying_the_game_data_fills_the_catalogue_the_levels_and_the_starting_values()
+    {
+        StoreData.Apply(_assets);
+        _assets.Registry.EnableAll();
+
+        var packs = _assets.AvailablePacksForPurchase.Items;
+        Assert.True(packs.Count >= 12);
+        Assert.Equal(["Water", "Cola", "Milk"], packs.Take(3).Select(p => p.Product.Name));
+        Assert.True(_assets.LevelRestrictions.MaxStoreLevel >= 8);
+        Assert.Null(_assets.LevelRestrictions.FindFault());
+        Assert.Equal(StoreTuning.BasePriceMultiplier, _assets.BasePriceMultiplier.Value);
+        Assert.Equal(StoreTuning.DayDuration, _assets.DayDuration.Value);
+        Assert.Equal(StoreTuning.StartingMoney, _assets.PlayerMoney.Value);
+    }
+
+    [Fact]
+    public void Products_and_packs_are_found_by_their_names_without_spaces()
+    {
+        StoreData.Apply(_assets);
+
+        var juice = _assets.Registry.Get<Product>("OrangeJuice");
+        Assert.Equal("Orange Juice", juice.Name);
+        Assert.Same(juice, _assets.Registry.Get<ProductPack>("OrangeJuicePack").Product);
+        Assert.Same(_assets.AvailablePacksForPurchase.Get("Milk"), _assets.Registry.Get<ProductPack>("MilkPack"));
+        Assert.All(_assets.AvailablePacksForPurchase.Items, pack =>
+        {
+            Assert.Same(pack.Product, _assets.Registry.Get<Product>(StoreData.ProductAssetName(pack.Product.Name)));
+            Assert.Same(pack, _assets.Registry.Get<ProductPack>(pack.Product.AssetName + "Pack"));
+        });
+    }
+
+    [Fact]
+    public void Applying_twice_is_refused_by_name_and_changes_nothing()
+    {
+        StoreData.Apply(_assets);
+        int registered = _assets.Registry.Assets.Count;
+        var packs = _assets.AvailablePacksForPurchase.Items.ToList();
+
+        var error = Assert.Throws<GameDataException>(() => StoreData.Apply(_assets));
+
+        Assert.Equal("The asset name \"Water\" of the product \"Water\" is already taken by Product 'Water'.", error.Message);
+        Assert.Equal(registered, _assets.Registry.Assets.Count);
+        Assert.Equal(packs, _assets.AvailablePacksForPurchase.Items);
+    }
+
+    [Fact]
+    public void A_faulty_data_set_changes_none_of_the_assets()
+    {
+        var data = SmallData() with { DayDuration = 0f };
+
+        Assert.Throws<GameDataException>(() => StoreData.Apply(_assets, data));
+
+        Assert.Empty(_assets.AvailablePacksForPurchase.Items);
+        Assert.Empty(_assets.LevelRestrictions._restrictions);
+        Assert.Equal(0f, _assets.DayDuration.InitialValue);
+        Assert.False(_assets.Registry.TryGet<Product>("Milk", out _));
+        Assert.Equal("", data.Products[0].AssetName);
+    }
+
+    [Fact]
+    public void A_small_sound_data_set_is_applied_as_given()
+    {
+        var data = SmallData();
+
+        StoreData.Apply(_assets, data);
+
+        Assert.Equal(data.Packs, _assets.AvailablePacksForPurchase.Items);
+        Assert.Same(data.Levels, _assets.LevelRestrictions._restrictions);
+        Assert.Equal(("Milk", "MilkPack"), (data.Products[0].AssetName, data.Packs[0].AssetName));
+    }
+
+    [Theory]
+    [InlineData("pack without product", "Pack 2 of the catalogue holds no product.")]
+    [InlineData("product without pack", "The product \"Tea\" has no pack in the catalogue.")]
+    [InlineData("pack of an unlisted product", "The pack of \"Cola\" holds a product missing from the product list.")]
+    [InlineData("two products of one name", "Two products are named \"Milk\".")]
+    [InlineData("two packs of one product", "Two packs hold the product \"Milk\".")]
+    [InlineData("product without name", "Product 2 of the product list has no name.")]
+    [InlineData("names that clash as assets", "The products \"Cola\" and \"Co la\" share the asset name \"Cola\".")]
+    [InlineData("product without model", "The product \"Cola\" has no model.")]
+    [InlineData("empty pack", "The pack of \"Milk\" holds 0 units; it must hold at least 1.")]
+    [InlineData("free pack", "The pack of \"Cola\" costs 0 a unit; the price must be above 0.")]
+    [InlineData("no packs", "The catalogue has no packs.")]
+    [InlineData("empty level table", "The level table is empty.")]
+    [InlineData("falling thresholds", "The level table does not rise: level 2 needs 0 points, level 1 needs 0.")]
+    [InlineData("first level not free", "Level 1 needs 5 points; the first level must need 0.")]
+    [InlineData("too many shelves", "Level 2 allows 13 shelves; the room has 12.")]
+    [InlineData("too many fridges", "Level 2 allows 5 fridges; the room has 4.")]
+    [InlineData("more products than packs", "Level 2 offers 3 products; the catalogue has 2 packs.")]
+    [InlineData("falling caps", "Level 2 allows fewer shelves (1) than level 1.")]
+    [InlineData("day of zero", "The day lasts 0 seconds; it must last more than 0.")]
+    [InlineData("negative day", "The day lasts -300 seconds; it must last more than 0.")]
+    [InlineData("day of no number", "The day lasts NaN seconds; it must last more than 0.")]
+    [InlineData("no mark-up", "The base price multiplier is 0; it must be above 0.")]
+    [InlineData("debt at the start", "The starting money is -1; it cannot be negative.")]
+    public void A_fault_stops_the_start_with_one_line_that_names_it(string fault, string message)
+    {
+        var data = Break(SmallData(), fault);
+
+        var error = Assert.Throws<GameDataException>(() => StoreData.Validate(data));
+
+        Assert.Equal(message, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    private static StoreDataSet SmallData()
+    {
+        var milk = Product("Milk", ProductType.Fridge);
+        var cola = Product("Cola", ProductType.Base);
+        return new StoreDataSet(
+            [milk, cola],
+            [Pack(milk, 0.9f, 8), Pack(cola, 0.7f, 12)],
+            [new LevelRestriction(2, 1, 1, 2, 0f, 0f), new LevelRestriction(3, 1, 2, 3, 40f, 25f)],
+            1.4f,
+            300f,
+            100f);
+    }
+
+    private static StoreDataSet Break(StoreDataSet data, string fault)
+    {
+        var (milk, cola) = (data.Products[0], data.Products[1]);
+        var levels = data.Levels;
+        switch (fault)
+        {
+            case "pack without product": data.Packs[1].product = null!; return data;
+            case "product without pack": return data with { Products = [milk, cola, Product("Tea", ProductType.Base)] };
+            case "pack of an unlisted product": return data with { Products = [milk] };
+            case "two products of one name": cola.productName = "Milk"; return data;
+            case "two packs of one product": return data with { Products = [milk], Packs = [Pack(milk, 1f, 6), Pack(milk, 2f, 6)] };
+            case "product without name": cola.productName = " "; return data;
+            case "names that clash as assets": return data with { Products = [cola, Product("Co la", ProductType.Base)] };
+            case "product without model": cola.modelTemplate = null; return data;
+            case "empty pack": data.Packs[0].quantity = 0; return data;
+            case "free pack": data.Packs[1].unitPrice = 0f; return data;
+            case "no packs": return data with { Products = [], Packs = [] };
+            case "empty level table": return data with { Levels = [] };
+            case "falling thresholds": levels[1] = levels[1] with { PointsToUnlock = 0f }; return data;
+            case "first level not free": levels[0] = levels[0] with { PointsToUnlock = 5f }; return data;
+            case "too many shelves": levels[1] = levels[1] with { MaxShelvesCount = 13 }; return data;
+            case "too many fridges": levels[1] = levels[1] with { MaxFridgesCount = 5 }; return data;
+            case "more products than packs": levels[1] = levels[1] with { MaxProductsCount = 3 }; return data;
+            case "falling caps": levels[1] = levels[1] with { MaxShelvesCount = 1 }; return data;
+            case "day of zero": return data with { DayDuration = 0f };
+            case "negative day": return data with { DayDuration = -300f };
+            case "day of no number": return data with { DayDuration = float.NaN };
+            case "no mark-up": return data with { BasePriceMultiplier = 0f };
+            case "debt at the start": return data with { StartingMoney = -1f };
+            default: throw new ArgumentOutOfRangeException(nameof(fault), fault, "No such fault.");
+        }
+    }
+
+    private static Product Product(string name, ProductType type)
+    {
+        var model = new ProductModelBuilder(name)
+            .Part("Body", Shape.Box, new Vector3(0f, 0.1f, 0f), new Vector3(0.1f, 0.2f, 0.1f), Color.White)
+            .Build();
+        return new Product { productName = name, productCategory = "Test", productType = type, modelTemplate = model };
+    }
+
+    private static ProductPack Pack(Product product, float unitPrice, int quantity) =>
+        new() { product = product, unitPrice = unitPrice, quantity = quantity };
+}
