@@ -99,8 +99,9 @@ public static class UiParts
     }
 
     /// <summary>
-    /// A window: a dimmed backdrop over the whole screen that opens with a short motion, and on it a rounded
-    /// panel with a coloured header bar and a white title. The panel's body is returned for the content.
+    /// A window, hidden until opened: a dimmed backdrop over the whole screen that opens with a short motion, and
+    /// on it a rounded panel with a coloured header bar and a white title. Content added to the panel stacks
+    /// below the header, centred, and the panel grows to fit it.
     /// </summary>
     public static (WindowPopup Window, RectTransform Panel, Label Title) Window(RectTransform parent, string name, float width, Color header, string title)
     {

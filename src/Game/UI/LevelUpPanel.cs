@@ -85,6 +85,7 @@ public sealed class LevelUpPanel : Component
     /// <summary>Pays the level's money reward; every call pays it again.</summary>
     public void ClaimRewards() => _playerMoney.Add(_restrictions.CurrentRestriction.MoneyReward);
 
+    // Shown: the lines follow the level now reached. The window's start fills them too, as its first showing.
     protected override void OnEnable() => UpdateRewards();
 
     protected override void Start() => UpdateRewards();
