@@ -28,9 +28,12 @@ public static class LevelUpWindow
         var rewards = panel.CreateChild("Rewards");
         rewards.Place(Vector2.Zero, Vector2.Zero, new Vector2(LineWidth, 0f));
         rewards.SceneObject.AddComponent<VerticalLayoutGroup>(l => (l.Spacing, l.StretchChildren, l.FitToContent) = (12f, true, true));
-        var money = Line(rewards, MoneyRewardName, "Money: ${0}", "$", HudStyle.Gold);
-        var shelves = Line(rewards, ShelvesRewardName, "Shelves you can add: +{0}", "S", Color.FromHex("#2C9C9C"));
-        var fridges = Line(rewards, FridgesRewardName, "Fridges you can add: +{0}", "F", HudStyle.DayFill);
+        var money = Line(rewards, MoneyRewardName, "Money: ${0}", HudStyle.Gold);
+        UiParts.Text(Icon(money), "Glyph", "$", HudStyle.TitleSize, HudStyle.OnColor, bold: true);
+        var shelves = Line(rewards, ShelvesRewardName, "Shelves you can add: +{0}", Color.FromHex("#2C9C9C"));
+        DrawShelf(Icon(shelves));
+        var fridges = Line(rewards, FridgesRewardName, "Fridges you can add: +{0}", HudStyle.DayFill);
+        DrawFridge(Icon(fridges));
         var product = ProductLine(rewards);
 
         var claim = UiParts.Button(panel, ClaimButtonName, "Claim", Vector2.Zero, Vector2.Zero, new Vector2(340f, 88f), HudStyle.Accent);
@@ -66,11 +69,38 @@ public static class LevelUpWindow
         return levelUp;
     }
 
-    private static RewardItemPanel Line(RectTransform parent, string name, string format, string glyph, Color color)
+    private static RewardItemPanel Line(RectTransform parent, string name, string format, Color color)
     {
         var (line, icon, label) = LineParts(parent, name, color);
-        UiParts.Text(icon.RectTransform, "Glyph", glyph, HudStyle.BodySize, HudStyle.OnColor, bold: true);
         return line.SceneObject.AddComponent<RewardItemPanel>(p => (p._rewardText, p._itemImage, p.Text) = (label, icon, format));
+    }
+
+    private static RectTransform Icon(RewardItemPanel line) => line.Transform.Find("Icon")!.SceneObject.GetComponent<RectTransform>()!;
+
+    /// <summary>Three white boards: a shelf.</summary>
+    private static void DrawShelf(RectTransform icon)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            Mark(icon, "Board", new Vector2(0f, 13f + (i * 12f)), new Vector2(36f, 5f), 2f);
+        }
+    }
+
+    /// <summary>A tall white door with a handle: a fridge.</summary>
+    private static void DrawFridge(RectTransform icon)
+    {
+        var door = Mark(icon, "Door", new Vector2(0f, 8f), new Vector2(28f, 40f), 5f);
+        door.Color = Color.Clear;
+        door.OutlineWidth = 4f;
+        door.OutlineColor = HudStyle.OnColor;
+        Mark(icon, "Handle", new Vector2(7f, 20f), new Vector2(4f, 12f), 2f);
+    }
+
+    private static Image Mark(RectTransform icon, string name, Vector2 position, Vector2 size, float radius)
+    {
+        var mark = UiParts.Panel(icon, name, new Vector2(0.5f, 0f), position, size, HudStyle.OnColor, radius);
+        mark.RaycastTarget = false;
+        return mark;
     }
 
     private static RewardItemPanel ProductLine(RectTransform parent)
