@@ -75,11 +75,11 @@ internal sealed class DesktopHost
             labels = new LabelRenderer(font);
             uiFonts = new UiFonts(loop.Log);
             loop.UI.TextMeasurer = new FontTextMeasurer(uiFonts);
-            uiLabels = new UiLabelTextures(uiFonts);
+            uiLabels = new UiLabelTextures(uiFonts, loop.Log);
             var shapes = new UiShapes();
             var painter = new UiItemPainter(shapes, uiLabels, new SpriteTextures());
             var ui = new UiRenderer(loop.UI, uiLabels, shapes, painter);
-            var scene = new SceneRenderer(meshes, material, instances, labels, new WorldCanvasRenderer(loop.UI, shapes, painter));
+            var scene = new SceneRenderer(meshes, material, instances, labels, new WorldCanvasRenderer(loop.UI, uiLabels, shapes, painter));
             var host = new DesktopHost(options, loop, scene, labels, ui, uiLabels, sinceMain);
             DemoScene.Load(loop, options.View, options.BenchStress);
             if (options.UiDemo)

@@ -62,26 +62,36 @@ internal sealed class UiItemPainter(UiShapes shapes, UiLabelTextures labels, Spr
     {
         var rect = item.Rect;
         float radius = image.CornerRadius * item.Scale;
-        if (cut && !IsInside(rect, item.Clip))
+        bool whole = !cut || IsInside(rect, item.Clip);
+        if (!whole)
         {
-            // Cut shapes lose their round corners: enough for a world-space canvas.
+            // Cut shapes lose their round corners and outline: enough for a world-space canvas.
+            rect = rect.Intersect(item.Clip);
             radius = 0f;
         }
 
         var color = item.Apply(image.Color);
+        bool outlined = image.HasOutline && whole;
+        var outline = outlined ? ColorConversion.ToPremultiplied(item.Apply(image.OutlineColor)) : default;
+        float outlineWidth = image.OutlineWidth * item.Scale;
         var sprite = image.Sprite is { } key ? sprites.Resolve(key) : null;
         if (sprite is not null)
         {
             DrawSprite(item, image, sprite, radius, color, cut);
         }
+        else if (outlined && color.A >= 1f)
+        {
+            shapes.FillWithOutline(rect, radius, outlineWidth, outline, ColorConversion.ToPremultiplied(color));
+            return;
+        }
         else if (color.A > 0f)
         {
-            shapes.Fill(cut ? rect.Intersect(item.Clip) : rect, radius, ColorConversion.ToPremultiplied(color));
+            shapes.Fill(rect, radius, ColorConversion.ToPremultiplied(color));
         }
 
-        if (image.HasOutline && (!cut || IsInside(rect, item.Clip)))
+        if (outlined)
         {
-            shapes.Outline(rect, radius, image.OutlineWidth * item.Scale, ColorConversion.ToPremultiplied(item.Apply(image.OutlineColor)));
+            shapes.Outline(rect, radius, outlineWidth, outline);
         }
     }
 
@@ -140,7 +150,9 @@ internal sealed class UiItemPainter(UiShapes shapes, UiLabelTextures labels, Spr
             }
         }
 
-        shapes.Quad(rect, texture.Target.Texture.Id, uv, ColorConversion.Fade(item.Alpha));
+        var page = texture.Slot!.Value.Page;
+        shapes.Page = page;
+        shapes.Quad(rect, page.TextureId, uv, ColorConversion.Fade(item.Alpha));
     }
 
     private static bool IsInside(Rect rect, Rect clip) =>

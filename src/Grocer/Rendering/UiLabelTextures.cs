@@ -1,37 +1,43 @@
 using System.Numerics;
+using Engine.Platform;
 using Engine.UI;
 using Raylib_cs;
 
 namespace Grocer.Rendering;
 
 /// <summary>
-/// Keeps each UI label's text drawn in a texture, redrawn only when the label's version (or its greying)
-/// changes. The text is drawn from the label's own segments, in their colours, at the label's rendered size
-/// with a font rasterised for that size, so on the screen every texel lands on one pixel. Pictures of
-/// labels not drawn for a while are freed.
+/// Keeps each UI label's text drawn in a slot of an atlas, redrawn only when the label's version (or its
+/// greying) changes. The text is drawn from the label's own segments, in their colours, at the label's
+/// rendered size with a font rasterised for that size, so on the screen every texel lands on one pixel.
+/// Labels on world-space canvases go to a second atlas, drawn larger and with mipmaps. Pictures of labels
+/// not drawn for a while are freed; when an atlas is full it is emptied and everything drawn again.
 /// </summary>
-internal sealed class UiLabelTextures(UiFonts fonts)
+internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
 {
     /// <summary>Frames a picture is kept after its label was last drawn (a window closed and opened again reuses it).</summary>
     public const int KeepFrames = 120;
 
-    private const int MaxTextureSide = 4096;
+    /// <summary>Texels per canvas unit of a label on a world-space canvas, so it stays sharp when seen up close.</summary>
+    public const float WorldTextScale = 2f;
 
-    // Texture sizes are rounded up to this, so text that changes a little keeps its texture.
-    private const int SizeStep = 32;
+    // Slot widths are rounded up to this, so text that changes a little keeps its slot.
+    private const int WidthStep = 16;
 
     // Room left and right of the text for glyphs that reach past their advance, in ems.
     private const float Overhang = 0.2f;
 
-    // Blending that keeps the alpha of text drawn onto a transparent picture (GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_ONE, GL_FUNC_ADD).
-    private const int SourceAlpha = 0x0302;
-    private const int OneMinusSourceAlpha = 0x0303;
-    private const int One = 1;
-    private const int Add = 0x8006;
-
     private readonly Dictionary<Label, UiLabelTexture> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly NativeText _text = new();
     private int _frame;
+    private bool _full;
+    private bool _warned;
+    private int _emptiedAt = -KeepFrames;
+
+    /// <summary>The atlas of screen-space labels: 2048 x 2048 pages, one texel of space between pictures.</summary>
+    public LabelAtlas Screen { get; } = new(2048, 4, 1, mipmaps: false);
+
+    /// <summary>The atlas of world-space labels: smaller pages with mipmaps, four texels between pictures.</summary>
+    public LabelAtlas World { get; } = new(1024, 2, 4, mipmaps: true);
 
     /// <summary>Labels with a picture.</summary>
     public int Count => _textures.Count;
@@ -46,8 +52,8 @@ internal sealed class UiLabelTextures(UiFonts fonts)
         RenderedThisFrame = 0;
     }
 
-    /// <summary>Brings the label's picture up to date; call outside drawing (it draws into a texture).</summary>
-    public void Refresh(Label label, bool greyed, float scale)
+    /// <summary>Brings the label's picture up to date; call outside drawing (it draws into the atlas).</summary>
+    public void Refresh(Label label, bool greyed, bool inWorld)
     {
         if (!_textures.TryGetValue(label, out var texture))
         {
@@ -57,14 +63,59 @@ internal sealed class UiLabelTextures(UiFonts fonts)
 
         texture.LastSeen = _frame;
         int version = label.Version;
-        if (texture.Version != version || texture.Greyed != greyed || texture.Scale != scale)
+        if (texture.Version == version && texture.Greyed == greyed && texture.InWorld == inWorld)
         {
-            Render(label, texture, greyed, scale);
-            texture.Version = version;
-            texture.Greyed = greyed;
-            texture.Scale = scale;
-            RenderedThisFrame++;
+            return;
         }
+
+        if (texture.InWorld != inWorld)
+        {
+            Free(texture);
+            texture.InWorld = inWorld;
+        }
+
+        texture.Greyed = greyed;
+        texture.Version = Render(label, texture) ? version : -1;
+        RenderedThisFrame++;
+    }
+
+    /// <summary>
+    /// After a frame's refreshes: when an atlas ran out of room, empties both and marks every picture for
+    /// drawing again, and returns true so the caller refreshes the frame's labels once more. Done at most
+    /// once in <see cref="KeepFrames"/> frames, so text that cannot fit does not redraw everything each frame.
+    /// </summary>
+    public bool MakeRoomIfFull()
+    {
+        if (!_full || _frame - _emptiedAt < KeepFrames)
+        {
+            return false;
+        }
+
+        _full = false;
+        _emptiedAt = _frame;
+        Screen.Clear();
+        World.Clear();
+        foreach (var texture in _textures.Values)
+        {
+            texture.Slot = null;
+            texture.Version = -1;
+        }
+
+        return true;
+    }
+
+    /// <summary>Finishes the frame's drawing into the atlases: mipmaps of the world pages that changed.</summary>
+    public void FinishFrame()
+    {
+        if (_full && !_warned)
+        {
+            _warned = true;
+            log.Warning("The UI text atlas is full even after emptying it: some labels are not drawn.");
+        }
+
+        _full = false;
+        Screen.FinishFrame();
+        World.FinishFrame();
     }
 
     /// <summary>The label's picture, or null when it has none or shows nothing.</summary>
@@ -77,21 +128,18 @@ internal sealed class UiLabelTextures(UiFonts fonts)
         {
             if (label.IsDestroyed || _frame - texture.LastSeen > KeepFrames)
             {
-                texture.Unload();
+                Free(texture);
                 _textures.Remove(label);
             }
         }
     }
 
-    /// <summary>Frees every picture; run before the window closes.</summary>
+    /// <summary>Frees every picture and both atlases; run before the window closes.</summary>
     public void Unload()
     {
-        foreach (var texture in _textures.Values)
-        {
-            texture.Unload();
-        }
-
         _textures.Clear();
+        Screen.Unload();
+        World.Unload();
     }
 
     /// <summary>The part of the box the text covers, with room for overhanging glyphs, never outside the box.</summary>
@@ -119,62 +167,62 @@ internal sealed class UiLabelTextures(UiFonts fonts)
         return max.X > min.X && max.Y > min.Y ? Rect.FromMinMax(min, max) : Rect.Empty;
     }
 
-    private static int Capacity(int needed) => Math.Min(MaxTextureSide, (needed + SizeStep - 1) / SizeStep * SizeStep);
+    private LabelAtlas AtlasOf(UiLabelTexture texture) => texture.InWorld ? World : Screen;
 
-    private unsafe void Render(Label label, UiLabelTexture texture, bool greyed, float scale)
+    private void Free(UiLabelTexture texture)
+    {
+        if (texture.Slot is { } slot)
+        {
+            AtlasOf(texture).Free(slot);
+            texture.Slot = null;
+        }
+    }
+
+    /// <summary>Draws the label into its slot, moving it to a larger one when it grew; false when the atlas has no room.</summary>
+    private unsafe bool Render(Label label, UiLabelTexture texture)
     {
         var area = TextArea(label);
         texture.Area = area;
         if (area.IsEmpty)
         {
-            return;
+            return true;
         }
 
-        scale = MathF.Min(scale, MathF.Min(MaxTextureSide / area.Width, MaxTextureSide / area.Height));
-        int width = Math.Clamp((int)MathF.Ceiling(area.Width * scale), 1, MaxTextureSide);
-        int height = Math.Clamp((int)MathF.Ceiling(area.Height * scale), 1, MaxTextureSide);
-        texture.Used = new Vector2(width, height);
-        bool fits = texture.Loaded
-            && texture.Target.Texture.Width >= width && texture.Target.Texture.Height >= height
-            && texture.Target.Texture.Width <= Capacity(width) + SizeStep && texture.Target.Texture.Height <= Capacity(height) + SizeStep;
-        if (!fits)
+        var atlas = AtlasOf(texture);
+        float scale = texture.InWorld ? WorldTextScale : 1f;
+        scale = MathF.Min(scale, MathF.Min(atlas.MaxPicture / area.Width, atlas.MaxPicture / area.Height));
+        int width = Math.Clamp((int)MathF.Ceiling(area.Width * scale), 1, atlas.MaxPicture);
+        int height = Math.Clamp((int)MathF.Ceiling(area.Height * scale), 1, atlas.MaxPicture);
+        if (texture.Slot is not { } slot || slot.Width < width || slot.Height < height)
         {
-            texture.Unload();
-            texture.Target = Raylib.LoadRenderTexture(Capacity(width), Capacity(height));
-            texture.Loaded = texture.Target.Id != 0;
-            if (!texture.Loaded)
+            Free(texture);
+            int roomy = Math.Min((width + WidthStep - 1) / WidthStep * WidthStep, atlas.MaxPicture);
+            if (!atlas.TryAllocate(roomy, height, out slot))
             {
-                return;
+                _full = true;
+                return false;
             }
+
+            texture.Slot = slot;
         }
 
+        texture.Used = new Vector2(width, height);
         var face = fonts.Face(label.RenderedFontSize * scale, label.Bold);
-        var tint = new UiDrawItem(label, default, default, false, 1f, greyed, 1f);
+        var tint = new UiDrawItem(label, default, default, false, 1f, texture.Greyed, 1f);
         var text = label.PlainText.AsSpan();
-        Raylib.BeginTextureMode(texture.Target);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        atlas.BeginDrawing(slot);
         foreach (var segment in label.Segments)
         {
-            var position = new Vector2(MathF.Round((segment.X - area.X) * scale), MathF.Round((segment.Y - area.Y) * scale));
+            var position = new Vector2(
+                slot.X + MathF.Round((segment.X - area.X) * scale),
+                slot.Y + MathF.Round((segment.Y - area.Y) * scale));
             fixed (byte* bytes = _text.Encode(text.Slice(segment.Start, segment.Length)))
             {
                 Raylib.DrawTextEx(face.Font, (sbyte*)bytes, position, face.Size, face.Spacing, ColorConversion.ToRaylib(tint.Apply(segment.Color)));
             }
         }
 
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        if (scale != 1f)
-        {
-            // A world-space canvas is seen at any distance: mipmaps keep it smooth when it is small.
-            Raylib.GenTextureMipmaps(ref texture.Target.Texture);
-            Raylib.SetTextureFilter(texture.Target.Texture, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(texture.Target.Texture, TextureFilter.Bilinear);
-        }
+        LabelAtlas.EndDrawing();
+        return true;
     }
 }

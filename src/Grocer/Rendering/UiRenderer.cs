@@ -10,9 +10,6 @@ namespace Grocer.Rendering;
 /// </summary>
 internal sealed class UiRenderer(UiSystem ui, UiLabelTextures labels, UiShapes shapes, UiItemPainter painter)
 {
-    /// <summary>Texels per canvas unit of a label on a world-space canvas, so it stays sharp when seen up close.</summary>
-    public const float WorldTextScale = 2f;
-
     private bool _scissored;
     private Rect _scissor;
 
@@ -23,19 +20,40 @@ internal sealed class UiRenderer(UiSystem ui, UiLabelTextures labels, UiShapes s
     public void Prepare()
     {
         labels.BeginFrame();
+        _ = labels.Screen.FirstPage;
+        bool inWorld = false;
         foreach (var canvas in ui.PrepareDraw())
         {
-            float scale = canvas.IsScreenSpace ? 1f : WorldTextScale;
+            inWorld |= !canvas.IsScreenSpace && !canvas.DrawItems.IsEmpty;
+        }
+
+        if (inWorld)
+        {
+            _ = labels.World.FirstPage;
+        }
+
+        RefreshLabels();
+        if (labels.MakeRoomIfFull())
+        {
+            RefreshLabels();
+        }
+
+        labels.FinishFrame();
+        labels.DropUnused();
+    }
+
+    private void RefreshLabels()
+    {
+        foreach (var canvas in ui.Canvases)
+        {
             foreach (var item in canvas.DrawItems)
             {
                 if (item.Graphic is Label label)
                 {
-                    labels.Refresh(label, item.Greyed, scale);
+                    labels.Refresh(label, item.Greyed, inWorld: !canvas.IsScreenSpace);
                 }
             }
         }
-
-        labels.DropUnused();
     }
 
     /// <summary>Draws the screen-space canvases prepared this frame; call after the 3D view.</summary>
@@ -47,7 +65,7 @@ internal sealed class UiRenderer(UiSystem ui, UiLabelTextures labels, UiShapes s
         // The UI is flat and its shapes wind either way.
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        shapes.UseScreen();
+        shapes.UseScreen(labels.Screen.FirstPage);
         foreach (var canvas in ui.Canvases)
         {
             if (!canvas.IsScreenSpace)

@@ -11,7 +11,7 @@ namespace Grocer.Rendering;
 /// depth of the scene but not hiding it. A canvas reads the right way round from the side its -Z faces,
 /// looking along its forward.
 /// </summary>
-internal sealed class WorldCanvasRenderer(UiSystem ui, UiShapes shapes, UiItemPainter painter)
+internal sealed class WorldCanvasRenderer(UiSystem ui, UiLabelTextures labels, UiShapes shapes, UiItemPainter painter)
 {
     /// <summary>World-space canvases drawn in the last frame.</summary>
     public int DrawnCanvases { get; private set; }
@@ -45,7 +45,7 @@ internal sealed class WorldCanvasRenderer(UiSystem ui, UiShapes shapes, UiItemPa
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             }
 
-            shapes.UseWorld(toWorld);
+            shapes.UseWorld(toWorld, labels.World.FirstPage);
             foreach (var item in canvas.DrawItems)
             {
                 painter.Draw(item, inWorld: true);
