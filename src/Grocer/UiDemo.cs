@@ -1,13 +1,15 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Grocer;
 
 /// <summary>
 /// A developer's look at the UI drawing (<c>--ui-demo</c>): a window as the game's windows look, on a dimmed
-/// backdrop over whatever scene is loaded, with a title, body text with a coloured run, buttons and a slider.
+/// backdrop over whatever scene is loaded, with a title, body text with a coloured run, buttons and a slider,
+/// and two world-space signs in front of the camera (one turned to face it, one fixed and seen at an angle).
 /// With <c>--bench-stress</c> a wall of 100 rounded cards with 200 labels goes behind it, to time the UI.
 /// </summary>
 internal static class UiDemo
@@ -26,6 +28,14 @@ internal static class UiDemo
         if (stress)
         {
             AddCards(scene);
+        }
+
+        if (scene.FindWithTag(Camera.MainCameraTag) is { } camera)
+        {
+            var eye = camera.Transform;
+            AddSign(scene, "Facing Sign", eye.Position + (eye.Forward * 2.5f) - (eye.Right * 2f) + (eye.Up * 0.55f), eye.Rotation, billboard: true);
+            var turned = eye.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f);
+            AddSign(scene, "Fixed Sign", eye.Position + (eye.Forward * 2.5f) + (eye.Right * 2f) + (eye.Up * 0.55f), turned, billboard: false);
         }
 
         var canvas = scene.CreateObject("UI Demo").AddComponent<Canvas>(c => c.SortOrder = 100);
@@ -128,6 +138,24 @@ internal static class UiDemo
         });
         AddLabel(rect, "Label", text, 28f, ink, 12f, 0f, 12f, 0f, bold: true).HorizontalAlignment = HorizontalAlignment.Center;
         return rect.SceneObject.AddComponent<Button>();
+    }
+
+    private static void AddSign(Scene scene, string name, Vector3 position, Quaternion rotation, bool billboard)
+    {
+        var sign = scene.CreateObject(name, position);
+        sign.Transform.Rotation = rotation;
+        var canvas = sign.AddComponent<Canvas>(c =>
+        {
+            c.RenderMode = CanvasRenderMode.WorldSpace;
+            c.WorldUnitsPerPixel = 0.004f;
+            c.Billboard = billboard;
+        });
+        canvas.RectTransform.SizeDelta = new Vector2(220f, 96f);
+        var board = canvas.RectTransform.CreateChild("Board");
+        board.Stretch();
+        board.SceneObject.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.OutlineWidth, i.OutlineColor) = (s_card, 16f, 3f, s_header));
+        AddLabel(board, "Name", billboard ? "Facing" : "Fixed", 26f, Label.DefaultColor, 14f, 8f, 14f, 50f, bold: true).HorizontalAlignment = HorizontalAlignment.Center;
+        AddLabel(board, "Price", "<color=#2E7D32>$2.49</color> a box", 30f, Label.DefaultColor, 14f, 44f, 14f, 8f).HorizontalAlignment = HorizontalAlignment.Center;
     }
 
     private static void AddCards(Scene scene)

@@ -48,11 +48,11 @@ internal sealed class UiShapes
         : Rect.FromMinMax(new Vector2(MathF.Round(rect.Left), MathF.Round(rect.Top)), new Vector2(MathF.Round(rect.Right), MathF.Round(rect.Bottom)));
 
     /// <summary>A rectangle with corners of <paramref name="radius"/> filled with one colour.</summary>
-    public void Fill(Rect rect, float radius, Color color) => NineSlice(Place(rect), radius, color);
+    public void Fill(Rect rect, float radius, Color color) => NineSlice(Place(rect), radius, color, 0f);
 
     /// <summary>
     /// An opaque fill with an outline <paramref name="width"/> wide inside its edge: the outline's colour fills the
-    /// whole shape and the fill covers all but the band (on the screen the band is at least one pixel).
+    /// shape's rim and the fill covers all but the band (on the screen the band is at least one pixel).
     /// </summary>
     public void FillWithOutline(Rect rect, float radius, float width, Color outline, Color fill)
     {
@@ -62,9 +62,10 @@ internal sealed class UiShapes
             width = MathF.Max(1f, MathF.Round(width));
         }
 
-        NineSlice(rect, radius, outline);
+        radius = RoundedRectContour.ClampRadius(rect, radius);
+        NineSlice(rect, radius, outline, width);
         var inner = new Rect(rect.X + width, rect.Y + width, rect.Width - (2f * width), rect.Height - (2f * width));
-        NineSlice(inner, RoundedRectContour.ClampRadius(rect, radius) - width, fill);
+        NineSlice(inner, radius - width, fill, 0f);
     }
 
     /// <summary>A band <paramref name="width"/> wide inside the edge of the rounded rectangle, over whatever lies below.</summary>
@@ -134,7 +135,11 @@ internal sealed class UiShapes
         Rlgl.End();
     }
 
-    private void NineSlice(Rect rect, float radius, Color color)
+    /// <summary>
+    /// The rounded rectangle as nine quads. A <paramref name="hollow"/> band width no wider than the radius leaves
+    /// out the middle that a fill drawn next will cover anyway, which saves filling those pixels twice.
+    /// </summary>
+    private void NineSlice(Rect rect, float radius, Color color, float hollow)
     {
         if (rect.IsEmpty || color.A == 0)
         {
@@ -169,7 +174,12 @@ internal sealed class UiShapes
             Corners(il, ib, ir, b, white.X, white.Y, white.X, white.Y);
         }
 
-        if (ib > it)
+        if (ib > it && hollow > 0f && hollow <= radius && r - l > 2f * hollow)
+        {
+            Corners(l, it, l + hollow, ib, white.X, white.Y, white.X, white.Y);
+            Corners(r - hollow, it, r, ib, white.X, white.Y, white.X, white.Y);
+        }
+        else if (ib > it)
         {
             Corners(l, it, r, ib, white.X, white.Y, white.X, white.Y);
         }
