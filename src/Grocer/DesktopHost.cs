@@ -1,13 +1,16 @@
 using System.Diagnostics;
+using System.Numerics;
 using Engine.Core;
+using Grocer.Devices;
 using Grocer.Rendering;
 using Raylib_cs;
 
 namespace Grocer;
 
 /// <summary>
-/// The desktop program: opens the window, loads the drawing resources, steps the game loop with the real
-/// frame time and draws each frame, and frees every native resource before the window closes.
+/// The desktop program: opens the window, loads the drawing resources, feeds the devices' input, steps the
+/// game loop with the real frame time and draws each frame (the 3D view, then the UI), and frees every native
+/// resource before the window closes.
 /// </summary>
 internal sealed class DesktopHost
 {
@@ -17,6 +20,9 @@ internal sealed class DesktopHost
     private readonly GameLoop _loop;
     private readonly SceneRenderer _renderer;
     private readonly LabelRenderer _labels;
+    private readonly UiRenderer _ui;
+    private readonly UiLabelTextures _uiLabels;
+    private readonly DeviceInput _devices;
     private readonly WindowWatcher _window;
     private readonly Stopwatch _sinceMain;
     private int _targetFrameRate = int.MinValue;
@@ -24,14 +30,18 @@ internal sealed class DesktopHost
     private double _startUpSinceMainSeconds;
     private long _allocatedAfterFirstFrame;
 
-    private DesktopHost(HostOptions options, GameLoop loop, SceneRenderer renderer, LabelRenderer labels, Stopwatch sinceMain)
+    private DesktopHost(HostOptions options, GameLoop loop, SceneRenderer renderer, LabelRenderer labels, UiRenderer ui, UiLabelTextures uiLabels, Stopwatch sinceMain)
     {
         _options = options;
         _loop = loop;
         _renderer = renderer;
         _labels = labels;
+        _ui = ui;
+        _uiLabels = uiLabels;
         _sinceMain = sinceMain;
         _window = new WindowWatcher(loop.Application);
+        _devices = new DeviceInput(loop);
+        _devices.BackPressed += () => BackPressed?.Invoke();
     }
 
     /// <summary>Raised when Esc is pressed; the window stack closes its top window here.</summary>
@@ -54,6 +64,8 @@ internal sealed class DesktopHost
         LitMaterial? material = null;
         InstanceTexture? instances = null;
         LabelRenderer? labels = null;
+        UiFonts? uiFonts = null;
+        UiLabelTextures? uiLabels = null;
         try
         {
             font = new TextFont(loop.Log);
@@ -61,12 +73,26 @@ internal sealed class DesktopHost
             material = new LitMaterial();
             instances = new InstanceTexture();
             labels = new LabelRenderer(font);
-            var host = new DesktopHost(options, loop, new SceneRenderer(meshes, material, instances, labels), labels, sinceMain);
+            uiFonts = new UiFonts(loop.Log);
+            loop.UI.TextMeasurer = new FontTextMeasurer(uiFonts);
+            uiLabels = new UiLabelTextures(uiFonts, loop.Log);
+            var shapes = new UiShapes();
+            var painter = new UiItemPainter(shapes, uiLabels, new SpriteTextures());
+            var ui = new UiRenderer(loop.UI, uiLabels, shapes, painter);
+            var scene = new SceneRenderer(meshes, material, instances, labels, new WorldCanvasRenderer(loop.UI, uiLabels, shapes, painter));
+            var host = new DesktopHost(options, loop, scene, labels, ui, uiLabels, sinceMain);
             DemoScene.Load(loop, options.View, options.BenchStress);
+            if (options.UiDemo)
+            {
+                UiDemo.Add(loop.Scenes.ActiveScene!, options.BenchStress);
+            }
+
             return host.RunFrames();
         }
         finally
         {
+            uiLabels?.Unload();
+            uiFonts?.Unload();
             labels?.Unload();
             material?.Unload();
             instances?.Unload();
@@ -146,9 +172,12 @@ internal sealed class DesktopHost
 
             _window.Poll();
             ApplyTargetFrameRate();
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            _devices.Poll();
+            int width = Raylib.GetRenderWidth();
+            int height = Raylib.GetRenderHeight();
+            if (width > 0 && height > 0)
             {
-                BackPressed?.Invoke();
+                _loop.UI.ScreenSize = new Vector2(width, height);
             }
 
             _loop.Step(first ? 0 : frameTime);
@@ -189,9 +218,11 @@ internal sealed class DesktopHost
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
         _labels.Prepare(world);
+        _ui.Prepare();
         Raylib.BeginDrawing();
         _renderer.Draw(world, width, height);
         Crosshair.Draw(width, height);
+        _ui.DrawScreen();
         bool saved = true;
         if (capture)
         {
@@ -232,6 +263,7 @@ internal sealed class DesktopHost
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAfterFirstFrame;
         var world = _loop.Rendering;
         Console.WriteLine($"Bench: {stats.Count + 1} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {world.Shapes.Count:N0} shapes ({_renderer.DrawnShapes:N0} drawn as {_renderer.DrawnTriangles:N0} triangles in {_renderer.DrawCalls} draw calls, {_renderer.HiddenShapes:N0} hidden by occluders), {world.Labels.Count} labels ({_labels.DrawnCount} drawn)");
+        Console.WriteLine($"UI: {_ui.DrawnItems} screen items drawn, {_uiLabels.Count} label pictures ({_uiLabels.RenderedThisFrame} redrawn in the last frame)");
         Console.WriteLine($"Frame time (ms, first frame left out): median {stats.Median:0.00}, 95th percentile {stats.Percentile95:0.00}, worst {stats.Worst:0.00}");
         Console.WriteLine($"Start-up to first frame: {_startUpSeconds:0.000} s from process start, {_startUpSinceMainSeconds:0.000} s from Main");
         Console.WriteLine($"Managed memory allocated after the first frame: {allocated:N0} bytes ({(double)allocated / Math.Max(stats.Count, 1):0.0} per frame)");

@@ -47,7 +47,8 @@ internal static class HostCommand
             HelpName = "N",
             CustomParser = r => ParseNumber(r, "--bench-frames", 1) ?? 0,
         };
-        var benchStress = new Option<bool>("--bench-stress") { Description = "With --bench-frames (or --screenshot): put 2,000 products on the shelves." };
+        var benchStress = new Option<bool>("--bench-stress") { Description = "With --bench-frames (or --screenshot): put 2,000 products on the shelves (and 100 cards behind the --ui-demo window)." };
+        var uiDemo = new Option<bool>("--ui-demo") { Description = "Show a sample window over the scene, to look at the UI drawing." };
         var camera = new Option<string>("--camera")
         {
             Description = "Where the camera stands.",
@@ -65,7 +66,7 @@ internal static class HostCommand
 
         var root = new RootCommand("Grocer: a first-person store-keeping game.")
         {
-            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera,
+            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo,
         };
         root.Validators.Add(r =>
         {
@@ -94,6 +95,7 @@ internal static class HostCommand
             BenchFrames = result.GetValue(benchFrames),
             BenchStress = result.GetValue(benchStress),
             View = Enum.Parse<DemoView>(result.GetValue(camera)!, ignoreCase: true),
+            UiDemo = result.GetValue(uiDemo),
         }));
 
         var parsed = root.Parse(args);

@@ -25,6 +25,9 @@ internal sealed record HostOptions
 
     public DemoView View { get; init; } = DemoView.Entrance;
 
+    /// <summary>True to show a sample window over the scene, to look at the UI drawing.</summary>
+    public bool UiDemo { get; init; }
+
     public bool IsBenchmark => BenchFrames > 0;
 
     /// <summary>True when the run stops by itself after a set number of frames.</summary>

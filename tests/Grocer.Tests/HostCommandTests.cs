@@ -77,4 +77,19 @@ public sealed class HostCommandTests
         Assert.Equal(600, received?.BenchFrames);
         Assert.True(received?.BenchStress);
     }
+
+    [Fact]
+    public void The_ui_demo_is_asked_for_by_name()
+    {
+        HostOptions? received = null;
+
+        HostCommand.Run(["--ui-demo", "--screenshot", "ui.png"], options =>
+        {
+            received = options;
+            return 0;
+        });
+
+        Assert.True(received?.UiDemo);
+        Assert.False(new HostOptions().UiDemo);
+    }
 }

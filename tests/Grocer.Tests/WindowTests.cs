@@ -27,6 +27,32 @@ public sealed class WindowTests : IDisposable
         Assert.True(image.DistinctColors() > 50, $"The screenshot has only {image.DistinctColors()} colours.");
     }
 
+    [SkippableFact]
+    public void The_ui_demo_draws_a_window_with_a_green_header_and_text_over_the_dimmed_store()
+    {
+        var missing = GrocerProcess.MissingScreen();
+        Skip.If(missing is not null, missing);
+        var plain = Path.Combine(_folder, "plain.png");
+        var demo = Path.Combine(_folder, "demo.png");
+        string[] common = ["--frames", "5", "--windowed", "640x360", "--data-dir", Path.Combine(_folder, "data"), "--seed", "7"];
+
+        var (plainExit, plainOutput) = GrocerProcess.Run(onScreen: true, ["--screenshot", plain, .. common]);
+        var (demoExit, demoOutput) = GrocerProcess.Run(onScreen: true, ["--screenshot", demo, "--ui-demo", .. common]);
+
+        Assert.True(plainExit == 0, $"Grocer exited with {plainExit}:\n{plainOutput}");
+        Assert.True(demoExit == 0, $"Grocer exited with {demoExit}:\n{demoOutput}");
+        var store = PngImage.Read(plain);
+        var image = PngImage.Read(demo);
+
+        // At 640 x 360 the 960 x 600 window is a third of its size: x 160 to 480, y 80 to 280, header 32 high.
+        AssertColor(0x2E7D32, image.Rgb(470, 90), "header");
+        AssertColor(0xFFFFFF, image.Rgb(475, 150), "panel");
+        AssertColor(0x43A047, image.Rgb(398, 246), "order button");
+        Assert.True(DistinctColors(image, 172, 86, 120, 20) > 8, "The title is not drawn.");
+        Assert.True(DistinctColors(image, 172, 122, 280, 30) > 8, "The body text is not drawn.");
+        Assert.True(Brightness(image.Rgb(8, 8)) < Brightness(store.Rgb(8, 8)) * 0.7, "The store behind the window is not dimmed.");
+    }
+
     [Fact]
     public void A_bad_option_is_refused_with_exit_code_2_before_any_window_opens()
     {
@@ -35,4 +61,29 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(2, exitCode);
         Assert.Contains("WIDTHxHEIGHT", output);
     }
+
+    private static void AssertColor(int expected, int actual, string what)
+    {
+        for (int shift = 0; shift <= 16; shift += 8)
+        {
+            int difference = Math.Abs(((expected >> shift) & 0xFF) - ((actual >> shift) & 0xFF));
+            Assert.True(difference <= 3, $"The {what} is #{actual:X6}, not #{expected:X6}.");
+        }
+    }
+
+    private static int DistinctColors(PngImage image, int left, int top, int width, int height)
+    {
+        var colors = new HashSet<int>();
+        for (int y = top; y < top + height; y++)
+        {
+            for (int x = left; x < left + width; x++)
+            {
+                colors.Add(image.Rgb(x, y));
+            }
+        }
+
+        return colors.Count;
+    }
+
+    private static int Brightness(int rgb) => ((rgb >> 16) & 0xFF) + ((rgb >> 8) & 0xFF) + (rgb & 0xFF);
 }

@@ -6,8 +6,8 @@ namespace Grocer.Rendering;
 
 /// <summary>
 /// Draws the 3D view of a <see cref="RenderWorld"/> through its main camera: shapes outside the view are
-/// skipped, the rest are grouped by mesh and drawn instanced (solid first, then labels, then glass from
-/// back to front).
+/// skipped, the rest are grouped by mesh and drawn instanced (solid first, then labels and world-space
+/// canvases, then glass from back to front).
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -23,13 +23,15 @@ internal sealed class SceneRenderer
     private readonly ShapeMeshes _meshes;
     private readonly LitMaterial _material;
     private readonly LabelRenderer _labels;
+    private readonly WorldCanvasRenderer _worldCanvases;
     private readonly InstanceBatch[] _solid;
     private readonly InstanceBatch[] _seeThrough;
     private readonly OcclusionSet _occlusion = new();
     private readonly InstanceTexture _instances;
 
-    public SceneRenderer(ShapeMeshes meshes, LitMaterial material, InstanceTexture instances, LabelRenderer labels)
+    public SceneRenderer(ShapeMeshes meshes, LitMaterial material, InstanceTexture instances, LabelRenderer labels, WorldCanvasRenderer worldCanvases)
     {
+        _worldCanvases = worldCanvases;
         _meshes = meshes;
         _instances = instances;
         _material = material;
@@ -90,6 +92,7 @@ internal sealed class SceneRenderer
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         _labels.Draw(camera, frustum);
+        _worldCanvases.Draw(camera, frustum);
         Rlgl.DrawRenderBatchActive();
         DrawBatches(_seeThrough);
         Rlgl.EnableDepthMask();

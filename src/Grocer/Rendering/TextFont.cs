@@ -14,19 +14,19 @@ internal sealed class TextFont
 
     private const string FileName = "DejaVuSans.ttf";
 
-    private static readonly string[] s_knownPaths =
+    private static readonly string[] s_knownFolders =
     [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        "/usr/local/share/fonts/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/dejavu",
+        "/usr/share/fonts/TTF",
+        "/usr/share/fonts/dejavu",
+        "/usr/local/share/fonts",
     ];
 
     private bool _ownsFont;
 
     public TextFont(Logger log)
     {
-        var path = Find();
+        var path = FindFile(FileName);
         if (path is not null)
         {
             var codepoints = Codepoints();
@@ -61,10 +61,12 @@ internal sealed class TextFont
         }
     }
 
-    private static string? Find()
+    /// <summary>The path of a font file from the system's font folders, or null when it is not installed.</summary>
+    public static string? FindFile(string fileName)
     {
-        foreach (var path in s_knownPaths)
+        foreach (var folder in s_knownFolders)
         {
+            var path = Path.Combine(folder, fileName);
             if (File.Exists(path))
             {
                 return path;
@@ -79,7 +81,7 @@ internal sealed class TextFont
 
         try
         {
-            return Directory.EnumerateFiles(fontRoot, FileName, SearchOption.AllDirectories).FirstOrDefault();
+            return Directory.EnumerateFiles(fontRoot, fileName, SearchOption.AllDirectories).FirstOrDefault();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -87,7 +89,8 @@ internal sealed class TextFont
         }
     }
 
-    private static int[] Codepoints()
+    /// <summary>The characters every font is rasterised with: Latin-1, the euro sign, dashes, quotes and a few symbols.</summary>
+    public static int[] Codepoints()
     {
         var codepoints = new List<int>();
         for (int c = 32; c <= 126; c++)

@@ -1,0 +1,54 @@
+using Engine.Core;
+
+namespace Grocer.Devices;
+
+/// <summary>
+/// Feeds the mouse, the touch screen and the keyboard into the loop once a frame, before it steps. When
+/// the window loses focus everything held is let go, so no key or button stays stuck.
+/// </summary>
+internal sealed class DeviceInput
+{
+    private readonly PointerFeed _pointers;
+    private readonly MouseInput _mouse;
+    private readonly TouchInput _touch;
+    private readonly KeyboardInput _keyboard;
+
+    public DeviceInput(GameLoop loop)
+    {
+        _pointers = new PointerFeed(loop.UI.Events, loop.Input);
+        _mouse = new MouseInput(_pointers, loop.UI.Events, loop.Input);
+        _touch = new TouchInput(_pointers);
+        _keyboard = new KeyboardInput(loop.Input, loop.UI.Events);
+        loop.Application.FocusChanged += focused =>
+        {
+            if (!focused)
+            {
+                ReleaseAll();
+            }
+        };
+    }
+
+    /// <summary>Raised when Esc goes down.</summary>
+    public event Action? BackPressed
+    {
+        add => _keyboard.BackPressed += value;
+        remove => _keyboard.BackPressed -= value;
+    }
+
+    /// <summary>Reads every device and queues what changed for the next step.</summary>
+    public void Poll()
+    {
+        bool touching = _touch.Poll();
+        _mouse.Poll(touching);
+        _keyboard.Poll();
+    }
+
+    /// <summary>Lets go of every pointer and key.</summary>
+    public void ReleaseAll()
+    {
+        _pointers.ReleaseAll();
+        _mouse.Forget();
+        _touch.Forget();
+        _keyboard.Forget();
+    }
+}

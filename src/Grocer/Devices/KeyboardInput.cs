@@ -1,0 +1,105 @@
+using Engine.Input;
+using Engine.UI.Events;
+using Raylib_cs;
+
+namespace Grocer.Devices;
+
+/// <summary>
+/// The keyboard: game keys go to the input system when they go down and up; typed characters and the
+/// text-editing keys (with the system's key repeat) go to the focused UI field; Esc also asks to go back.
+/// </summary>
+internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
+{
+    private static readonly int s_keyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] _was = new bool[s_keyCount];
+    private readonly bool[] _now = new bool[s_keyCount];
+    private readonly KeyboardKey[] _held = new KeyboardKey[KeyMap.GameKeys.Length];
+
+    /// <summary>Raised when Esc (or a phone's back key) goes down.</summary>
+    public event Action? BackPressed;
+
+    /// <summary>Reads the keyboard and sends what changed since the last frame.</summary>
+    public void Poll()
+    {
+        int held = 0;
+        foreach (var (device, _) in KeyMap.GameKeys)
+        {
+            if (Raylib.IsKeyDown(device))
+            {
+                _held[held++] = device;
+            }
+        }
+
+        Hold(_held.AsSpan(0, held));
+        foreach (var (device, _) in KeyMap.UiKeys)
+        {
+            if (Raylib.IsKeyPressed(device) || Raylib.IsKeyPressedRepeat(device))
+            {
+                Press(device);
+            }
+        }
+
+        for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            Type(codepoint);
+        }
+    }
+
+    /// <summary>Takes the raylib keys held now: each game key that went down or up since the last call is sent once.</summary>
+    public void Hold(ReadOnlySpan<KeyboardKey> held)
+    {
+        Array.Clear(_now);
+        foreach (var device in held)
+        {
+            if (KeyMap.ToGameKey(device) is { } key)
+            {
+                _now[(int)key] = true;
+            }
+        }
+
+        for (int i = 0; i < s_keyCount; i++)
+        {
+            if (_now[i] == _was[i])
+            {
+                continue;
+            }
+
+            _was[i] = _now[i];
+            var key = (Key)i;
+            if (_now[i])
+            {
+                input.KeyDown(key);
+                if (key == Key.Escape)
+                {
+                    BackPressed?.Invoke();
+                }
+            }
+            else
+            {
+                input.KeyUp(key);
+            }
+        }
+    }
+
+    /// <summary>A text-editing key was pressed (or repeated while held).</summary>
+    public void Press(KeyboardKey device)
+    {
+        if (KeyMap.ToUiKey(device) is { } key)
+        {
+            ui.KeyPressed(key);
+        }
+    }
+
+    /// <summary>A character was typed; characters outside the basic plane (emoji) have no place in a field and are dropped.</summary>
+    public void Type(int codepoint)
+    {
+        if (codepoint is > 0 and <= char.MaxValue && !char.IsSurrogate((char)codepoint))
+        {
+            ui.TypeCharacter((char)codepoint);
+        }
+    }
+
+    /// <summary>Forgets the held keys without sending them up (the input system was released as a whole).</summary>
+    public void Forget() => Array.Clear(_was);
+}

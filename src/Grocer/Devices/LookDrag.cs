@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Grocer.Devices;
+
+/// <summary>Turns a right-button drag into looking: each frame the button is held, the pixels moved since the frame before (x right, y down); zero once when it is let go.</summary>
+internal sealed class LookDrag
+{
+    private bool _held;
+    private Vector2 _last;
+
+    /// <summary>The look value to write this frame, or null when there is nothing to write.</summary>
+    public Vector2? Update(bool held, Vector2 position)
+    {
+        if (held)
+        {
+            var delta = _held ? position - _last : Vector2.Zero;
+            _held = true;
+            _last = position;
+            return delta;
+        }
+
+        if (_held)
+        {
+            _held = false;
+            return Vector2.Zero;
+        }
+
+        return null;
+    }
+
+    /// <summary>Forgets the drag without ending it (the input system was released as a whole).</summary>
+    public void Forget() => _held = false;
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.UI;
+using Grocer.Devices;
+using Raylib_cs;
+
+namespace Grocer.Tests.Devices;
+
+public sealed class KeyboardInputTests : IDisposable
+{
+    private readonly HeadlessLoop _game = new();
+    private readonly KeyboardInput _keyboard;
+    private readonly List<string> _heard = [];
+
+    public KeyboardInputTests()
+    {
+        _keyboard = new KeyboardInput(_game.Loop.Input, _game.Loop.UI.Events);
+        _game.Loop.Input.KeyPressed += key => _heard.Add($"down {key}");
+        _game.Loop.Input.KeyReleased += key => _heard.Add($"up {key}");
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_held_key_goes_down_once_and_up_once()
+    {
+        _keyboard.Hold([KeyboardKey.W]);
+        _game.Step();
+        _keyboard.Hold([KeyboardKey.W]);
+        _game.Step();
+        Assert.Equal(Vector2.UnitY, _game.Loop.Input.Move.ReadVector2());
+
+        _keyboard.Hold([]);
+        _game.Step();
+
+        Assert.Equal(["down W", "up W"], _heard);
+        Assert.Equal(Vector2.Zero, _game.Loop.Input.Move.ReadVector2());
+    }
+
+    [Fact]
+    public void Two_raylib_keys_for_one_game_key_release_it_only_when_both_are_up()
+    {
+        _keyboard.Hold([KeyboardKey.Enter]);
+        _keyboard.Hold([KeyboardKey.Enter, KeyboardKey.KpEnter]);
+        _keyboard.Hold([KeyboardKey.KpEnter]);
+        _game.Step();
+        Assert.True(_game.Loop.Input.IsKeyDown(Key.Enter));
+
+        _keyboard.Hold([]);
+        _game.Step();
+
+        Assert.Equal(["down Enter", "up Enter"], _heard);
+    }
+
+    [Fact]
+    public void Escape_asks_to_go_back_when_it_goes_down()
+    {
+        int backs = 0;
+        _keyboard.BackPressed += () => backs++;
+
+        _keyboard.Hold([KeyboardKey.Escape]);
+        _keyboard.Hold([KeyboardKey.Escape]);
+        _keyboard.Hold([]);
+        _keyboard.Hold([KeyboardKey.Escape]);
+
+        Assert.Equal(2, backs);
+    }
+
+    [Fact]
+    public void Typed_characters_and_backspace_edit_the_focused_field()
+    {
+        var field = _game.Scene.CreateObject("Canvas").AddComponent<Canvas>().RectTransform.CreateChild("Field").SceneObject.AddComponent<InputField>();
+        _game.Step();
+        _game.Loop.UI.Events.SetFocus(field);
+
+        foreach (char c in "Milk!")
+        {
+            _keyboard.Type(c);
+        }
+
+        _keyboard.Type(0x1F600);
+        _keyboard.Press(KeyboardKey.Backspace);
+        _game.Step();
+
+        Assert.Equal("Milk", field.Text);
+    }
+
+    [Fact]
+    public void After_everything_was_released_a_key_still_held_goes_down_again()
+    {
+        _keyboard.Hold([KeyboardKey.D]);
+        _game.Step();
+        _game.Loop.Input.ReleaseAll();
+        _keyboard.Forget();
+        _game.Step();
+        Assert.False(_game.Loop.Input.IsKeyDown(Key.D));
+
+        _keyboard.Hold([KeyboardKey.D]);
+        _game.Step();
+
+        Assert.True(_game.Loop.Input.IsKeyDown(Key.D));
+    }
+}
