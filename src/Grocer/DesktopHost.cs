@@ -81,7 +81,11 @@ internal sealed class DesktopHost
             var ui = new UiRenderer(loop.UI, uiLabels, shapes, painter);
             var scene = new SceneRenderer(meshes, material, instances, labels, new WorldCanvasRenderer(loop.UI, uiLabels, shapes, painter));
             var host = new DesktopHost(options, loop, scene, labels, ui, uiLabels, sinceMain);
-            DemoScene.Load(loop, options.View, options.BenchStress);
+            if (!StoreStartup.Load(loop, options.View, options.BenchStress))
+            {
+                return 1;
+            }
+
             if (options.UiDemo)
             {
                 UiDemo.Add(loop.Scenes.ActiveScene!, options.BenchStress);

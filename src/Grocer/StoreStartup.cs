@@ -1,0 +1,35 @@
+using Engine.Core;
+using Game.Data;
+using Game.Scenes;
+
+namespace Grocer;
+
+/// <summary>Starts the store for the window, with the player at the chosen viewpoint.</summary>
+internal static class StoreStartup
+{
+    /// <summary>Starts the store; false, with one log line naming the fault, when the game data is faulty.</summary>
+    public static bool Load(GameLoop loop, DemoView view, bool stocked)
+    {
+        try
+        {
+            StoreScene.Start(loop, view switch
+            {
+                DemoView.Counter => StoreLayout.CounterView,
+                DemoView.Door => StoreLayout.DoorView,
+                _ => StoreLayout.EntranceView,
+            });
+        }
+        catch (GameDataException fault)
+        {
+            loop.Log.Error($"The game cannot start: {fault.Message}");
+            return false;
+        }
+
+        if (stocked)
+        {
+            StressStock.Fill(loop.Scenes.ActiveScene!, StressStock.ProductCount);
+        }
+
+        return true;
+    }
+}
