@@ -185,6 +185,7 @@ internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
         texture.Area = area;
         if (area.IsEmpty)
         {
+            Free(texture);
             return true;
         }
 
