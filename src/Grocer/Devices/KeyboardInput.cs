@@ -7,6 +7,7 @@ namespace Grocer.Devices;
 /// <summary>
 /// The keyboard: game keys go to the input system when they go down and up; typed characters and the
 /// text-editing keys (with the system's key repeat) go to the focused UI field; Esc also asks to go back.
+/// While a text field has the focus the keys are its own: only Esc and the function keys reach the game.
 /// </summary>
 internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
 {
@@ -50,9 +51,10 @@ internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
     public void Hold(ReadOnlySpan<KeyboardKey> held)
     {
         Array.Clear(_now);
+        bool typing = ui.HasTextFocus;
         foreach (var device in held)
         {
-            if (KeyMap.ToGameKey(device) is { } key)
+            if (KeyMap.ToGameKey(device) is { } key && (!typing || key is Key.Escape or (>= Key.F1 and <= Key.F12)))
             {
                 _now[(int)key] = true;
             }

@@ -143,7 +143,7 @@ internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
     }
 
     /// <summary>The part of the box the text covers, with room for overhanging glyphs, never outside the box.</summary>
-    private static Rect TextArea(Label label)
+    internal static Rect TextArea(Label label)
     {
         var segments = label.Segments;
         if (segments.IsEmpty)
@@ -185,6 +185,7 @@ internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
         texture.Area = area;
         if (area.IsEmpty)
         {
+            Free(texture);
             return true;
         }
 

@@ -20,11 +20,17 @@ internal sealed class UiRenderer(UiSystem ui, UiLabelTextures labels, UiShapes s
     public void Prepare()
     {
         labels.BeginFrame();
-        _ = labels.Screen.FirstPage;
-        bool inWorld = false;
+        bool onScreen = false, inWorld = false;
         foreach (var canvas in ui.PrepareDraw())
         {
+            onScreen |= canvas.IsScreenSpace && !canvas.DrawItems.IsEmpty;
             inWorld |= !canvas.IsScreenSpace && !canvas.DrawItems.IsEmpty;
+        }
+
+        // Shapes draw from an atlas page even without text; pages are made here, never while drawing.
+        if (onScreen)
+        {
+            _ = labels.Screen.FirstPage;
         }
 
         if (inWorld)
@@ -42,24 +48,15 @@ internal sealed class UiRenderer(UiSystem ui, UiLabelTextures labels, UiShapes s
         labels.DropUnused();
     }
 
-    private void RefreshLabels()
-    {
-        foreach (var canvas in ui.Canvases)
-        {
-            foreach (var item in canvas.DrawItems)
-            {
-                if (item.Graphic is Label label)
-                {
-                    labels.Refresh(label, item.Greyed, inWorld: !canvas.IsScreenSpace);
-                }
-            }
-        }
-    }
-
     /// <summary>Draws the screen-space canvases prepared this frame; call after the 3D view.</summary>
     public void DrawScreen()
     {
         DrawnItems = 0;
+        if (labels.Screen.PageCount == 0)
+        {
+            return;
+        }
+
         Rlgl.DrawRenderBatchActive();
 
         // The UI is flat and its shapes wind either way.
@@ -90,6 +87,20 @@ internal sealed class UiRenderer(UiSystem ui, UiLabelTextures labels, UiShapes s
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private void RefreshLabels()
+    {
+        foreach (var canvas in ui.Canvases)
+        {
+            foreach (var item in canvas.DrawItems)
+            {
+                if (item.Graphic is Label label)
+                {
+                    labels.Refresh(label, item.Greyed, inWorld: !canvas.IsScreenSpace);
+                }
+            }
+        }
     }
 
     private void Clip(in UiDrawItem item)

@@ -86,6 +86,23 @@ public sealed class KeyboardInputTests : IDisposable
     }
 
     [Fact]
+    public void While_a_field_has_the_focus_typing_does_not_walk_but_Escape_still_goes_back()
+    {
+        int backs = 0;
+        _keyboard.BackPressed += () => backs++;
+        var field = _game.Scene.CreateObject("Canvas").AddComponent<Canvas>().RectTransform.CreateChild("Field").SceneObject.AddComponent<InputField>();
+        _keyboard.Hold([KeyboardKey.W]);
+        _game.Step();
+        _game.Loop.UI.Events.SetFocus(field);
+
+        _keyboard.Hold([KeyboardKey.W, KeyboardKey.Escape]);
+        _game.Step();
+
+        Assert.Equal(["down W", "up W", "down Escape"], _heard);
+        Assert.Equal(1, backs);
+    }
+
+    [Fact]
     public void After_everything_was_released_a_key_still_held_goes_down_again()
     {
         _keyboard.Hold([KeyboardKey.D]);
