@@ -26,6 +26,7 @@ public static class StoreScene
         {
             // Every shared variable starts the run at its initial value.
             assets.Registry.EnableAll();
+            PriceSetup.Build(scene, assets);
             StoreRoom.Build(scene);
             StoreColliders.Build(scene);
             PlayerRig.Build(scene, spawn, assets.Input);

@@ -1,0 +1,17 @@
+using Engine.Core;
+
+namespace Game.Scenes;
+
+/// <summary>The price books at scene start: the wholesale book rebuilt from the catalogue, the selling book emptied.</summary>
+public static class PriceSetup
+{
+    public static void Build(Scene scene, StoreAssets assets)
+    {
+        assets.FillWholesalePriceCollection.Do();
+        scene.CreateObject("Selling Prices").AddComponent<SetSellPriceCollectionHelper>(h =>
+        {
+            h._sellingPriceCollection = assets.SellingPriceCollection;
+            h._setPriceProduct = assets.SetPriceProduct;
+        });
+    }
+}

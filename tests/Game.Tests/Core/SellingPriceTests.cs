@@ -1,0 +1,47 @@
+using Engine.State;
+using Game.Scenes;
+
+namespace Game.Tests.Core;
+
+public sealed class SellingPriceTests : IDisposable
+{
+    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "grocer-tests", Guid.NewGuid().ToString("N"));
+    private readonly StoreGame _game;
+
+    public SellingPriceTests() => _game = StoreGame.Start(new StoreGameOptions { DataDirectory = _dataDirectory });
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        Directory.Delete(_dataDirectory, recursive: true);
+    }
+
+    [Fact]
+    public void The_store_starts_with_a_full_wholesale_book_and_an_empty_selling_book()
+    {
+        var catalogue = _game.Assets.AvailablePacksForPurchase.Items;
+
+        Assert.Equal(catalogue.Select(p => p.Product.Name), _game.Assets.WholesalePriceCollection.Keys);
+        Assert.Equal(catalogue[0].UnitPrice, _game.Assets.WholesalePriceCollection.Get<SharedFloat>(catalogue[0].Product.Name)!.Value);
+        Assert.Empty(_game.Assets.SellingPriceCollection);
+    }
+
+    [Fact]
+    public void Setting_a_selling_price_adds_an_entry_then_changes_it()
+    {
+        var helper = _game.Find("Selling Prices")!.GetComponent<SetSellPriceCollectionHelper>()!;
+        var milk = _game.Asset<Product>("Milk");
+        _game.Assets.SetPriceProduct.Value = milk;
+        var heard = new List<float>();
+
+        helper.SetSellingPrice(2.5f);
+        var price = _game.Assets.SellingPriceCollection.Get<SharedFloat>("Milk")!;
+        price.Changed.Register(heard.Add);
+        helper.SetSellingPrice(3f);
+
+        Assert.Single(_game.Assets.SellingPriceCollection);
+        Assert.Same(price, _game.Assets.SellingPriceCollection.Get<SharedFloat>("Milk"));
+        Assert.Equal(3f, price.Value);
+        Assert.Equal([3f], heard);
+    }
+}
