@@ -11,6 +11,7 @@ public class RaycastBenchmark
 {
     private const int RayCount = 10_000;
     private readonly Ray[] _rays = new Ray[RayCount];
+    private readonly List<Collider> _overlaps = new(64);
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "grocer-bench", Guid.NewGuid().ToString("N"));
     private GameLoop _loop = null!;
     private PhysicsWorld _physics = null!;
@@ -51,6 +52,20 @@ public class RaycastBenchmark
         }
 
         return hits;
+    }
+
+    [Benchmark(Description = "10,000 sphere checks and overlaps at the rays' origins")]
+    public int SphereQueries()
+    {
+        int found = 0;
+        foreach (var ray in _rays)
+        {
+            _overlaps.Clear();
+            found += _physics.CheckSphere(ray.Origin, 0.5f, LayerMask.Everything) ? 1 : 0;
+            found += _physics.OverlapSphere(ray.Origin, 0.5f, LayerMask.Everything, _overlaps);
+        }
+
+        return found;
     }
 
     [Benchmark(Description = "10,000 ray casts, shelves only, triggers left out")]

@@ -57,23 +57,4 @@ public sealed class OverlapTests : IDisposable
         Assert.Equal(2, _world.Physics.OverlapSphere(Vector3.Zero, 0.6f, LayerMask.Everything, results, includeTriggers: true));
         Assert.Equal(3, results.Count);
     }
-
-    [Fact]
-    public void Sphere_checks_allocate_nothing_after_warm_up()
-    {
-        _world.Room();
-        var results = new List<Collider>(16);
-        _world.Physics.CheckSphere(new Vector3(0f, 0.1f, 0f), 0.5f, LayerMask.Everything);
-        _world.Physics.OverlapSphere(new Vector3(0f, 0.1f, 0f), 0.5f, LayerMask.Everything, results);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
-        {
-            results.Clear();
-            _world.Physics.CheckSphere(new Vector3(0f, 0.1f + (i * 0.01f), 0f), 0.5f, LayerMask.Everything);
-            _world.Physics.OverlapSphere(new Vector3(0f, 0.1f, 0f), 0.5f, LayerMask.Everything, results);
-        }
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-    }
 }

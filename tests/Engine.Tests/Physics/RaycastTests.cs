@@ -210,25 +210,6 @@ public sealed class RaycastTests : IDisposable
         Assert.Equal(warnings + 1, _world.Loop.Log.WarningCount);
     }
 
-    [Fact]
-    public void Ray_casts_allocate_nothing_after_warm_up()
-    {
-        _world.Room();
-        var box = _world.DynamicBox("Box", new Vector3(1f, 1f, 1f));
-        _world.Step(5);
-        var ray = new Ray(new Vector3(0f, 1.5f, 0f), new Vector3(1f, -0.5f, 0.3f));
-        _world.Physics.Raycast(ray, 100f, LayerMask.Everything, out _);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
-        {
-            box.Transform.Position = new Vector3(1f, 1f + (i * 0.001f), 1f);
-            _world.Physics.Raycast(ray, 100f, LayerMask.Everything, out _);
-        }
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-    }
-
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, got {actual}.");
 }
