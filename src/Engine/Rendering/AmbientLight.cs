@@ -1,45 +1,9 @@
-using Engine.Core;
-using Engine.Mathematics;
-
 namespace Engine.Rendering;
 
 /// <summary>The even fill light that reaches every surface, so no face is black.</summary>
-public sealed class AmbientLight : Component
+public sealed class AmbientLight() : Light(0.4f)
 {
-    [SceneField]
-    internal Color _color = Color.White;
+    private protected override void AddTo(RenderWorld world) => world.Add(this);
 
-    [SceneField]
-    internal float _intensity = 0.4f;
-
-    private RenderWorld? _world;
-
-    public Color Color
-    {
-        get => _color;
-        set => _color = value;
-    }
-
-    /// <summary>How strongly the colour lights every surface; 0 or more.</summary>
-    public float Intensity
-    {
-        get => _intensity;
-        set
-        {
-            ArgumentOutOfRangeException.ThrowIfNegative(value);
-            _intensity = value;
-        }
-    }
-
-    protected override void OnEnable()
-    {
-        _world = Loop.Rendering;
-        _world.Add(this);
-    }
-
-    protected override void OnDisable()
-    {
-        _world?.Remove(this);
-        _world = null;
-    }
+    private protected override void RemoveFrom(RenderWorld world) => world.Remove(this);
 }
