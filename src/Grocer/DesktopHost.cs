@@ -81,10 +81,12 @@ internal sealed class DesktopHost
             var ui = new UiRenderer(loop.UI, uiLabels, shapes, painter);
             var scene = new SceneRenderer(meshes, material, instances, labels, new WorldCanvasRenderer(loop.UI, uiLabels, shapes, painter));
             var host = new DesktopHost(options, loop, scene, labels, ui, uiLabels, sinceMain);
-            if (!StoreStartup.Load(loop, options.View, options.BenchStress))
+            if (StoreStartup.Load(loop, options.View, options.BenchStress) is not { } assets)
             {
                 return 1;
             }
+
+            WindowPreview.Open(loop, assets, options.Show);
 
             if (options.UiDemo)
             {

@@ -49,6 +49,12 @@ internal static class HostCommand
         };
         var benchStress = new Option<bool>("--bench-stress") { Description = "With --bench-frames (or --screenshot): put 2,000 products on the shelves (and 100 cards behind the --ui-demo window)." };
         var uiDemo = new Option<bool>("--ui-demo") { Description = "Show a sample window over the scene, to look at the UI drawing." };
+        var show = new Option<string>("--show")
+        {
+            Description = "Open a window at start, to look at it.",
+            HelpName = "WINDOW",
+        };
+        show.AcceptOnlyFromAmong("level-up", "day-end", "developer");
         var camera = new Option<string>("--camera")
         {
             Description = "Where the camera stands.",
@@ -66,7 +72,7 @@ internal static class HostCommand
 
         var root = new RootCommand("Grocer: a first-person store-keeping game.")
         {
-            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo,
+            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show,
         };
         root.Validators.Add(r =>
         {
@@ -96,6 +102,7 @@ internal static class HostCommand
             BenchStress = result.GetValue(benchStress),
             View = Enum.Parse<DemoView>(result.GetValue(camera)!, ignoreCase: true),
             UiDemo = result.GetValue(uiDemo),
+            Show = result.GetValue(show) is { } window ? Enum.Parse<PreviewWindow>(window.Replace("-", ""), ignoreCase: true) : PreviewWindow.None,
         }));
 
         var parsed = root.Parse(args);

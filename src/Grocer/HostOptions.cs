@@ -28,6 +28,9 @@ internal sealed record HostOptions
     /// <summary>True to show a sample window over the scene, to look at the UI drawing.</summary>
     public bool UiDemo { get; init; }
 
+    /// <summary>A window to open at start, to look at it.</summary>
+    public PreviewWindow Show { get; init; }
+
     public bool IsBenchmark => BenchFrames > 0;
 
     /// <summary>True when the run stops by itself after a set number of frames.</summary>

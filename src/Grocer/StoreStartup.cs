@@ -7,12 +7,13 @@ namespace Grocer;
 /// <summary>Starts the store for the window, with the player at the chosen viewpoint.</summary>
 internal static class StoreStartup
 {
-    /// <summary>Starts the store; false, with one log line naming the fault, when the game data is faulty.</summary>
-    public static bool Load(GameLoop loop, DemoView view, bool stocked)
+    /// <summary>Starts the store and returns its assets; null, with one log line naming the fault, when the game data is faulty.</summary>
+    public static StoreAssets? Load(GameLoop loop, DemoView view, bool stocked)
     {
+        StoreAssets assets;
         try
         {
-            StoreScene.Start(loop, view switch
+            assets = StoreScene.Start(loop, view switch
             {
                 DemoView.Counter => StoreLayout.CounterView,
                 DemoView.Door => StoreLayout.DoorView,
@@ -22,7 +23,7 @@ internal static class StoreStartup
         catch (GameDataException fault)
         {
             loop.Log.Error($"The game cannot start: {fault.Message}");
-            return false;
+            return null;
         }
 
         if (stocked)
@@ -30,6 +31,6 @@ internal static class StoreStartup
             StressStock.Fill(loop.Scenes.ActiveScene!, StressStock.ProductCount);
         }
 
-        return true;
+        return assets;
     }
 }

@@ -11,6 +11,7 @@ public sealed class HostCommandTests
     [InlineData("--bench-frames", "0")]
     [InlineData("--bench-stress")]
     [InlineData("--camera", "roof")]
+    [InlineData("--show", "menu")]
     [InlineData("--screenshot", "a.png", "--bench-frames", "10")]
     [InlineData("--no-such-option")]
     public void Bad_command_lines_exit_with_2_and_never_start(params string[] args)
@@ -91,5 +92,23 @@ public sealed class HostCommandTests
 
         Assert.True(received?.UiDemo);
         Assert.False(new HostOptions().UiDemo);
+    }
+
+    [Theory]
+    [InlineData("level-up", "LevelUp")]
+    [InlineData("day-end", "DayEnd")]
+    [InlineData("developer", "Developer")]
+    public void A_window_to_look_at_is_asked_for_by_name(string name, string window)
+    {
+        HostOptions? received = null;
+
+        HostCommand.Run(["--show", name, "--screenshot", "window.png"], options =>
+        {
+            received = options;
+            return 0;
+        });
+
+        Assert.Equal(Enum.Parse<PreviewWindow>(window), received?.Show);
+        Assert.Equal(PreviewWindow.None, new HostOptions().Show);
     }
 }

@@ -1,0 +1,16 @@
+namespace Grocer;
+
+/// <summary>A window the program opens at start so a developer can look at it (<c>--show</c>).</summary>
+internal enum PreviewWindow
+{
+    None,
+
+    /// <summary>The store rises one level: the level-up window with its rewards.</summary>
+    LevelUp,
+
+    /// <summary>The day is run out and finished: the end-of-day window over the finish-day button.</summary>
+    DayEnd,
+
+    /// <summary>The developer panel (F1).</summary>
+    Developer,
+}
