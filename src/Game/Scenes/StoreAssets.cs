@@ -5,6 +5,7 @@ using Game.DayTime;
 using Game.GameInputSystem;
 using Game.SaveLoad;
 using Game.StoreFixtures;
+using Game.WholesaleMarket;
 
 namespace Game.Scenes;
 
@@ -80,6 +81,45 @@ public sealed class StoreAssets
             _openDailyStatisticsWindow = OpenDailyStatisticsWindow,
             _updateCustomersToServeCountEvent = UpdateCustomersToServeCountEvent,
             _customerCount = CustomerCount,
+        });
+
+        CartItems = Add(new VariableCollection { AssetName = "CartItems" });
+        CartTotalCost = Add(new SharedFloat { AssetName = "CartTotalCost" });
+        CartPacksCount = Add(new SharedInt { AssetName = "CartPacksCount" });
+        NotEnoughMoney = Add(new SharedBool { AssetName = "NotEnoughMoney" });
+        ProductsPurchased = Add(new SharedEvent<float> { AssetName = "ProductsPurchased" });
+        CurrentSpawnedBox = Add(new SharedInt { AssetName = "CurrentSpawnedBox" });
+        CalculateSpawnedBoxesCount = Add(new SignalEvent { AssetName = "CalculateSpawnedBoxesCount" });
+        MaxBoxesCount = Add(new SharedInt { AssetName = "MaxBoxesCount", InitialValue = 10 });
+        CalculateCartPacks = Add(new CalculateCartPacksCountAction
+        {
+            AssetName = "CalculateCartPacksCountAction",
+            _cartItems = CartItems,
+            _cartPacksCount = CartPacksCount,
+        });
+        UpdateTotalPurchaseCost = Add(new UpdateTotalPurchaseCostAction
+        {
+            AssetName = "UpdateTotalPurchaseCostAction",
+            _availablePacksForPurchase = AvailablePacksForPurchase,
+            _cartItems = CartItems,
+            _totalPurchaseCost = CartTotalCost,
+            _logger = logger,
+        });
+        ClearCart = Add(new ClearCartAction { AssetName = "ClearCartAction", _cartItems = CartItems, _cartTotalCost = CartTotalCost });
+        ZeroCartItems = Add(new ZeroCartItemsAction { AssetName = "ZeroCartItemsAction", _cartItems = CartItems, _cartTotalCost = CartTotalCost });
+        ProcessOrder = Add(new ProcessOrderAction
+        {
+            AssetName = "ProcessOrderAction",
+            _availablePacksForPurchase = AvailablePacksForPurchase,
+            _productPackDict = ProductPacks,
+            _cartItems = CartItems,
+            _playerMoney = PlayerMoney,
+            _cartTotalCost = CartTotalCost,
+            // Zeroing keeps the cards and the cart in step: every card shows 0 after an order.
+            _clearCart = ZeroCartItems,
+            _readyToDeliver = ReadyToDeliver,
+            _productsPurchased = ProductsPurchased,
+            _logger = logger,
         });
     }
 
@@ -173,6 +213,38 @@ public sealed class StoreAssets
     public SharedEvent<string> SwitchToPanelByNameEvent { get; }
 
     public FinishDayAction FinishDay { get; }
+
+    /// <summary>The cart: each pack card's quantity under its product's name.</summary>
+    public VariableCollection CartItems { get; }
+
+    /// <summary>What the cart costs, as last worked out.</summary>
+    public SharedFloat CartTotalCost { get; }
+
+    public SharedInt CartPacksCount { get; }
+
+    /// <summary>True while the player's money is below the cart's total.</summary>
+    public SharedBool NotEnoughMoney { get; }
+
+    /// <summary>Raised with the amount paid for each order.</summary>
+    public SharedEvent<float> ProductsPurchased { get; }
+
+    /// <summary>The boxes now in the store, brought up to date by <see cref="CalculateSpawnedBoxesCount"/>.</summary>
+    public SharedInt CurrentSpawnedBox { get; }
+
+    public SignalEvent CalculateSpawnedBoxesCount { get; }
+
+    /// <summary>The most boxes the store may hold, each pack in the cart counting as a box.</summary>
+    public SharedInt MaxBoxesCount { get; }
+
+    public CalculateCartPacksCountAction CalculateCartPacks { get; }
+
+    public UpdateTotalPurchaseCostAction UpdateTotalPurchaseCost { get; }
+
+    public ClearCartAction ClearCart { get; }
+
+    public ZeroCartItemsAction ZeroCartItems { get; }
+
+    public ProcessOrderAction ProcessOrder { get; }
 
     private T Add<T>(T asset)
         where T : DataAsset

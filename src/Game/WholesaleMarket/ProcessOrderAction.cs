@@ -1,0 +1,58 @@
+using Engine.Platform;
+using Engine.State;
+
+namespace Game.WholesaleMarket;
+
+/// <summary>
+/// Orders the cart: takes its last worked-out total from the player, fills the delivery list with one box per
+/// pack, empties the cart and asks for the delivery. Refused with a log line when the money is short.
+/// </summary>
+public sealed class ProcessOrderAction : GameAction
+{
+    internal ProductPackListSO _availablePacksForPurchase = null!;
+    internal ProductPackDictSO _productPackDict = null!;
+    internal VariableCollection _cartItems = null!;
+    internal SharedFloat _playerMoney = null!;
+    internal SharedFloat _cartTotalCost = null!;
+    internal GameAction _clearCart = null!;
+    internal SignalEvent _readyToDeliver = null!;
+    internal SharedEvent<float> _productsPurchased = null!;
+    internal Logger? _logger;
+
+    public override void Do()
+    {
+        if (_playerMoney.Value < _cartTotalCost.Value)
+        {
+            _logger?.Info(CartMessages.NotEnoughMoney);
+            return;
+        }
+
+        _productPackDict.Clear();
+        foreach (var (key, variable) in _cartItems)
+        {
+            if (variable is not SharedInt { Value: > 0 } quantity)
+            {
+                continue;
+            }
+
+            if (_availablePacksForPurchase.Get(key) is not { } pack)
+            {
+                _logger?.Warning(string.Format(null, CartMessages.PackNotFound, key));
+                continue;
+            }
+
+            _productPackDict.Change(pack, quantity.Value);
+        }
+
+        float paid = _cartTotalCost.Value;
+        _playerMoney.Subtract(paid);
+        _productsPurchased.Raise(paid);
+        _clearCart.Do();
+        foreach (var (pack, count) in _productPackDict.Items)
+        {
+            _logger?.Info(string.Format(null, CartMessages.OrderedPack, pack.AssetName, count));
+        }
+
+        _readyToDeliver.Raise();
+    }
+}
