@@ -9,9 +9,9 @@ namespace Game.Tests.Utils.UI;
 
 public sealed class ClickAndColourTests : IDisposable
 {
-    private static readonly Color Less = Color.FromHex("#FF0000");
-    private static readonly Color Equal = Color.FromHex("#00FF00");
-    private static readonly Color More = Color.FromHex("#0000FF");
+    private static Color Less { get; } = Color.FromHex("#FF0000");
+    private static Color Equal { get; } = Color.FromHex("#00FF00");
+    private static Color More { get; } = Color.FromHex("#0000FF");
 
     private readonly UiFixture _ui = new();
 
