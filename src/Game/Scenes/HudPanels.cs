@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.State;
 using Engine.UI;
 using Game.DayTime;
 using Game.UI;
 using Game.Utils;
+using Game.Utils.UI;
 
 namespace Game.Scenes;
 
@@ -20,6 +22,7 @@ public static class HudPanels
     public const string LevelBadgeName = "LevelBadge";
     public const string LevelProgressName = "LevelProgress";
     public const string ClockName = "Clock";
+    public const string NotificationPanelName = "NotificationPanel";
     public const string FinishDayButtonName = "FinishDayButton";
 
     private const float Margin = 40f;
@@ -33,6 +36,7 @@ public static class HudPanels
         BuildMoney(root, assets);
         BuildLevel(root, assets);
         BuildClock(root, assets);
+        BuildNotification(root, assets);
         BuildFinishDay(root, assets);
 
         var clock = SceneLookup.Root(scene, DaySetup.ClockName).GetComponent<DayTimeManager>()!;
@@ -42,18 +46,12 @@ public static class HudPanels
         CheatPanel.Build(windows, assets);
     }
 
-    /// <summary>Money as the player reads it: "$1,234.50", "-$12.50".</summary>
-    public static string FormatMoney(float value) =>
-        (value < 0f ? "-$" : "$") + MathF.Abs(value).ToString("#,##0.00", CultureInfo.InvariantCulture);
-
     private static void BuildMoney(RectTransform root, StoreAssets assets)
     {
         var chip = UiParts.Panel(root, "Money", Vector2.Zero, new Vector2(Margin, Top), new Vector2(480f, 100f), HudStyle.Chip, ChipRadius).RectTransform;
-        var label = UiParts.Text(chip, MoneyLabelName, FormatMoney(0f), HudStyle.MoneySize, HudStyle.Text, HorizontalAlignment.Left, bold: true);
+        var label = UiParts.Text(chip, MoneyLabelName, "$0.00", HudStyle.MoneySize, HudStyle.Text, HorizontalAlignment.Left, bold: true);
         label.RectTransform.Stretch(left: 28f, right: 28f);
-        SharedEventListener<float>.Bind(chip.SceneObject, assets.PlayerMoney.Changed, money => label.Text = FormatMoney(money));
-        // The change event replays only a change, so the money the run starts with is written now.
-        label.Text = FormatMoney(assets.PlayerMoney.Value);
+        label.SceneObject.AddComponent<FinanceLabelFloatUpdater>(f => (f.Text, f.VariableToTrack) = ("{0}", ValueRef<float>.Of(assets.PlayerMoney)));
     }
 
     private static void BuildLevel(RectTransform root, StoreAssets assets)
@@ -88,6 +86,20 @@ public static class HudPanels
             t.timeText = time;
         });
         SharedEventListener<float>.Bind(chip.SceneObject, assets.DayTime.Changed, _ => display.UpdateTimer());
+    }
+
+    /// <summary>The message panel just below the clock, hidden until a message comes; its listener sits on the canvas, which stays active.</summary>
+    private static void BuildNotification(RectTransform root, StoreAssets assets)
+    {
+        var panel = UiParts.Panel(root, NotificationPanelName, new Vector2(0.5f, 0f), new Vector2(0f, Top + 140f), new Vector2(760f, 100f), HudStyle.Panel, ChipRadius);
+        panel.RaycastTarget = false;
+        var text = UiParts.Text(panel.RectTransform, "Text", "", HudStyle.BodySize, HudStyle.Text);
+        text.RectTransform.Stretch(left: 24f, top: 8f, right: 24f, bottom: 8f);
+        text.Wrap = true;
+        panel.SceneObject.AddComponent<CanvasGroup>(g => (g.Alpha, g.BlocksPointer) = (0f, false));
+        var notifications = panel.SceneObject.AddComponent<NotificationPanel>(n => n._text = text);
+        panel.SceneObject.SetActive(false);
+        SharedEventListener<string>.Bind(root.SceneObject, assets.NotificationEvent, notifications.OpenPanel);
     }
 
     private static void BuildFinishDay(RectTransform root, StoreAssets assets)

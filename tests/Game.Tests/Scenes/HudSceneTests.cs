@@ -187,10 +187,11 @@ public sealed class HudSceneTests : IDisposable
 
     [Theory]
     [InlineData(0f, "$0.00")]
-    [InlineData(1234.5f, "$1,234.50")]
+    [InlineData(1000f, "$1000.00")]
+    [InlineData(1234.4f, "$1234")]
     [InlineData(-12.5f, "-$12.50")]
-    [InlineData(1000000f, "$1,000,000.00")]
-    public void Money_reads_with_a_dollar_sign_thousands_commas_and_cents(float money, string shown)
+    [InlineData(-0.004f, "-$0.00")]
+    public void Money_reads_with_a_dollar_sign_cents_up_to_a_thousand_and_whole_dollars_above(float money, string shown)
     {
         Assets.PlayerMoney.Value = money;
 
