@@ -42,6 +42,13 @@ public sealed class BoxInteraction : BaseInteraction
     [SceneField]
     internal LayerMask _throwBlockers = LayerMask.Nothing;
 
+    /// <summary>
+    /// Where a thrown box goes in the hierarchy: the boxes' parent, whose children the box limit counts;
+    /// none puts it at the top level of the scene.
+    /// </summary>
+    [SceneField]
+    internal Transform? _boxesParent;
+
     private Camera? _playerCamera;
     private int _heldBoxLayer;
 
@@ -126,7 +133,7 @@ public sealed class BoxInteraction : BaseInteraction
         var camera = CameraTransform();
         var forward = camera?.Forward ?? transform.Forward;
         transform.LocalScale = Vector3.One;
-        transform.SetParent(null, keepWorld: true);
+        transform.SetParent(_boxesParent, keepWorld: true);
         if (camera is not null && boxObject.GetComponent<Collider>() is { } collider)
         {
             transform.Position += ThrowStart.Offset(Loop.Physics, _throwBlockers, camera.Position, collider.Bounds, camera.SceneObject.GetComponentInParent<CharacterMover>(), forward);

@@ -41,6 +41,7 @@ public static class BoxesSetup
             i._removeBoxVoidEvent = assets.RemoveBoxVoidEvent;
             i._carriedLayer = GameLayers.CarriedBox;
             i._throwBlockers = ~LayerMask.Of(GameLayers.Player, GameLayers.CarriedBox, GameLayers.Ground);
+            i._boxesParent = deliveryPoint.Transform;
         });
         SignalEventListener.Bind(handling, assets.InteractionTapVoidEvent, interaction.TryTapInteract);
 

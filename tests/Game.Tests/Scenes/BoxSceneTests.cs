@@ -120,7 +120,8 @@ public sealed class BoxSceneTests : IDisposable
 
         Assert.Equal("Floor Collider", _game.Assets.ColliderVariable.Value?.Name);
         Assert.False(_game.Assets.PlayerHoldingBox.Value);
-        Assert.Null(box.Transform.Parent);
+        // Back among the delivered boxes, so the box limit still counts it.
+        Assert.Same(_game.Find("DeliveryPoint")!.Transform, box.Transform.Parent);
         Assert.Equal(Vector3.One, box.Transform.LossyScale);
         Assert.False(box.GetComponent<RigidBody>()!.IsKinematic);
 
