@@ -66,6 +66,7 @@ internal sealed class DesktopHost
         LabelRenderer? labels = null;
         UiFonts? uiFonts = null;
         UiLabelTextures? uiLabels = null;
+        ProductIconRenderer? icons = null;
         try
         {
             font = new TextFont(loop.Log);
@@ -77,7 +78,8 @@ internal sealed class DesktopHost
             loop.UI.TextMeasurer = new FontTextMeasurer(uiFonts);
             uiLabels = new UiLabelTextures(uiFonts, loop.Log);
             var shapes = new UiShapes();
-            var painter = new UiItemPainter(shapes, uiLabels, new SpriteTextures());
+            var sprites = new SpriteTextures();
+            var painter = new UiItemPainter(shapes, uiLabels, sprites);
             var ui = new UiRenderer(loop.UI, uiLabels, shapes, painter);
             var scene = new SceneRenderer(meshes, material, instances, labels, new WorldCanvasRenderer(loop.UI, uiLabels, shapes, painter));
             var host = new DesktopHost(options, loop, scene, labels, ui, uiLabels, sinceMain);
@@ -86,6 +88,10 @@ internal sealed class DesktopHost
                 return 1;
             }
 
+            var iconClock = Stopwatch.StartNew();
+            icons = new ProductIconRenderer(meshes, material, instances);
+            icons.RenderAll(assets.AvailablePacksForPurchase.Items.Select(pack => pack.Product), loop.Rendering, sprites);
+            loop.Log.Info($"{icons.Count} product icons rendered in {iconClock.Elapsed.TotalMilliseconds:0.0} ms.");
             WindowPreview.Open(loop, assets, options.Show);
 
             if (options.UiDemo)
@@ -97,6 +103,7 @@ internal sealed class DesktopHost
         }
         finally
         {
+            icons?.Unload();
             uiLabels?.Unload();
             uiFonts?.Unload();
             labels?.Unload();

@@ -164,7 +164,7 @@ internal sealed class SceneRenderer
     }
 
     /// <summary>The mesh for a shape at a level of detail (0 full, 1 low, 2 tiny); a far capsule is a stretched ball.</summary>
-    private static MeshKind KindOf(Shape shape, int detail) => shape switch
+    public static MeshKind KindOf(Shape shape, int detail) => shape switch
     {
         Shape.Box => detail == 2 ? MeshKind.BoxTiny : MeshKind.Box,
         Shape.Plane => MeshKind.Plane,
@@ -176,7 +176,7 @@ internal sealed class SceneRenderer
     };
 
     /// <summary>A near capsule is a tube and two round caps, so its ends stay round however tall it is.</summary>
-    private static void AddCapsule(InstanceBatch[] batches, in Matrix4x4 matrix, Vector4 color, bool unlit, float depth)
+    public static void AddCapsule(InstanceBatch[] batches, in Matrix4x4 matrix, Vector4 color, bool unlit, float depth)
     {
         float width = new Vector3(matrix.M11, matrix.M12, matrix.M13).Length();
         float height = new Vector3(matrix.M21, matrix.M22, matrix.M23).Length();
