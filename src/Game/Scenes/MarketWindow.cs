@@ -152,7 +152,7 @@ public static class MarketWindow
         frozen.RaycastTarget = false;
         UiParts.Text(frozen.RectTransform, "Text", "Frozen", HudStyle.SmallSize, HudStyle.OnColor, bold: true);
 
-        UiParts.TextAt(card, "UnitCaption", "Unit price, $", Vector2.Zero, new Vector2(16f, 140f), new Vector2(200f, 40f), HudStyle.SmallSize, HudStyle.MutedText, HorizontalAlignment.Left);
+        UiParts.TextAt(card, "UnitCaption", "Per unit, $", Vector2.Zero, new Vector2(16f, 140f), new Vector2(200f, 40f), HudStyle.SmallSize, HudStyle.MutedText, HorizontalAlignment.Left);
         var unitPrice = UiParts.TextAt(card, "UnitPrice", "", Vector2.Zero, new Vector2(216f, 140f), new Vector2(128f, 40f), HudStyle.SmallSize, HudStyle.Text, HorizontalAlignment.Right);
         var units = UiParts.TextAt(card, "PackUnits", "", Vector2.Zero, new Vector2(16f, 184f), new Vector2(190f, 44f), HudStyle.SmallSize, HudStyle.MutedText, HorizontalAlignment.Left);
         var packPrice = UiParts.TextAt(card, "PackPrice", "", Vector2.Zero, new Vector2(196f, 184f), new Vector2(148f, 44f), HudStyle.BodySize, HudStyle.Accent, HorizontalAlignment.Right, bold: true);

@@ -73,6 +73,26 @@ public sealed class MarketWindowSceneTests : IDisposable
     }
 
     [Fact]
+    public void Every_label_of_the_market_fits_its_box_and_every_shown_card_lies_inside_the_viewport()
+    {
+        OpenComputer();
+        _game.Run(0.5);
+        var window = _game.Find(MarketWindow.Name)!;
+        foreach (var label in window.GetComponentsInChildren<Engine.UI.Label>())
+        {
+            label.EnsureLayout();
+            Assert.False(label.Overflows, $"{label.SceneObject.Name} \"{label.Text}\" spills out of its box.");
+        }
+
+        var viewport = _game.Find("Viewport")!.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+        foreach (var card in _game.Find(MarketWindow.ContentName)!.GetComponentsInChildren<FillProductPackWindow>())
+        {
+            var rect = card.SceneObject.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+            Assert.True(rect.Y >= viewport.Y && rect.Y + rect.Height <= viewport.Y + viewport.Height + 0.01f, $"{card.SceneObject.Name} sticks out of the viewport.");
+        }
+    }
+
+    [Fact]
     public void The_close_button_hides_the_computer_window()
     {
         OpenComputer();
