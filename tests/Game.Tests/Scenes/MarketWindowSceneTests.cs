@@ -70,6 +70,8 @@ public sealed class MarketWindowSceneTests : IDisposable
         _game.Step();
         Assert.NotNull(_game.Find(packs[^1].Product.Name + " Card"));
         Assert.Null(_game.Find(MarketWindow.WillBeUnlockedName));
+        var scroll = _game.Find("Viewport")!.GetComponent<Engine.UI.Layout.ScrollView>()!;
+        Assert.True(scroll.MaxOffset.X > 0f, "Every card unlocked should reach past the viewport, so the row scrolls.");
     }
 
     [Fact]
