@@ -13,4 +13,7 @@ internal enum PreviewWindow
 
     /// <summary>The developer panel (F1).</summary>
     Developer,
+
+    /// <summary>The computer window on its wholesale market panel, with a few packs in the cart.</summary>
+    Market,
 }

@@ -3,6 +3,7 @@ using Game;
 using Game.Cheats;
 using Game.DayTime;
 using Game.Scenes;
+using Game.UI;
 
 namespace Grocer;
 
@@ -29,6 +30,21 @@ internal static class WindowPreview
             case PreviewWindow.Developer:
                 scene.FindComponents<CheatPanelToggle>().Single().Toggle();
                 break;
+            case PreviewWindow.Market:
+                assets.OpenComputerPanel.Raise();
+                FillCart(scene);
+                break;
+        }
+    }
+
+    /// <summary>Two packs of the first product and one of the second, so the cart's total shows.</summary>
+    private static void FillCart(Scene scene)
+    {
+        var cards = scene.FindComponents<PackCardQuantity>();
+        if (cards.Count >= 2)
+        {
+            cards[0].Quantity.Value = 2;
+            cards[1].Quantity.Value = 1;
         }
     }
 }

@@ -43,6 +43,7 @@ public static class HudPanels
         var windows = scene.CreateObject(WindowsCanvasName).AddComponent<Canvas>(c => c.SortOrder = 10).RectTransform;
         LevelUpWindow.Build(windows, assets);
         DayEndWindow.Build(windows, assets, clock);
+        MarketWindow.Build(windows, assets);
         CheatPanel.Build(windows, assets);
     }
 
