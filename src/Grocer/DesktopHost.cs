@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Grocer.Devices;
+using Game.UI;
 using Grocer.Rendering;
 using Raylib_cs;
 
@@ -41,11 +42,8 @@ internal sealed class DesktopHost
         _sinceMain = sinceMain;
         _window = new WindowWatcher(loop.Application);
         _devices = new DeviceInput(loop);
-        _devices.BackPressed += () => BackPressed?.Invoke();
+        _devices.BackPressed += CloseTopWindow;
     }
-
-    /// <summary>Raised when Esc is pressed; the window stack closes its top window here.</summary>
-    public event Action? BackPressed;
 
     public static int Run(HostOptions options, Stopwatch sinceMain)
     {
@@ -280,5 +278,14 @@ internal sealed class DesktopHost
         Console.WriteLine($"Frame time (ms, first frame left out): median {stats.Median:0.00}, 95th percentile {stats.Percentile95:0.00}, worst {stats.Worst:0.00}");
         Console.WriteLine($"Start-up to first frame: {_startUpSeconds:0.000} s from process start, {_startUpSinceMainSeconds:0.000} s from Main");
         Console.WriteLine($"Managed memory allocated after the first frame: {allocated:N0} bytes ({(double)allocated / Math.Max(stats.Count, 1):0.0} per frame)");
+    }
+
+    /// <summary>Esc closes the window on top, as the back key does on a phone.</summary>
+    private void CloseTopWindow()
+    {
+        if (_loop.Scenes.ActiveScene is { } scene)
+        {
+            WindowPopup.CloseTopmost(scene);
+        }
     }
 }

@@ -38,6 +38,7 @@ public static class HudPanels
         BuildClock(root, assets);
         BuildNotification(root, assets);
         BuildFinishDay(root, assets);
+        BoxInfoPanelBuilder.Build(root, assets);
 
         var clock = SceneLookup.Root(scene, DaySetup.ClockName).GetComponent<DayTimeManager>()!;
         var windows = scene.CreateObject(WindowsCanvasName).AddComponent<Canvas>(c => c.SortOrder = 10).RectTransform;

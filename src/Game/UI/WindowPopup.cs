@@ -31,6 +31,19 @@ public sealed class WindowPopup : Component
 
     public void Close() => SceneObject.SetActive(false);
 
+    /// <summary>Closes the open window drawn on top (the back key); false when no window is open.</summary>
+    public static bool CloseTopmost(Scene scene)
+    {
+        var open = scene.FindComponents<WindowPopup>();
+        if (open.Count == 0)
+        {
+            return false;
+        }
+
+        open[^1].Close();
+        return true;
+    }
+
     protected override void OnEnable()
     {
         StopMotion();
