@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
-using Grocer.Devices;
 using Game.UI;
+using Grocer.Devices;
 using Grocer.Rendering;
 using Raylib_cs;
 
