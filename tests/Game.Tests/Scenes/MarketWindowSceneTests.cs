@@ -95,6 +95,46 @@ public sealed class MarketWindowSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_pack_that_would_pass_the_box_limit_is_refused_on_the_notification_panel()
+    {
+        var name = _game.Assets.AvailablePacksForPurchase.Items[0].Product.Name;
+        _game.Assets.PlayerMoney.Value = 1000f;
+        OpenComputer();
+        for (int i = 0; i < _game.Assets.MaxBoxesCount.Value; i++)
+        {
+            Assert.True(_game.Click(ContentFiller.AddPackPrefix + name));
+        }
+
+        Assert.True(_game.Click(ContentFiller.AddPackPrefix + name));
+        _game.Run(0.5);
+
+        Assert.Equal(_game.Assets.MaxBoxesCount.Value.ToString(System.Globalization.CultureInfo.InvariantCulture), QuantityText(name));
+        var panel = _game.Loop.UI.FindVisible(HudPanels.NotificationPanelName);
+        Assert.NotNull(panel);
+        Assert.Equal("You can't have more than 10 boxes. \nUse them to order new one", panel.SceneObject.GetComponentInChildren<Engine.UI.Label>()!.Text);
+    }
+
+    [Fact]
+    public void With_too_little_money_the_total_turns_the_warning_colour_and_the_order_changes_nothing()
+    {
+        var assets = _game.Assets;
+        var pack = assets.AvailablePacksForPurchase.Items[0];
+        assets.PlayerMoney.Value = 1f;
+        OpenComputer();
+        var total = _game.Find(MarketWindow.TotalLabelName)!.GetComponent<Engine.UI.Label>()!;
+        var enoughColour = total.Color;
+
+        Assert.True(_game.Click(ContentFiller.AddPackPrefix + pack.Product.Name));
+        Assert.True(assets.NotEnoughMoney.Value);
+        Assert.NotEqual(enoughColour, total.Color);
+        Assert.True(_game.Click(MarketWindow.OrderButtonName));
+        _game.Run(1);
+
+        Assert.Equal(1f, assets.PlayerMoney.Value);
+        Assert.Empty(_game.Find(BoxesSetup.DeliveryPointName)!.GetComponentsInChildren<Box>());
+    }
+
+    [Fact]
     public void The_close_button_hides_the_computer_window()
     {
         OpenComputer();
