@@ -63,4 +63,17 @@ internal sealed class InstanceBatch
 
         Array.Sort(_depths, _instances, 0, Count);
     }
+
+    /// <summary>Copies the batches' instances one after another into <paramref name="staging"/> from <paramref name="offset"/>; returns the next free place.</summary>
+    public static int Place(InstanceBatch[] batches, Span<Matrix4x4> staging, int offset)
+    {
+        foreach (var batch in batches)
+        {
+            batch.Offset = offset;
+            batch.Instances.CopyTo(staging[offset..]);
+            offset += batch.Count;
+        }
+
+        return offset;
+    }
 }

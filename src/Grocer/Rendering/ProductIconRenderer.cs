@@ -143,8 +143,8 @@ internal sealed class ProductIconRenderer
         }
 
         var staging = _instances.Reserve(total);
-        int offset = Place(_solid, staging, 0);
-        Place(_seeThrough, staging, offset);
+        int offset = InstanceBatch.Place(_solid, staging, 0);
+        InstanceBatch.Place(_seeThrough, staging, offset);
         _instances.Upload(total);
         _material.UseInstances(_instances.Texture);
 
@@ -208,18 +208,6 @@ internal sealed class ProductIconRenderer
             direction,
             sun is null ? Vector3.Zero : ColorConversion.Scaled(sun.Color, sun.Intensity),
             ambient is null ? s_fallbackAmbient : ColorConversion.Scaled(ambient.Color, ambient.Intensity));
-    }
-
-    private static int Place(InstanceBatch[] batches, Span<Matrix4x4> staging, int offset)
-    {
-        foreach (var batch in batches)
-        {
-            batch.Offset = offset;
-            batch.Instances.CopyTo(staging[offset..]);
-            offset += batch.Count;
-        }
-
-        return offset;
     }
 
     private void DrawBatches(InstanceBatch[] batches)

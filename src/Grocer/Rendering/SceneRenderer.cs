@@ -225,22 +225,10 @@ internal sealed class SceneRenderer
 
         var staging = _instances.Reserve(total);
         int offset = 0;
-        offset = Place(_solid, staging, offset);
-        Place(_seeThrough, staging, offset);
+        offset = InstanceBatch.Place(_solid, staging, offset);
+        InstanceBatch.Place(_seeThrough, staging, offset);
         _instances.Upload(total);
         _material.UseInstances(_instances.Texture);
-    }
-
-    private static int Place(InstanceBatch[] batches, Span<Matrix4x4> staging, int offset)
-    {
-        foreach (var batch in batches)
-        {
-            batch.Offset = offset;
-            batch.Instances.CopyTo(staging[offset..]);
-            offset += batch.Count;
-        }
-
-        return offset;
     }
 
     private void DrawBatches(InstanceBatch[] batches)
