@@ -76,4 +76,16 @@ internal sealed class InstanceBatch
 
         return offset;
     }
+
+    /// <summary>A set of empty batches, one for each mesh kind, indexed by the kind.</summary>
+    public static InstanceBatch[] OnePerMeshKind()
+    {
+        var batches = new InstanceBatch[Enum.GetValues<MeshKind>().Length];
+        for (int i = 0; i < batches.Length; i++)
+        {
+            batches[i] = new InstanceBatch();
+        }
+
+        return batches;
+    }
 }

@@ -41,14 +41,8 @@ internal sealed class ProductIconRenderer
         _meshes = meshes;
         _material = material;
         _instances = instances;
-        int kinds = Enum.GetValues<MeshKind>().Length;
-        _solid = new InstanceBatch[kinds];
-        _seeThrough = new InstanceBatch[kinds];
-        for (int i = 0; i < kinds; i++)
-        {
-            _solid[i] = new InstanceBatch();
-            _seeThrough[i] = new InstanceBatch();
-        }
+        _solid = InstanceBatch.OnePerMeshKind();
+        _seeThrough = InstanceBatch.OnePerMeshKind();
     }
 
     public int Count => _pictures.Count;

@@ -36,14 +36,8 @@ internal sealed class SceneRenderer
         _instances = instances;
         _material = material;
         _labels = labels;
-        int kinds = Enum.GetValues<MeshKind>().Length;
-        _solid = new InstanceBatch[kinds];
-        _seeThrough = new InstanceBatch[kinds];
-        for (int i = 0; i < kinds; i++)
-        {
-            _solid[i] = new InstanceBatch();
-            _seeThrough[i] = new InstanceBatch();
-        }
+        _solid = InstanceBatch.OnePerMeshKind();
+        _seeThrough = InstanceBatch.OnePerMeshKind();
     }
 
     /// <summary>Shapes drawn in the last frame.</summary>
