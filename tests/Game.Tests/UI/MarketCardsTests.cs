@@ -4,7 +4,7 @@ using Engine.State;
 using Engine.Tests.UI;
 using Engine.UI;
 using Game.StoreFixtures;
-using Game.Tests.Core;
+using Game.Tests.Boxes;
 using Game.UI;
 using Game.WholesaleMarket;
 

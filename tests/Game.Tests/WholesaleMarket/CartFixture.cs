@@ -56,5 +56,5 @@ internal sealed class CartFixture : IDisposable
     public void Dispose() => _test.Dispose();
 
     private static ProductPack MakePack(string name, float unitPrice, int quantity) =>
-        new() { AssetName = name + "Pack", product = Core.BoxFixture.MakeProduct(name), unitPrice = unitPrice, quantity = quantity };
+        new() { AssetName = name + "Pack", product = Boxes.BoxFixture.MakeProduct(name), unitPrice = unitPrice, quantity = quantity };
 }

@@ -1,7 +1,7 @@
 using Engine.State;
 using Game.Scenes;
 
-namespace Game.Tests.Core;
+namespace Game.Tests.Catalogue;
 
 public sealed class SellingPriceTests : IDisposable
 {

@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Engine.Tests;
 using Game.Scenes;
 
-namespace Game.Tests.Core;
+namespace Game.Tests.Boxes;
 
 /// <summary>
 /// A floor, a camera, a delivery point and the box handlers wired to a fresh set of store assets; taps

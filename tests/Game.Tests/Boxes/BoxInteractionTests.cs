@@ -3,7 +3,7 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Game.Scenes;
 
-namespace Game.Tests.Core;
+namespace Game.Tests.Boxes;
 
 public sealed class BoxInteractionTests : IDisposable
 {

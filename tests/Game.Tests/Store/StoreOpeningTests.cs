@@ -3,7 +3,7 @@ using Engine.Physics;
 using Engine.State;
 using Engine.Tests;
 
-namespace Game.Tests.Core;
+namespace Game.Tests.Store;
 
 public sealed class StoreOpeningTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Engine.State;
 
-namespace Game.Tests.Core;
+namespace Game.Tests.Catalogue;
 
 public sealed class CatalogueTests
 {

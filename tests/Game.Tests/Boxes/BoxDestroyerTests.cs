@@ -1,4 +1,4 @@
-namespace Game.Tests.Core;
+namespace Game.Tests.Boxes;
 
 public sealed class BoxDestroyerTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Scenes;
 
-namespace Game.Tests.Core;
+namespace Game.Tests.Boxes;
 
 public sealed class BoxSpawnerTests : IDisposable
 {
