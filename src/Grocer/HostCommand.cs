@@ -47,7 +47,7 @@ internal static class HostCommand
             HelpName = "N",
             CustomParser = r => ParseNumber(r, "--bench-frames", 1) ?? 0,
         };
-        var benchStress = new Option<bool>("--bench-stress") { Description = "With --bench-frames (or --screenshot): put 2,000 products on the shelves (and 100 cards behind the --ui-demo window)." };
+        var benchStress = new Option<bool>("--bench-stress") { Description = "With --bench-frames (or --screenshot): fill every shelf and fridge to the brim (and put 100 cards behind the --ui-demo window)." };
         var uiDemo = new Option<bool>("--ui-demo") { Description = "Show a sample window over the scene, to look at the UI drawing." };
         var show = new Option<string>("--show")
         {

@@ -28,7 +28,7 @@ internal static class StoreStartup
 
         if (stocked)
         {
-            StressStock.Fill(loop.Scenes.ActiveScene!, StressStock.ProductCount);
+            loop.Log.Info($"Stocked every shelf and fridge: {FullStore.Fill(assets)} products.");
         }
 
         return assets;

@@ -11,4 +11,7 @@ public static class StoreTuning
 
     /// <summary>Enough for about three packs of each product on offer at level 1.</summary>
     public const float StartingMoney = 100f;
+
+    /// <summary>How fast a product flies from the carried box to its slot on a shelf, in units a second.</summary>
+    public const int ProductMotionSpeed = 4;
 }

@@ -16,6 +16,9 @@ public static class GameLayers
     /// <summary>A box while it is carried, so the player's body does not bump into it.</summary>
     public const int CarriedBox = 9;
 
+    /// <summary>The models of products in the world, whose colliders are on only while they wait to be scanned.</summary>
+    public const int Product = 10;
+
     /// <summary>What the player's body collides with.</summary>
     public static LayerMask PlayerCollision => ~LayerMask.Of(Player, CarriedBox);
 

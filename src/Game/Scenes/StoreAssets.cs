@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Platform;
 using Engine.State;
+using Game.Data;
 using Game.DayTime;
 using Game.GameInputSystem;
 using Game.SaveLoad;
@@ -55,6 +57,16 @@ public sealed class StoreAssets
         CanSpawn = Add(new SharedBool { AssetName = "CanSpawn", InitialValue = true });
         BoxDataSync = Add(new BoxDataSyncSO { AssetName = "BoxDataSync", _logger = logger });
         ReadyToDeliver = Add(new SignalEvent { AssetName = "ReadyToDeliver" });
+
+        ShelvesWithProducts = Add(new SharedList<SceneObject> { AssetName = "ShelvesWithProducts" });
+        Shelves = Add(new SharedList<SceneObject> { AssetName = "Shelves" });
+        LastSpawnedProduct = Add(new SharedObject { AssetName = "LastSpawnedProduct" });
+        ProductMotionSpeed = Add(new SharedInt { AssetName = "ProductMotionSpeed", InitialValue = StoreTuning.ProductMotionSpeed });
+        OpenSetPricePanelVoidEvent = Add(new SignalEvent { AssetName = "OpenSetPricePanelVoidEvent" });
+        SpawnProductEvent = Add(new SignalEvent { AssetName = "SpawnProductEvent" });
+        PutProductEvent = Add(new SignalEvent { AssetName = "PutProductEvent" });
+        ShelfDataSync = Add(new ShelfDataSyncSO { AssetName = "ShelfDataSync", _logger = logger });
+        SpawnProduct = Add(new SpawnProductAction { AssetName = "SpawnProduct" });
 
         PlayerMoney = Add(new SharedFloat { AssetName = "PlayerMoney" });
         StoreLevel = Add(new SharedInt { AssetName = "StoreLevel", InitialValue = 1 });
@@ -176,6 +188,29 @@ public sealed class StoreAssets
 
     /// <summary>Raised when an order is paid and its boxes can be delivered.</summary>
     public SignalEvent ReadyToDeliver { get; }
+
+    /// <summary>Every shelf and fridge holding at least one product; customers choose from it.</summary>
+    public SharedList<SceneObject> ShelvesWithProducts { get; }
+
+    /// <summary>Every shelf and fridge now shown in the store; shelves are restored into it.</summary>
+    public SharedList<SceneObject> Shelves { get; }
+
+    /// <summary>The product the product spawner made on the last request.</summary>
+    public SharedObject LastSpawnedProduct { get; }
+
+    /// <summary>How fast a product flies to its shelf, in units a second.</summary>
+    public SharedInt ProductMotionSpeed { get; }
+
+    public SignalEvent OpenSetPricePanelVoidEvent { get; }
+
+    public SignalEvent SpawnProductEvent { get; }
+
+    /// <summary>Raised after each product has been put on a shelf.</summary>
+    public SignalEvent PutProductEvent { get; }
+
+    public ShelfDataSyncSO ShelfDataSync { get; }
+
+    public SpawnProductAction SpawnProduct { get; }
 
     public SharedFloat PlayerMoney { get; }
 

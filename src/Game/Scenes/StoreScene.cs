@@ -33,6 +33,7 @@ public static class StoreScene
             HudBuilder.Build(scene, assets.Input, assets.LookInput);
             InteractionSetup.Build(scene, assets);
             BoxesSetup.Build(scene, assets);
+            ShelvesSetup.Build(scene, assets);
             MarketSetup.Build(scene, assets);
             DaySetup.Build(scene, assets);
             LevelSetup.Build(scene, assets);

@@ -71,12 +71,12 @@ public sealed class StoreGameTests : IDisposable
     [Fact]
     public void A_hold_performs_after_its_time_and_ends_at_release()
     {
-        _game.LookAt("Shelf 1");
+        _game.LookAt("Shelf1");
 
         _game.Hold(1.0);
 
         Assert.Equal((1, 1, 0), (_holds, _holdEnds, _taps));
-        Assert.Same(_game.Find("Shelf 1")!.GetComponent<BoxCollider>(), _game.Assets.ColliderVariable.Value);
+        Assert.Same(_game.Find("Shelf1")!.GetComponent<BoxCollider>(), _game.Assets.ColliderVariable.Value);
     }
 
     [Fact]
