@@ -45,6 +45,7 @@ public static class HudPanels
         LevelUpWindow.Build(windows, assets);
         DayEndWindow.Build(windows, assets, clock);
         MarketWindow.Build(windows, assets);
+        SetPriceWindow.Build(windows, assets, SceneLookup.Root(scene, PriceSetup.HelperName).GetComponent<SetSellPriceCollectionHelper>()!);
         CheatPanel.Build(windows, assets);
     }
 

@@ -67,6 +67,8 @@ public sealed class StoreAssets
         PutProductEvent = Add(new SignalEvent { AssetName = "PutProductEvent" });
         ShelfDataSync = Add(new ShelfDataSyncSO { AssetName = "ShelfDataSync", _logger = logger });
         SpawnProduct = Add(new SpawnProductAction { AssetName = "SpawnProduct" });
+        OutputVariable = Add(new SharedFloat { AssetName = "OutputVariable" });
+        CloseSetPricePanelVoidEvent = Add(new SignalEvent { AssetName = "CloseSetPricePanelVoidEvent" });
 
         PlayerMoney = Add(new SharedFloat { AssetName = "PlayerMoney" });
         StoreLevel = Add(new SharedInt { AssetName = "StoreLevel", InitialValue = 1 });
@@ -211,6 +213,11 @@ public sealed class StoreAssets
     public ShelfDataSyncSO ShelfDataSync { get; }
 
     public SpawnProductAction SpawnProduct { get; }
+
+    /// <summary>The price being typed on the set-price window's pad.</summary>
+    public SharedFloat OutputVariable { get; }
+
+    public SignalEvent CloseSetPricePanelVoidEvent { get; }
 
     public SharedFloat PlayerMoney { get; }
 
