@@ -1,6 +1,6 @@
 namespace Game.Data;
 
-/// <summary>The store's starting values: the default mark-up, the length of a day and the money the player starts with.</summary>
+/// <summary>The store's starting values: the default mark-up, the length of a day, the money the player starts with and the box limit.</summary>
 public static class StoreTuning
 {
     /// <summary>A product without a price of its own sells at its wholesale price times this (always bought, below 1.5).</summary>
@@ -11,4 +11,7 @@ public static class StoreTuning
 
     /// <summary>Enough for about three packs of each product on offer at level 1.</summary>
     public const float StartingMoney = 100f;
+
+    /// <summary>The most boxes the store holds at once, in the room and on order: the limit of one cart.</summary>
+    public const int MaxBoxesCount = 10;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Platform;
 using Engine.State;
+using Game.Data;
 using Game.DayTime;
 using Game.GameInputSystem;
 using Game.SaveLoad;
@@ -90,7 +91,7 @@ public sealed class StoreAssets
         ProductsPurchased = Add(new SharedEvent<float> { AssetName = "ProductsPurchased" });
         CurrentSpawnedBox = Add(new SharedInt { AssetName = "CurrentSpawnedBox" });
         CalculateSpawnedBoxesCount = Add(new SignalEvent { AssetName = "CalculateSpawnedBoxesCount" });
-        MaxBoxesCount = Add(new SharedInt { AssetName = "MaxBoxesCount", InitialValue = 10 });
+        MaxBoxesCount = Add(new SharedInt { AssetName = "MaxBoxesCount", InitialValue = StoreTuning.MaxBoxesCount });
         CalculateCartPacks = Add(new CalculateCartPacksCountAction
         {
             AssetName = "CalculateCartPacksCountAction",

@@ -57,10 +57,14 @@ public sealed class StoreGame : IDisposable
     }
 
     /// <summary>Steps frames of 1/60 s until <paramref name="seconds"/> of game time have passed.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A span that is not a finite number, is negative or is longer than a day.</exception>
     public void Run(double seconds) => Loop.Run(seconds, FrameTime);
 
+    /// <exception cref="ArgumentOutOfRangeException">Fewer than 0 frames, or more than a day's worth.</exception>
     public void Step(int frames = 1)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(frames, GameLoop.MaxRunFrames);
         for (int i = 0; i < frames; i++)
         {
             Loop.Step(FrameTime);
@@ -120,10 +124,12 @@ public sealed class StoreGame : IDisposable
     }
 
     /// <summary>Presses at the screen centre for <paramref name="seconds"/> of game time, then releases.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A span that <see cref="Run"/> refuses; nothing is pressed then.</exception>
     public void Hold(double seconds)
     {
+        int frames = GameLoop.FramesIn(seconds, FrameTime);
         Press(ScreenCentre);
-        Run(seconds);
+        Step(frames);
         Release(ScreenCentre);
         Step();
     }

@@ -6,7 +6,8 @@ namespace Grocer.Devices;
 
 /// <summary>
 /// The keyboard: game keys go to the input system when they go down and up; typed characters and the
-/// text-editing keys (with the system's key repeat) go to the focused UI field; Esc also asks to go back.
+/// text-editing keys (with the system's key repeat) go to the focused UI field, and Ctrl+V (Cmd+V, Shift+Insert)
+/// pastes the clipboard into it; Esc also asks to go back.
 /// While a text field has the focus the keys are its own: only Esc and the function keys reach the game.
 /// </summary>
 internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
@@ -44,6 +45,11 @@ internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
         for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {
             Type(codepoint);
+        }
+
+        if (ui.HasTextFocus && PastePressed())
+        {
+            Paste(Raylib.GetClipboardText_());
         }
     }
 
@@ -84,6 +90,14 @@ internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
         }
     }
 
+    private static bool PastePressed()
+    {
+        bool command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+            || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        return (command && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert));
+    }
+
     /// <summary>A text-editing key was pressed (or repeated while held).</summary>
     public void Press(KeyboardKey device)
     {
@@ -99,6 +113,15 @@ internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
         if (codepoint is > 0 and <= char.MaxValue && !char.IsSurrogate((char)codepoint))
         {
             ui.TypeCharacter((char)codepoint);
+        }
+    }
+
+    /// <summary>Text from the clipboard goes to the focused field as one paste; an empty clipboard pastes nothing.</summary>
+    public void Paste(string? text)
+    {
+        if (!string.IsNullOrEmpty(text))
+        {
+            ui.Paste(text);
         }
     }
 

@@ -86,6 +86,23 @@ public sealed class KeyboardInputTests : IDisposable
     }
 
     [Fact]
+    public void Pasted_clipboard_text_goes_into_the_focused_field_whole_or_not_at_all()
+    {
+        var field = _game.Scene.CreateObject("Canvas").AddComponent<Canvas>().RectTransform.CreateChild("Field").SceneObject.AddComponent<InputField>();
+        field.ContentType = InputContentType.Decimal;
+        _game.Step();
+        _game.Loop.UI.Events.SetFocus(field);
+
+        _keyboard.Paste("12.5");
+        _keyboard.Paste(null);
+        _keyboard.Paste("1e39");
+        _game.Step();
+
+        Assert.Equal("12.5", field.Text);
+        Assert.Contains("refused \"1e39\"", _game.Loop.Log.Recent[^1].Message);
+    }
+
+    [Fact]
     public void While_a_field_has_the_focus_typing_does_not_walk_but_Escape_still_goes_back()
     {
         int backs = 0;
