@@ -178,12 +178,12 @@ internal sealed class DesktopHost
             }
 
             double now = clock.Elapsed.TotalSeconds;
-            double frameTime = Math.Min(now - previous, MaxFrameTime);
+            double frameTime = first ? 0 : Math.Min(now - previous, MaxFrameTime);
             previous = now;
 
             _window.Poll();
             ApplyTargetFrameRate();
-            _devices.Poll();
+            _devices.Poll(frameTime);
             int width = Raylib.GetRenderWidth();
             int height = Raylib.GetRenderHeight();
             if (width > 0 && height > 0)
@@ -191,7 +191,7 @@ internal sealed class DesktopHost
                 _loop.UI.ScreenSize = new Vector2(width, height);
             }
 
-            _loop.Step(first ? 0 : frameTime);
+            _loop.Step(frameTime);
             bool capture = _options.ScreenshotPath is not null && frame == scriptedFrames;
             if (!DrawFrame(capture))
             {
