@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
-using Game.UI;
 using Grocer.Devices;
 using Grocer.Rendering;
 using Raylib_cs;
@@ -42,7 +41,6 @@ internal sealed class DesktopHost
         _sinceMain = sinceMain;
         _window = new WindowWatcher(loop.Application);
         _devices = new DeviceInput(loop);
-        _devices.BackPressed += CloseTopWindow;
     }
 
     public static int Run(HostOptions options, Stopwatch sinceMain)
@@ -157,7 +155,7 @@ internal sealed class DesktopHost
             }
         }
 
-        // Esc belongs to the game (it closes the top window), not to raylib's quit.
+        // Esc belongs to the game (it goes back from the top window, or pauses), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         return true;
     }
@@ -171,19 +169,20 @@ internal sealed class DesktopHost
         bool first = true;
         for (int frame = 1; ; frame++)
         {
-            if (Raylib.WindowShouldClose() || _loop.Application.IsQuitting)
+            // The game's Quit asks to quit; it leaves the same way as the window's close button.
+            if (Raylib.WindowShouldClose() || _loop.Application.IsQuitRequested || _loop.Application.IsQuitting)
             {
                 _loop.Application.NotifyQuit();
                 return 0;
             }
 
             double now = clock.Elapsed.TotalSeconds;
-            double frameTime = Math.Min(now - previous, MaxFrameTime);
+            double frameTime = first ? 0 : Math.Min(now - previous, MaxFrameTime);
             previous = now;
 
             _window.Poll();
             ApplyTargetFrameRate();
-            _devices.Poll();
+            _devices.Poll(frameTime);
             int width = Raylib.GetRenderWidth();
             int height = Raylib.GetRenderHeight();
             if (width > 0 && height > 0)
@@ -191,7 +190,7 @@ internal sealed class DesktopHost
                 _loop.UI.ScreenSize = new Vector2(width, height);
             }
 
-            _loop.Step(first ? 0 : frameTime);
+            _loop.Step(frameTime);
             bool capture = _options.ScreenshotPath is not null && frame == scriptedFrames;
             if (!DrawFrame(capture))
             {
@@ -278,14 +277,5 @@ internal sealed class DesktopHost
         Console.WriteLine($"Frame time (ms, first frame left out): median {stats.Median:0.00}, 95th percentile {stats.Percentile95:0.00}, worst {stats.Worst:0.00}");
         Console.WriteLine($"Start-up to first frame: {_startUpSeconds:0.000} s from process start, {_startUpSinceMainSeconds:0.000} s from Main");
         Console.WriteLine($"Managed memory allocated after the first frame: {allocated:N0} bytes ({(double)allocated / Math.Max(stats.Count, 1):0.0} per frame)");
-    }
-
-    /// <summary>Esc closes the window on top, as the back key does on a phone.</summary>
-    private void CloseTopWindow()
-    {
-        if (_loop.Scenes.ActiveScene is { } scene)
-        {
-            WindowPopup.CloseTopmost(scene);
-        }
     }
 }

@@ -16,4 +16,7 @@ internal enum PreviewWindow
 
     /// <summary>The computer window on its wholesale market panel, with a few packs in the cart.</summary>
     Market,
+
+    /// <summary>The pause window, as the back key opens it when no window is open.</summary>
+    Pause,
 }

@@ -34,6 +34,9 @@ internal static class WindowPreview
                 assets.OpenComputerPanel.Raise();
                 FillCart(scene);
                 break;
+            case PreviewWindow.Pause:
+                scene.FindComponents<BackKeyHandler>().Single().Back();
+                break;
         }
     }
 

@@ -8,6 +8,9 @@ public sealed class Application(string persistentDataPath, bool isDevelopmentBui
 {
     private int _targetFrameRate = -1;
 
+    // Read by the host's loop; written by the game, or by a signal handler on another thread.
+    private volatile bool _quitRequested;
+
     /// <summary>The folder where saves and the log live.</summary>
     public string PersistentDataPath { get; } = persistentDataPath;
 
@@ -27,8 +30,11 @@ public sealed class Application(string persistentDataPath, bool isDevelopmentBui
     /// <summary>True while the application is paused (sent to the background).</summary>
     public bool IsPaused { get; private set; }
 
-    /// <summary>True once a quit was requested or notified.</summary>
+    /// <summary>True once the quit was notified.</summary>
     public bool IsQuitting { get; private set; }
+
+    /// <summary>True once something asked the application to quit; the host then shuts down as from its window's close button.</summary>
+    public bool IsQuitRequested => _quitRequested;
 
     /// <summary>Raised with true when the application pauses and false when it resumes.</summary>
     public event Action<bool>? Paused;
@@ -52,6 +58,9 @@ public sealed class Application(string persistentDataPath, bool isDevelopmentBui
         IsFocused = focused;
         FocusChanged?.Invoke(focused);
     }
+
+    /// <summary>Asks the host to quit (the game's Quit button); the host sends the quit notification on its way out.</summary>
+    public void RequestQuit() => _quitRequested = true;
 
     /// <summary>Sent by the host when the application quits; raises <see cref="Quitting"/> once.</summary>
     public void NotifyQuit()

@@ -53,6 +53,9 @@ public static class LevelUpWindow
             window.Close();
         };
 
+        // The back key claims too: closing the window any other way would lose the level's rewards.
+        window._backButton = claim;
+
         SignalEventListener.Bind(parent.SceneObject, assets.StoreUpgradedEvent, () =>
         {
             title.Text = string.Create(CultureInfo.InvariantCulture, $"Level {assets.StoreLevel.Value} reached!");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
@@ -157,19 +158,41 @@ public sealed class StoreGame : IDisposable
         }
     }
 
+    /// <summary>A finger goes down at a screen point; like the host, it reaches the UI and the world's gestures alike.</summary>
+    public void PointerDown(int pointerId, Vector2 screenPoint)
+    {
+        Loop.UI.Events.PointerDown(pointerId, screenPoint);
+        Loop.Input.PointerDown(pointerId, screenPoint);
+    }
+
+    /// <summary>A finger moves to a screen point.</summary>
+    public void PointerMove(int pointerId, Vector2 screenPoint)
+    {
+        Loop.UI.Events.PointerMove(pointerId, screenPoint);
+        Loop.Input.PointerMove(pointerId, screenPoint);
+    }
+
+    /// <summary>A finger lifts at a screen point.</summary>
+    public void PointerUp(int pointerId, Vector2 screenPoint)
+    {
+        Loop.UI.Events.PointerUp(pointerId, screenPoint);
+        Loop.Input.PointerUp(pointerId, screenPoint);
+    }
+
+    /// <summary>Presses and releases a key, one frame each, as the keyboard does.</summary>
+    public void PressKey(Key key)
+    {
+        Loop.Input.KeyDown(key);
+        Step();
+        Loop.Input.KeyUp(key);
+        Step();
+    }
+
     public void Dispose() => Loop.Dispose();
 
-    private void Press(Vector2 point)
-    {
-        Loop.UI.Events.PointerDown(TouchPointer, point);
-        Loop.Input.PointerDown(TouchPointer, point);
-    }
+    private void Press(Vector2 point) => PointerDown(TouchPointer, point);
 
-    private void Release(Vector2 point)
-    {
-        Loop.UI.Events.PointerUp(TouchPointer, point);
-        Loop.Input.PointerUp(TouchPointer, point);
-    }
+    private void Release(Vector2 point) => PointerUp(TouchPointer, point);
 
     private static Vector3 CentreOf(SceneObject target)
     {

@@ -7,8 +7,8 @@ namespace Grocer.Devices;
 /// <summary>
 /// The keyboard: game keys go to the input system when they go down and up; typed characters and the
 /// text-editing keys (with the system's key repeat) go to the focused UI field, and Ctrl+V (Cmd+V, Shift+Insert)
-/// pastes the clipboard into it; Esc also asks to go back.
-/// While a text field has the focus the keys are its own: only Esc and the function keys reach the game.
+/// pastes the clipboard into it. While a text field has the focus the keys are its own: only Esc (the game's back
+/// key) and the function keys reach the game.
 /// </summary>
 internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
 {
@@ -17,9 +17,6 @@ internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
     private readonly bool[] _was = new bool[s_keyCount];
     private readonly bool[] _now = new bool[s_keyCount];
     private readonly KeyboardKey[] _held = new KeyboardKey[KeyMap.GameKeys.Length];
-
-    /// <summary>Raised when Esc (or a phone's back key) goes down.</summary>
-    public event Action? BackPressed;
 
     /// <summary>Reads the keyboard and sends what changed since the last frame.</summary>
     public void Poll()
@@ -78,10 +75,6 @@ internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
             if (_now[i])
             {
                 input.KeyDown(key);
-                if (key == Key.Escape)
-                {
-                    BackPressed?.Invoke();
-                }
             }
             else
             {

@@ -62,6 +62,21 @@ public sealed class PlatformTests
     }
 
     [Fact]
+    public void A_quit_request_waits_for_the_host_to_send_the_quit()
+    {
+        var application = new Application(Path.GetTempPath());
+        int quits = 0;
+        application.Quitting += () => quits++;
+
+        application.RequestQuit();
+        Assert.True(application.IsQuitRequested);
+        Assert.Equal((false, 0), (application.IsQuitting, quits));
+
+        application.NotifyQuit();
+        Assert.Equal((true, 1), (application.IsQuitting, quits));
+    }
+
+    [Fact]
     public void An_explicit_data_folder_wins_and_is_created()
     {
         var folder = Path.Combine(Path.GetTempPath(), "grocer-tests", Guid.NewGuid().ToString("N"), "nested");

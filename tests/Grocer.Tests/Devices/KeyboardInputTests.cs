@@ -53,17 +53,15 @@ public sealed class KeyboardInputTests : IDisposable
     }
 
     [Fact]
-    public void Escape_asks_to_go_back_when_it_goes_down()
+    public void Escape_goes_down_to_the_game_once_per_press()
     {
-        int backs = 0;
-        _keyboard.BackPressed += () => backs++;
-
         _keyboard.Hold([KeyboardKey.Escape]);
         _keyboard.Hold([KeyboardKey.Escape]);
         _keyboard.Hold([]);
         _keyboard.Hold([KeyboardKey.Escape]);
+        _game.Step();
 
-        Assert.Equal(2, backs);
+        Assert.Equal(["down Escape", "up Escape", "down Escape"], _heard);
     }
 
     [Fact]
@@ -103,10 +101,8 @@ public sealed class KeyboardInputTests : IDisposable
     }
 
     [Fact]
-    public void While_a_field_has_the_focus_typing_does_not_walk_but_Escape_still_goes_back()
+    public void While_a_field_has_the_focus_typing_does_not_walk_but_Escape_still_reaches_the_game()
     {
-        int backs = 0;
-        _keyboard.BackPressed += () => backs++;
         var field = _game.Scene.CreateObject("Canvas").AddComponent<Canvas>().RectTransform.CreateChild("Field").SceneObject.AddComponent<InputField>();
         _keyboard.Hold([KeyboardKey.W]);
         _game.Step();
@@ -116,7 +112,6 @@ public sealed class KeyboardInputTests : IDisposable
         _game.Step();
 
         Assert.Equal(["down W", "up W", "down Escape"], _heard);
-        Assert.Equal(1, backs);
     }
 
     [Fact]
