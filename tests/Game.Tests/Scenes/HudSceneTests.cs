@@ -117,6 +117,32 @@ public sealed class HudSceneTests : IDisposable
     }
 
     [Fact]
+    public void Two_rises_before_a_claim_show_each_level_in_turn_and_each_claim_pays_its_own_reward()
+    {
+        var level = _game.Find(LevelSetup.ManagerName)!.GetComponent<StoreLevelManager>()!;
+        level.AddScorePoints(100);
+        _game.Step();
+        level.AddScorePoints(150);
+        _game.Step();
+        Assert.Equal(3, Assets.StoreLevel.Value);
+        Assert.Equal("Level 2 reached!", LabelIn(LevelUpWindow.Name, "Title"));
+        Assert.Equal("Money: $25", LabelIn(LevelUpWindow.MoneyRewardName, "Text"));
+        Assert.Equal(["Bread", "Eggs"], ShownProducts());
+
+        Assert.True(_game.Click(LevelUpWindow.ClaimButtonName));
+        Assert.Equal(25.5f, Assets.PlayerMoney.Value);
+        Assert.Equal("Level 3 reached!", LabelIn(LevelUpWindow.Name, "Title"));
+        Assert.Equal("Money: $40", LabelIn(LevelUpWindow.MoneyRewardName, "Text"));
+        Assert.Equal(["Apples"], ShownProducts());
+
+        Assert.True(_game.Click(LevelUpWindow.ClaimButtonName));
+        Assert.Equal(65.5f, Assets.PlayerMoney.Value);
+        Assert.Null(_game.Loop.UI.FindVisible(LevelUpWindow.Name));
+        Assert.False(_game.Click(LevelUpWindow.ClaimButtonName));
+        Assert.Equal(65.5f, Assets.PlayerMoney.Value);
+    }
+
+    [Fact]
     public void Finishing_a_day_without_customers_opens_the_day_end_window_and_a_new_day_starts_the_clock()
     {
         Assert.False(_game.Click(HudPanels.FinishDayButtonName));
