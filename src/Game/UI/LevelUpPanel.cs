@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.State;
 using Game.StoreFixtures;
@@ -101,8 +102,15 @@ public sealed class LevelUpPanel : Component
         }
     }
 
-    /// <summary>Pays the shown level's money reward; every call pays it again.</summary>
-    public void ClaimRewards() => _playerMoney.Add(Current.MoneyReward);
+    /// <summary>Pays the shown level's money reward; every call pays it again. A sum too large to hold is refused and logged.</summary>
+    public void ClaimRewards()
+    {
+        float reward = Current.MoneyReward;
+        if (!_playerMoney.TryAdd(reward))
+        {
+            Log.Warning($"The reward of level {ShownLevel} ({reward.ToString(CultureInfo.InvariantCulture)}) would leave the money without a finite sum; nothing was added.");
+        }
+    }
 
     // Shown: the lines follow the level shown. The window's start fills them too, as its first showing.
     protected override void OnEnable() => UpdateRewards();

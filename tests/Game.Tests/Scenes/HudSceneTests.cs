@@ -183,6 +183,25 @@ public sealed class HudSceneTests : IDisposable
         Assert.Null(_game.Loop.UI.FindVisible(LevelUpWindow.Name));
     }
 
+    [Theory]
+    [InlineData("340000000000000000000000000000000000000", 3.4e38f)]
+    [InlineData("-340000000000000000000000000000000000000", -3.4e38f)]
+    public void Developer_money_that_would_overflow_is_refused_with_a_warning_and_the_money_stays_a_number(string typed, float once)
+    {
+        _game.Loop.Input.KeyDown(Engine.Input.Key.F1);
+        _game.Step();
+        _game.Loop.Input.KeyUp(Engine.Input.Key.F1);
+        var money = _game.Find(CheatPanel.MoneyInputName)!.GetComponent<InputField>()!;
+        money.Text = typed;
+
+        Assert.True(_game.Click(CheatPanel.AddMoneyButtonName));
+        Assert.True(_game.Click(CheatPanel.AddMoneyButtonName));
+
+        Assert.Equal(once, Assets.PlayerMoney.Value);
+        Assert.DoesNotContain("Infinity", LabelIn(HudPanels.MoneyLabelName));
+        Assert.Contains(_game.Loop.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message.Contains("no finite sum", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void On_a_small_screen_no_text_is_below_18_pixels_or_spills_out_and_the_top_bar_pieces_stay_apart()
     {

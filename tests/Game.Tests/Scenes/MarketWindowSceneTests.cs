@@ -157,6 +157,26 @@ public sealed class MarketWindowSceneTests : IDisposable
         Assert.Empty(_game.Find(BoxesSetup.DeliveryPointName)!.GetComponentsInChildren<Box>());
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void Money_that_is_not_a_finite_number_pays_for_no_order(float money)
+    {
+        var assets = _game.Assets;
+        var pack = assets.AvailablePacksForPurchase.Items[0];
+        assets.PlayerMoney.Value = money;
+        OpenComputer();
+
+        Assert.True(_game.Click(ContentFiller.AddPackPrefix + pack.Product.Name));
+        Assert.True(assets.NotEnoughMoney.Value);
+        Assert.True(_game.Click(MarketWindow.OrderButtonName));
+        _game.Run(1);
+
+        Assert.Equal(money, assets.PlayerMoney.Value);
+        Assert.Empty(_game.Find(BoxesSetup.DeliveryPointName)!.GetComponentsInChildren<Box>());
+        Assert.Contains(_game.Loop.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message.Contains("not a finite number", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_close_button_hides_the_computer_window()
     {
