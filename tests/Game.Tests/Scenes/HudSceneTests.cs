@@ -202,6 +202,23 @@ public sealed class HudSceneTests : IDisposable
         Assert.Contains(_game.Loop.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message.Contains("no finite sum", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-5, 1)]
+    [InlineData(4, 3)]
+    [InlineData(int.MaxValue, 3)]
+    public void A_cheat_level_outside_the_table_is_held_within_it_with_a_warning(int asked, int set)
+    {
+        Assets.StoreLevel.Value = 2;
+
+        Assets.CheatLevelEvent.Raise(asked);
+        _game.Step();
+
+        Assert.Equal(set, Assets.StoreLevel.Value);
+        Assert.Equal($"Level {set}", LabelIn("LevelBadge"));
+        Assert.Contains(_game.Loop.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message.Contains($"Store level {asked} is outside", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void On_a_small_screen_no_text_is_below_18_pixels_or_spills_out_and_the_top_bar_pieces_stay_apart()
     {
