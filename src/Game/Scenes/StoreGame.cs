@@ -153,13 +153,15 @@ public sealed class StoreGame : IDisposable
 
     public void Dispose() => Loop.Dispose();
 
-    private void Press(Vector2 point)
+    /// <summary>Puts a finger down at a screen point, to the UI and to the input system, and leaves it there.</summary>
+    public void Press(Vector2 point)
     {
         Loop.UI.Events.PointerDown(TouchPointer, point);
         Loop.Input.PointerDown(TouchPointer, point);
     }
 
-    private void Release(Vector2 point)
+    /// <summary>Lifts the finger put down by <see cref="Press"/> at a screen point.</summary>
+    public void Release(Vector2 point)
     {
         Loop.UI.Events.PointerUp(TouchPointer, point);
         Loop.Input.PointerUp(TouchPointer, point);
