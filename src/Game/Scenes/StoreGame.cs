@@ -190,9 +190,11 @@ public sealed class StoreGame : IDisposable
 
     public void Dispose() => Loop.Dispose();
 
-    private void Press(Vector2 point) => PointerDown(TouchPointer, point);
+    /// <summary>Puts a finger down at a screen point and leaves it there.</summary>
+    public void Press(Vector2 point) => PointerDown(TouchPointer, point);
 
-    private void Release(Vector2 point) => PointerUp(TouchPointer, point);
+    /// <summary>Lifts the finger put down by <see cref="Press"/> at a screen point.</summary>
+    public void Release(Vector2 point) => PointerUp(TouchPointer, point);
 
     private static Vector3 CentreOf(SceneObject target)
     {

@@ -181,6 +181,8 @@ public static class StoreRoom
             var fixture = group.CreateChild($"{itemName} {i + 1}", placements[i].Position);
             fixture.Transform.LocalRotation = Rotations.Euler(0f, placements[i].Yaw, 0f);
             fixture.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(0f, height / 2f, 0f), new Vector3(StoreLayout.ShelfWidth, height, StoreLayout.ShelfDepth)));
+            // Shelves and fridges alike: a tap on one empties the carried box rather than throwing it.
+            fixture.AddComponent<Shelf>();
             build(fixture);
         }
     }

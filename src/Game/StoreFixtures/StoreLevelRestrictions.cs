@@ -13,6 +13,9 @@ public sealed class StoreLevelRestrictions : DataAsset
 
     public int MaxStoreLevel => _restrictions.Length;
 
+    /// <summary>The store level now, counted from 1.</summary>
+    public int StoreLevel => _storeLevel.Value;
+
     public bool IsMaxStoreLevel => _storeLevel.Value >= _restrictions.Length;
 
     /// <summary>The points at which the next level is reached; a very large number at the top level.</summary>

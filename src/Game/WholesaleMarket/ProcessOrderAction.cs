@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Platform;
 using Engine.State;
 
@@ -5,7 +6,8 @@ namespace Game.WholesaleMarket;
 
 /// <summary>
 /// Orders the cart: takes its last worked-out total from the player, fills the delivery list with one box per
-/// pack, empties the cart and asks for the delivery. Refused with a log line when the money is short.
+/// pack, empties the cart and asks for the delivery. Refused with a log line when the money is short
+/// or either amount is not a finite number.
 /// </summary>
 public sealed class ProcessOrderAction : GameAction
 {
@@ -21,7 +23,15 @@ public sealed class ProcessOrderAction : GameAction
 
     public override void Do()
     {
-        if (_playerMoney.Value < _cartTotalCost.Value)
+        float money = _playerMoney.Value;
+        float total = _cartTotalCost.Value;
+        if (!float.IsFinite(money) || !float.IsFinite(total))
+        {
+            _logger?.Warning(string.Format(CultureInfo.InvariantCulture, CartMessages.NotANumber, money, total));
+            return;
+        }
+
+        if (!Affordability.CanPay(money, total))
         {
             _logger?.Info(CartMessages.NotEnoughMoney);
             return;

@@ -111,6 +111,23 @@ public sealed class StoreGameTests : IDisposable
     }
 
     [Fact]
+    public void A_hold_under_which_a_window_opened_before_it_performed_raises_neither_a_start_nor_an_end()
+    {
+        _game.LookAt("Shelf 1");
+        _game.Hold(1.0);
+
+        _game.Press(_game.ScreenCentre);
+        _game.Step();
+        _game.Find(LevelSetup.ManagerName)!.GetComponent<StoreLevelManager>()!.AddScorePoints(_game.Assets.LevelRestrictions.PointsToNextLevel);
+        _game.Run(1.0);
+        _game.Release(_game.ScreenCentre);
+        _game.Step();
+
+        Assert.NotNull(_game.Loop.UI.FindVisible(LevelUpWindow.Name));
+        Assert.Equal((1, 1), (_holds, _holdEnds));
+    }
+
+    [Fact]
     public void Looking_at_a_missing_object_is_refused_and_assets_are_found_by_name()
     {
         Assert.False(_game.LookAt("Nothing Here"));
