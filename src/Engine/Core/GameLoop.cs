@@ -21,12 +21,29 @@ public sealed class GameLoop : IDisposable
     public const int MaxRunFrames = 24 * 60 * 60 * 60;
 
     private readonly List<IFrameSystem>[] _systems;
+    private readonly DataFolderLock? _dataFolderLock;
 
+    /// <summary>Sets the loop up; a data folder that cannot be used (or that another loop writing its log holds) throws <see cref="DataFolderException"/>.</summary>
     public GameLoop(GameLoopOptions? options = null)
     {
         options ??= new GameLoopOptions();
-        var dataPath = DataFolder.Resolve(options.DataDirectory);
-        Log = new Logger(options.LogToConsole, options.LogFileName is null ? null : Path.Combine(dataPath, options.LogFileName));
+        var ignored = new List<string>();
+        var dataPath = DataFolder.Resolve(options.DataDirectory, ignored);
+        if (options.LogFileName is null)
+        {
+            Log = new Logger(options.LogToConsole);
+        }
+        else
+        {
+            _dataFolderLock = DataFolderLock.Acquire(dataPath);
+            Log = OpenLog(options.LogToConsole, dataPath, options.LogFileName, _dataFolderLock);
+        }
+
+        foreach (var line in ignored)
+        {
+            Log.Warning(line);
+        }
+
         Random = new RandomSource(options.Seed);
         Application = new Application(dataPath, options.IsDevelopmentBuild);
         Routines = new RoutineScheduler(Time, Log);
@@ -172,6 +189,20 @@ public sealed class GameLoop : IDisposable
         }
 
         Log.Dispose();
+        _dataFolderLock?.Dispose();
+    }
+
+    private static Logger OpenLog(bool toConsole, string dataPath, string fileName, DataFolderLock held)
+    {
+        try
+        {
+            return new Logger(toConsole, Path.Combine(dataPath, fileName));
+        }
+        catch (Exception exception) when (FileSystemFault.Is(exception))
+        {
+            held.Dispose();
+            throw DataFolderException.From(dataPath, exception);
+        }
     }
 
     private void RunSystems(FrameStage stage)

@@ -7,9 +7,7 @@ namespace Engine.Platform;
 public sealed class Application(string persistentDataPath, bool isDevelopmentBuild = false)
 {
     private int _targetFrameRate = -1;
-
-    // Read by the host's loop; written by the game, or by a signal handler on another thread.
-    private volatile bool _quitRequested;
+    private volatile string? _quitRequest;
 
     /// <summary>The folder where saves and the log live.</summary>
     public string PersistentDataPath { get; } = persistentDataPath;
@@ -33,8 +31,8 @@ public sealed class Application(string persistentDataPath, bool isDevelopmentBui
     /// <summary>True once the quit was notified.</summary>
     public bool IsQuitting { get; private set; }
 
-    /// <summary>True once something asked the application to quit; the host then shuts down as from its window's close button.</summary>
-    public bool IsQuitRequested => _quitRequested;
+    /// <summary>Why a quit was asked for with <see cref="RequestQuit"/>, or null while none was.</summary>
+    public string? QuitRequest => _quitRequest;
 
     /// <summary>Raised with true when the application pauses and false when it resumes.</summary>
     public event Action<bool>? Paused;
@@ -59,8 +57,11 @@ public sealed class Application(string persistentDataPath, bool isDevelopmentBui
         FocusChanged?.Invoke(focused);
     }
 
-    /// <summary>Asks the host to quit (the game's Quit button); the host sends the quit notification on its way out.</summary>
-    public void RequestQuit() => _quitRequested = true;
+    /// <summary>
+    /// Asks the host to quit at its next frame, as from the window's close button; safe from any thread
+    /// (a signal handler, say). The first reason given is kept.
+    /// </summary>
+    public void RequestQuit(string reason) => Interlocked.CompareExchange(ref _quitRequest, reason, null);
 
     /// <summary>Sent by the host when the application quits; raises <see cref="Quitting"/> once.</summary>
     public void NotifyQuit()

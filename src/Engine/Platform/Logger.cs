@@ -12,7 +12,10 @@ public sealed class Logger : IDisposable
     private readonly Queue<LogEntry> _recent = new();
     private readonly int _recentCapacity;
 
-    /// <summary>Creates a log; <paramref name="filePath"/> null keeps it off disk.</summary>
+    /// <summary>
+    /// Creates a log; <paramref name="filePath"/> null keeps it off disk. An existing log file is kept as
+    /// <see cref="PreviousPath"/> (replacing the one before), so the log of a run that crashed survives the next start.
+    /// </summary>
     public Logger(bool toConsole = true, string? filePath = null, int recentCapacity = 512)
     {
         _toConsole = toConsole;
@@ -20,12 +23,21 @@ public sealed class Logger : IDisposable
         if (filePath is not null)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            if (File.Exists(filePath))
+            {
+                File.Move(filePath, PreviousPath(filePath), overwrite: true);
+            }
+
             _file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read))
             {
                 AutoFlush = true,
             };
         }
     }
+
+    /// <summary>Where the previous run's log is kept: "grocer.log" becomes "grocer.previous.log".</summary>
+    public static string PreviousPath(string filePath) =>
+        Path.Combine(Path.GetDirectoryName(filePath) ?? "", $"{Path.GetFileNameWithoutExtension(filePath)}.previous{Path.GetExtension(filePath)}");
 
     /// <summary>Raised for every line written, on the writing thread.</summary>
     public event Action<LogEntry>? Written;

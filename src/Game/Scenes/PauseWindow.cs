@@ -27,7 +27,7 @@ public static class PauseWindow
         var resume = UiParts.Button(panel, ResumeButtonName, "Resume", Vector2.Zero, Vector2.Zero, s_buttonSize, HudStyle.Accent);
         var quit = UiParts.OutlinedButton(panel, QuitButtonName, "Quit", Vector2.Zero, Vector2.Zero, s_buttonSize);
         resume.Clicked += window.Close;
-        quit.Clicked += application.RequestQuit;
+        quit.Clicked += () => application.RequestQuit("Quit was chosen in the pause window");
         window._backButton = resume;
         window.SceneObject.AddComponent<GamePause>();
         return window;

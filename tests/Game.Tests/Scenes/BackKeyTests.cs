@@ -100,11 +100,11 @@ public sealed class BackKeyTests : IDisposable
     public void Quit_on_the_pause_window_asks_the_application_to_quit()
     {
         _game.PressKey(Key.Escape);
-        Assert.False(_game.Loop.Application.IsQuitRequested);
+        Assert.Null(_game.Loop.Application.QuitRequest);
 
         Assert.True(_game.Click(PauseWindow.QuitButtonName));
 
-        Assert.True(_game.Loop.Application.IsQuitRequested);
+        Assert.NotNull(_game.Loop.Application.QuitRequest);
     }
 
     [Fact]
