@@ -17,8 +17,6 @@ public sealed class PackCardQuantity : Component
     [SceneField]
     internal AddBoxButtonHook _addHook = null!;
     [SceneField]
-    internal Button _addButton = null!;
-    [SceneField]
     internal Button _removeButton = null!;
     [SceneField]
     internal Label _quantityText = null!;
@@ -29,7 +27,6 @@ public sealed class PackCardQuantity : Component
 
     private readonly SharedInt _quantity = new();
     private Action<int>? _listener;
-    private Action? _add;
     private Action? _remove;
 
     /// <summary>The card's number of packs in the cart.</summary>
@@ -39,12 +36,10 @@ public sealed class PackCardQuantity : Component
     {
         _quantity.AssetName = Name + " Quantity";
         _quantity.OnEnable();
-        _addHook._intVariable = _quantity;
+        _addHook._intVariable = ValueRef<int>.Of(_quantity);
         _listener = OnChanged;
-        _add = _addHook.OnClick;
         _remove = () => _quantity.Add(-1);
         _quantity.Changed.Register(_listener);
-        _addButton.Clicked += _add;
         _removeButton.Clicked += _remove;
         Show(_quantity.Value);
     }
@@ -55,7 +50,6 @@ public sealed class PackCardQuantity : Component
     protected override void OnDestroy()
     {
         _quantity.Changed.Unregister(_listener!);
-        _addButton.Clicked -= _add;
         _removeButton.Clicked -= _remove;
     }
 
