@@ -4,20 +4,20 @@ using Engine.State;
 namespace Game.SaveLoad;
 
 /// <summary>The records of every box lying in the store with products left, keyed by the box's run-time id.</summary>
-public sealed class BoxDataSyncSO : DataAsset
+public sealed class BoxDataSyncSO(Logger log) : DataAsset
 {
     /// <summary>One entry per box whose count is above 0; the values are the boxes' own records.</summary>
     public Dictionary<int, BoxData>? ProductQuantityDict = [];
 
-    /// <summary>Where this store writes its log lines; set by the scene set-up.</summary>
-    internal Logger? _logger;
+    // Its error and listing lines must reach the run's log, so there is no store of records without one.
+    private readonly Logger _log = log ?? throw new ArgumentNullException(nameof(log));
 
     /// <summary>Adds the box's record or replaces it.</summary>
     public void Sync(int key, BoxData value)
     {
         if (ProductQuantityDict is null)
         {
-            _logger?.Error("ProductQuantityDict is null");
+            _log.Error("ProductQuantityDict is null");
             return;
         }
 
@@ -36,10 +36,10 @@ public sealed class BoxDataSyncSO : DataAsset
     /// <summary>The debug listing: the asset, then one line per box.</summary>
     public void Log()
     {
-        _logger?.Info("BoxDataSyncSO: " + AssetName);
+        _log.Info("BoxDataSyncSO: " + AssetName);
         foreach (var (key, value) in ProductQuantityDict ?? [])
         {
-            _logger?.Info("Key: " + key + " Value: " + value);
+            _log.Info("Key: " + key + " Value: " + value);
         }
     }
 }

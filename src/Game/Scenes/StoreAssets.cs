@@ -54,7 +54,7 @@ public sealed class StoreAssets
         PickUpBoxVoidEvent = Add(new SignalEvent { AssetName = "PickUpBoxVoidEvent" });
         RemoveBoxVoidEvent = Add(new SignalEvent { AssetName = "RemoveBoxVoidEvent" });
         CanSpawn = Add(new SharedBool { AssetName = "CanSpawn", InitialValue = true });
-        BoxDataSync = Add(new BoxDataSyncSO { AssetName = "BoxDataSync", _logger = logger });
+        BoxDataSync = Add(new BoxDataSyncSO(logger) { AssetName = "BoxDataSync" });
         ReadyToDeliver = Add(new SignalEvent { AssetName = "ReadyToDeliver" });
 
         PlayerMoney = Add(new SharedFloat { AssetName = "PlayerMoney" });
@@ -98,17 +98,16 @@ public sealed class StoreAssets
             _cartItems = CartItems,
             _cartPacksCount = CartPacksCount,
         });
-        UpdateTotalPurchaseCost = Add(new UpdateTotalPurchaseCostAction
+        UpdateTotalPurchaseCost = Add(new UpdateTotalPurchaseCostAction(logger)
         {
             AssetName = "UpdateTotalPurchaseCostAction",
             _availablePacksForPurchase = AvailablePacksForPurchase,
             _cartItems = CartItems,
             _totalPurchaseCost = CartTotalCost,
-            _logger = logger,
         });
         ClearCart = Add(new ClearCartAction { AssetName = "ClearCartAction", _cartItems = CartItems, _cartTotalCost = CartTotalCost });
         ZeroCartItems = Add(new ZeroCartItemsAction { AssetName = "ZeroCartItemsAction", _cartItems = CartItems, _cartTotalCost = CartTotalCost });
-        ProcessOrder = Add(new ProcessOrderAction
+        ProcessOrder = Add(new ProcessOrderAction(logger)
         {
             AssetName = "ProcessOrderAction",
             _availablePacksForPurchase = AvailablePacksForPurchase,
@@ -120,7 +119,6 @@ public sealed class StoreAssets
             _clearCart = ZeroCartItems,
             _readyToDeliver = ReadyToDeliver,
             _productsPurchased = ProductsPurchased,
-            _logger = logger,
         });
     }
 

@@ -56,6 +56,26 @@ public sealed class MarketWindowSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_card_switched_off_ignores_its_minus_button_and_takes_up_a_change_made_meanwhile_when_switched_on()
+    {
+        var pack = _game.Assets.AvailablePacksForPurchase.Items[0];
+        var name = pack.Product.Name;
+        OpenComputer();
+        Assert.True(_game.Click(ContentFiller.AddPackPrefix + name));
+        Assert.True(_game.Click(ContentFiller.AddPackPrefix + name));
+        var card = _game.Find(name + " Card")!.GetComponent<PackCardQuantity>()!;
+
+        card.Enabled = false;
+        Assert.True(_game.Click(ContentFiller.RemovePackPrefix + name));
+        Assert.Equal(2, card.Quantity.Value);
+
+        card.Quantity.Value = 3;
+        card.Enabled = true;
+        Assert.Equal("3", QuantityText(name));
+        Assert.Equal(pack.UnitPrice * pack.Quantity * 3, _game.Assets.CartTotalCost.Value, 3);
+    }
+
+    [Fact]
     public void Only_the_cards_the_level_allows_show_with_the_will_be_unlocked_panel_after_them()
     {
         var assets = _game.Assets;
