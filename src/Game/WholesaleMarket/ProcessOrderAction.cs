@@ -29,7 +29,7 @@ public sealed class ProcessOrderAction(Logger log) : GameAction
         float total = _cartTotalCost.Value;
         if (!float.IsFinite(money) || !float.IsFinite(total))
         {
-            _logger?.Warning(string.Format(CultureInfo.InvariantCulture, CartMessages.NotANumber, money, total));
+            _log.Warning(string.Format(CultureInfo.InvariantCulture, CartMessages.NotANumber, money, total));
             return;
         }
 
