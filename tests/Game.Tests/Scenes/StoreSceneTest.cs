@@ -1,0 +1,53 @@
+using Game.Scenes;
+
+namespace Game.Tests.Scenes;
+
+/// <summary>A store run in a temporary data folder, and the steps many scene tests take to set a moment up.</summary>
+public abstract class StoreSceneTest : IDisposable
+{
+    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "grocer-tests", Guid.NewGuid().ToString("N"));
+
+    protected StoreSceneTest() => Game = StoreGame.Start(new StoreGameOptions { DataDirectory = _dataDirectory });
+
+    protected StoreGame Game { get; }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        if (Directory.Exists(_dataDirectory))
+        {
+            Directory.Delete(_dataDirectory, recursive: true);
+        }
+
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>The catalogue's pack of the product of that name.</summary>
+    protected ProductPack CataloguePack(string productName) =>
+        Game.Assets.AvailablePacksForPurchase.Items.Single(p => p.Product.Name == productName);
+
+    /// <summary>Puts the packs on the delivery list and raises ready-to-deliver, as a paid order does, then lets the boxes settle.</summary>
+    protected void Deliver(params (ProductPack Pack, int Count)[] packs)
+    {
+        foreach (var (pack, count) in packs)
+        {
+            Game.Assets.ProductPacks.Change(pack, count);
+        }
+
+        Game.Assets.ReadyToDeliver.Raise();
+        Game.Run(1.5);
+    }
+
+    protected List<Box> DeliveredBoxes() => Game.Find(BoxesSetup.DeliveryPointName)!.GetComponentsInChildren<Box>();
+
+    /// <summary>Has a box of the product delivered, walks up to it and picks it up with a tap.</summary>
+    protected Box CarryBox(string productName)
+    {
+        Deliver((CataloguePack(productName), 1));
+        var box = DeliveredBoxes()[0];
+        Assert.True(Game.LookAt("Box"), "No place to stand to pick the box up.");
+        Game.Tap();
+        Assert.Same(box.SceneObject, Game.Assets.CurrentlyHeldBox.Value);
+        return box;
+    }
+}
