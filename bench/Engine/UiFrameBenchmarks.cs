@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
+using Engine.State;
 using Engine.UI;
 using Engine.UI.Layout;
 
@@ -86,7 +87,7 @@ public class UiFrameBenchmarks
         look.AnchorMin = new Vector2(0.5f, 0f);
         look.AnchorMax = Vector2.One;
         look.SizeDelta = Vector2.Zero;
-        look.SceneObject.AddComponent<SwipeArea>();
+        look.SceneObject.AddComponent<UIVirtualSwipeArea>(a => (a.containerRect, a._vector2Output) = (look, new SharedVector2 { AssetName = "LookInput" }));
     }
 
     private static void BuildMarket(Scene scene)

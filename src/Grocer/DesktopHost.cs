@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
-using Game.UI;
+using Engine.Platform;
 using Grocer.Devices;
 using Grocer.Rendering;
 using Raylib_cs;
@@ -42,19 +42,31 @@ internal sealed class DesktopHost
         _sinceMain = sinceMain;
         _window = new WindowWatcher(loop.Application);
         _devices = new DeviceInput(loop);
-        _devices.BackPressed += CloseTopWindow;
     }
 
     public static int Run(HostOptions options, Stopwatch sinceMain)
     {
+        if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } problem)
+        {
+            Console.Error.WriteLine($"grocer: cannot write screenshot {shot}: {problem}");
+            return ExitCodes.ScreenshotUnwritable;
+        }
+
         int seed = options.Seed ?? Environment.TickCount;
-        using var loop = new GameLoop(new GameLoopOptions { DataDirectory = options.DataDirectory, Seed = seed });
-        loop.Log.Info($"Grocer starts: window {options.Window}, random seed {seed}, data in {loop.Application.PersistentDataPath}.");
+        using var loop = OpenLoop(options, seed);
+        if (loop is null)
+        {
+            return ExitCodes.DataFolderUnusable;
+        }
+
+        using var crashes = CrashLog.Attach(loop.Log);
+        using var signals = QuitSignals.Watch(loop.Application);
+        loop.Log.Info($"Grocer starts: process {Environment.ProcessId}, window {options.Window}, random seed {seed}, data in {loop.Application.PersistentDataPath}.");
 
         if (!OpenWindow(options, loop.Log))
         {
             loop.Log.Error("The window could not be opened: no display? Under a headless machine run it with xvfb-run.");
-            return 1;
+            return ExitCodes.Failure;
         }
 
         TextFont? font = null;
@@ -83,7 +95,7 @@ internal sealed class DesktopHost
             var host = new DesktopHost(options, loop, scene, labels, ui, uiLabels, sinceMain);
             if (StoreStartup.Load(loop, options.View, options.BenchStress) is not { } assets)
             {
-                return 1;
+                return ExitCodes.Failure;
             }
 
             var iconClock = Stopwatch.StartNew();
@@ -110,6 +122,21 @@ internal sealed class DesktopHost
             meshes?.Unload();
             font?.Unload();
             Raylib.CloseWindow();
+            loop.Log.Info("The window is closed.");
+        }
+    }
+
+    /// <summary>The game loop on the data folder; null, after one line on the console, when that folder cannot be used.</summary>
+    private static GameLoop? OpenLoop(HostOptions options, int seed)
+    {
+        try
+        {
+            return new GameLoop(new GameLoopOptions { DataDirectory = options.DataDirectory, Seed = seed });
+        }
+        catch (DataFolderException fault)
+        {
+            Console.Error.WriteLine($"grocer: {fault.Message}");
+            return null;
         }
     }
 
@@ -117,8 +144,15 @@ internal sealed class DesktopHost
     /// Opens the window hidden, asks which renderer drew it, and reopens it with 4x multisampling when that
     /// renderer is a graphics card; on software GL the extra samples would cost more than the whole frame.
     /// </summary>
-    private static bool OpenWindow(HostOptions options, Engine.Platform.Logger log)
+    private static bool OpenWindow(HostOptions options, Logger log)
     {
+        // Without a display raylib goes on after GLFW fails and crashes in its GL set-up, so it is not asked.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            return false;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.IsBenchmark)
@@ -157,7 +191,7 @@ internal sealed class DesktopHost
             }
         }
 
-        // Esc belongs to the game (it closes the top window), not to raylib's quit.
+        // Esc belongs to the game (it goes back from the top window, or pauses), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         return true;
     }
@@ -171,19 +205,20 @@ internal sealed class DesktopHost
         bool first = true;
         for (int frame = 1; ; frame++)
         {
-            if (Raylib.WindowShouldClose() || _loop.Application.IsQuitting)
+            if (Raylib.WindowShouldClose() || _loop.Application.IsQuitting || _loop.Application.QuitRequest is not null)
             {
+                _loop.Log.Info($"Grocer quits: {_loop.Application.QuitRequest ?? (_loop.Application.IsQuitting ? "the game asked to" : "the window was closed")}.");
                 _loop.Application.NotifyQuit();
                 return 0;
             }
 
             double now = clock.Elapsed.TotalSeconds;
-            double frameTime = Math.Min(now - previous, MaxFrameTime);
+            double frameTime = first ? 0 : Math.Min(now - previous, MaxFrameTime);
             previous = now;
 
             _window.Poll();
             ApplyTargetFrameRate();
-            _devices.Poll();
+            _devices.Poll(frameTime);
             int width = Raylib.GetRenderWidth();
             int height = Raylib.GetRenderHeight();
             if (width > 0 && height > 0)
@@ -191,11 +226,11 @@ internal sealed class DesktopHost
                 _loop.UI.ScreenSize = new Vector2(width, height);
             }
 
-            _loop.Step(first ? 0 : frameTime);
+            _loop.Step(frameTime);
             bool capture = _options.ScreenshotPath is not null && frame == scriptedFrames;
             if (!DrawFrame(capture))
             {
-                return 1;
+                return ExitCodes.Failure;
             }
 
             if (first)
@@ -278,14 +313,5 @@ internal sealed class DesktopHost
         Console.WriteLine($"Frame time (ms, first frame left out): median {stats.Median:0.00}, 95th percentile {stats.Percentile95:0.00}, worst {stats.Worst:0.00}");
         Console.WriteLine($"Start-up to first frame: {_startUpSeconds:0.000} s from process start, {_startUpSinceMainSeconds:0.000} s from Main");
         Console.WriteLine($"Managed memory allocated after the first frame: {allocated:N0} bytes ({(double)allocated / Math.Max(stats.Count, 1):0.0} per frame)");
-    }
-
-    /// <summary>Esc closes the window on top, as the back key does on a phone.</summary>
-    private void CloseTopWindow()
-    {
-        if (_loop.Scenes.ActiveScene is { } scene)
-        {
-            WindowPopup.CloseTopmost(scene);
-        }
     }
 }

@@ -13,7 +13,7 @@ internal static class HostCommand
     {
         var dataDir = new Option<string>("--data-dir")
         {
-            Description = "The folder for saves and the log (else GROCER_DATA_DIR, else $XDG_DATA_HOME/grocer, else ~/.local/share/grocer).",
+            Description = "The folder for saves and the log (else GROCER_DATA_DIR, else $XDG_DATA_HOME/grocer, else $HOME/.local/share/grocer).",
             HelpName = "DIR",
         };
         var seed = new Option<int?>("--seed")
@@ -54,7 +54,7 @@ internal static class HostCommand
             Description = "Open a window at start, to look at it.",
             HelpName = "WINDOW",
         };
-        show.AcceptOnlyFromAmong("level-up", "day-end", "developer", "market", "set-price");
+        show.AcceptOnlyFromAmong("level-up", "day-end", "developer", "market", "pause", "set-price");
         var camera = new Option<string>("--camera")
         {
             Description = "Where the camera stands.",

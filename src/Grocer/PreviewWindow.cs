@@ -19,4 +19,7 @@ internal enum PreviewWindow
 
     /// <summary>The set-price window for the first product of the catalogue, as a tap on its stocked shelf opens it.</summary>
     SetPrice,
+
+    /// <summary>The pause window, as the back key opens it when no window is open.</summary>
+    Pause,
 }

@@ -38,6 +38,9 @@ internal static class WindowPreview
                 assets.SetPriceProduct.Value = assets.AvailablePacksForPurchase.Items[0].Product;
                 assets.OpenSetPricePanelVoidEvent.Raise();
                 break;
+            case PreviewWindow.Pause:
+                scene.FindComponents<BackKeyHandler>().Single().Back();
+                break;
         }
     }
 

@@ -5,8 +5,6 @@ namespace Grocer.Tests;
 /// <summary>Runs the built program as a separate process under a real or virtual screen.</summary>
 internal static class GrocerProcess
 {
-    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);
-
     /// <summary>Why the window cannot be shown here, or null when it can.</summary>
     public static string? MissingScreen()
     {
@@ -19,7 +17,18 @@ internal static class GrocerProcess
     }
 
     /// <summary>Runs Grocer with <paramref name="arguments"/>, under xvfb-run when asked for a screen and none is set, and returns its exit code and output.</summary>
-    public static (int ExitCode, string Output) Run(bool onScreen, params string[] arguments)
+    public static (int ExitCode, string Output) Run(bool onScreen, params string[] arguments) =>
+        Run(onScreen, new GrocerStart(), arguments);
+
+    /// <summary>Runs Grocer as <see cref="Run(bool, string[])"/> does, with the environment and current folder of <paramref name="how"/>.</summary>
+    public static (int ExitCode, string Output) Run(bool onScreen, GrocerStart how, params string[] arguments)
+    {
+        using var running = Start(onScreen, how, arguments);
+        return running.Finish();
+    }
+
+    /// <summary>Starts Grocer and leaves it running; the caller finishes or disposes it.</summary>
+    public static RunningGrocer Start(bool onScreen, GrocerStart how, params string[] arguments)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Grocer.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
@@ -43,20 +52,28 @@ internal static class GrocerProcess
             start.ArgumentList.Add(argument);
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(s_timeout))
+        foreach (var (name, value) in how.Environment)
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Grocer did not finish within {s_timeout.TotalSeconds} s.");
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
-        process.WaitForExit();
-        return (process.ExitCode, output.Result + errors.Result);
+        if (how.WorkingDirectory is { } folder)
+        {
+            start.WorkingDirectory = folder;
+        }
+
+        return new RunningGrocer(Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start."));
     }
 
-    private static string? FindOnPath(string name)
+    /// <summary>The full path of the program <paramref name="name"/> on the PATH, or null.</summary>
+    public static string? FindOnPath(string name)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

@@ -98,6 +98,7 @@ public sealed class HostCommandTests
     [InlineData("level-up", "LevelUp")]
     [InlineData("day-end", "DayEnd")]
     [InlineData("developer", "Developer")]
+    [InlineData("pause", "Pause")]
     public void A_window_to_look_at_is_asked_for_by_name(string name, string window)
     {
         HostOptions? received = null;

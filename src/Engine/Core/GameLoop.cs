@@ -17,13 +17,33 @@ namespace Engine.Core;
 /// </summary>
 public sealed class GameLoop : IDisposable
 {
-    private readonly List<IFrameSystem>[] _systems;
+    /// <summary>The most frames one <see cref="Run"/> plays: a day of game time at 60 frames a second.</summary>
+    public const int MaxRunFrames = 24 * 60 * 60 * 60;
 
+    private readonly List<IFrameSystem>[] _systems;
+    private readonly DataFolderLock? _dataFolderLock;
+
+    /// <summary>Sets the loop up; a data folder that cannot be used (or that another loop writing its log holds) throws <see cref="DataFolderException"/>.</summary>
     public GameLoop(GameLoopOptions? options = null)
     {
         options ??= new GameLoopOptions();
-        var dataPath = DataFolder.Resolve(options.DataDirectory);
-        Log = new Logger(options.LogToConsole, options.LogFileName is null ? null : Path.Combine(dataPath, options.LogFileName));
+        var ignored = new List<string>();
+        var dataPath = DataFolder.Resolve(options.DataDirectory, ignored);
+        if (options.LogFileName is null)
+        {
+            Log = new Logger(options.LogToConsole);
+        }
+        else
+        {
+            _dataFolderLock = DataFolderLock.Acquire(dataPath);
+            Log = OpenLog(options.LogToConsole, dataPath, options.LogFileName, _dataFolderLock);
+        }
+
+        foreach (var line in ignored)
+        {
+            Log.Warning(line);
+        }
+
         Random = new RandomSource(options.Seed);
         Application = new Application(dataPath, options.IsDevelopmentBuild);
         Routines = new RoutineScheduler(Time, Log);
@@ -124,13 +144,41 @@ public sealed class GameLoop : IDisposable
     }
 
     /// <summary>Steps frames of <paramref name="frameTime"/> until <paramref name="seconds"/> of real time have passed.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The span is refused by <see cref="FramesIn"/>.</exception>
     public void Run(double seconds, double frameTime = 1.0 / 60.0)
     {
-        int frames = (int)Math.Round(seconds / frameTime);
+        int frames = FramesIn(seconds, frameTime);
         for (int i = 0; i < frames; i++)
         {
             Step(frameTime);
         }
+    }
+
+    /// <summary>
+    /// The frames of <paramref name="frameTime"/> that make up <paramref name="seconds"/>, for one run. A run
+    /// lasts a finite number of seconds, at least 0, and at most <see cref="MaxRunFrames"/> frames, so a
+    /// mistyped duration fails at once instead of stepping for hours.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">A span or frame time that is not a finite number, a negative span, or more frames than one run plays.</exception>
+    public static int FramesIn(double seconds, double frameTime)
+    {
+        if (!double.IsFinite(frameTime) || frameTime <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "The frame time of a run must be a finite number above 0.");
+        }
+
+        if (!double.IsFinite(seconds) || seconds < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A run must last a finite number of seconds, at least 0.");
+        }
+
+        double frames = Math.Round(seconds / frameTime);
+        if (frames > MaxRunFrames)
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, $"A run of {seconds} s in frames of {frameTime} s is {frames} frames; one run plays at most {MaxRunFrames} (a day at 60 frames a second).");
+        }
+
+        return (int)frames;
     }
 
     public void Dispose()
@@ -141,6 +189,20 @@ public sealed class GameLoop : IDisposable
         }
 
         Log.Dispose();
+        _dataFolderLock?.Dispose();
+    }
+
+    private static Logger OpenLog(bool toConsole, string dataPath, string fileName, DataFolderLock held)
+    {
+        try
+        {
+            return new Logger(toConsole, Path.Combine(dataPath, fileName));
+        }
+        catch (Exception exception) when (FileSystemFault.Is(exception))
+        {
+            held.Dispose();
+            throw DataFolderException.From(dataPath, exception);
+        }
     }
 
     private void RunSystems(FrameStage stage)

@@ -11,7 +11,10 @@ public sealed record GameLoopOptions
 
     public bool LogToConsole { get; init; } = true;
 
-    /// <summary>The log file's name inside the data folder; null keeps the log off disk.</summary>
+    /// <summary>
+    /// The log file's name inside the data folder; the loop then holds the folder (see <see cref="Platform.DataFolderLock"/>).
+    /// Null keeps the log off disk and the folder free, for headless loops that share one.
+    /// </summary>
     public string? LogFileName { get; init; } = "grocer.log";
 
     /// <summary>True to run development-only branches.</summary>

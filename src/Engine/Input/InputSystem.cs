@@ -111,7 +111,7 @@ public sealed class InputSystem : IFrameSystem
     /// <summary>Walking from another device (a stick); it adds to the keys' direction, the sum kept to length 1.</summary>
     public void SetMove(Vector2 move) => EnqueueValue(RawInputKind.SetMove, move);
 
-    /// <summary>This frame's looking delta (a right-button drag); it stays until the next write, so write zero to stop.</summary>
+    /// <summary>The looking speed of a device (a right-button drag) in screen pixels per second; it stays until the next write, so write zero to stop.</summary>
     public void SetLook(Vector2 look) => EnqueueValue(RawInputKind.SetLook, look);
 
     /// <summary>Releases every key and pointer (when the window loses focus); no tap results and performed holds are canceled.</summary>

@@ -14,7 +14,7 @@ public static class StandardInputActions
     /// <summary>Walking, a 2D value: x strafes right, y walks forward; its length is at most 1.</summary>
     public const string Move = "Move";
 
-    /// <summary>Looking, a 2D value for this frame: x turns, y tilts.</summary>
+    /// <summary>Looking, a 2D speed in screen pixels per second: x turns, y tilts.</summary>
     public const string Look = "Look";
 
     public const string Jump = "Jump";

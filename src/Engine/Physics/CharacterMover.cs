@@ -11,14 +11,10 @@ namespace Engine.Physics;
 /// not turn with the object. While disabled, <see cref="Move"/> does nothing and setting the transform
 /// puts the object exactly there.
 /// </summary>
-public sealed class CharacterMover : Collider
+public sealed class CharacterMover : CapsuleShapedCollider
 {
     private const int MaxSlides = 4;
     private const float MinMove = 1e-5f;
-    [SceneField]
-    private float _radius = 0.5f;
-    [SceneField]
-    private float _height = 2f;
     [SceneField]
     private float _skinWidth = 0.02f;
     [SceneField]
@@ -28,32 +24,10 @@ public sealed class CharacterMover : Collider
     [SceneField]
     private LayerMask _collisionMask = LayerMask.Everything;
 
-    /// <summary>The capsule radius in local units.</summary>
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = RequireSize(value, nameof(Radius));
-            ShapeChanged();
-        }
-    }
-
-    /// <summary>The full capsule height in local units, end caps included.</summary>
-    public float Height
-    {
-        get => _height;
-        set
-        {
-            _height = RequireSize(value, nameof(Height));
-            ShapeChanged();
-        }
-    }
-
     /// <summary>The capsule centre relative to the origin; unless set, half the height straight up.</summary>
     public Vector3 Center
     {
-        get => _center ?? new Vector3(0f, _height * 0.5f, 0f);
+        get => _center ?? new Vector3(0f, Height * 0.5f, 0f);
         set
         {
             _center = RequireFinite(value, nameof(Center));
@@ -169,8 +143,6 @@ public sealed class CharacterMover : Collider
         world.MoverMoved(this);
         return flags;
     }
-
-    internal override ShapeGeometry ComputeGeometry(Vector3 lossyScale) => CapsuleCollider.CapsuleGeometry(_radius, _height, lossyScale);
 
     internal override Quaternion WorldRotationOf(Transform transform) => Quaternion.Identity;
 

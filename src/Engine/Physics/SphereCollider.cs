@@ -4,12 +4,10 @@ using Engine.Core;
 namespace Engine.Physics;
 
 /// <summary>A sphere collider around <see cref="Center"/>; its radius grows with the object's largest scale.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : RoundCollider
 {
     [SceneField]
     private Vector3 _center;
-    [SceneField]
-    private float _radius = 0.5f;
 
     /// <summary>The sphere's centre in the object's local space.</summary>
     public Vector3 Center
@@ -22,19 +20,8 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    /// <summary>The radius in local units, before scaling.</summary>
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = RequireSize(value, nameof(Radius));
-            ShapeChanged();
-        }
-    }
-
     internal override Vector3 LocalCenter => _center;
 
     internal override ShapeGeometry ComputeGeometry(Vector3 lossyScale) =>
-        ShapeGeometry.Sphere(_radius * MaxAbs(MaxAbs(lossyScale.X, lossyScale.Y), lossyScale.Z));
+        ShapeGeometry.Sphere(Radius * MaxAbs(MaxAbs(lossyScale.X, lossyScale.Y), lossyScale.Z));
 }

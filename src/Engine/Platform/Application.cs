@@ -7,6 +7,7 @@ namespace Engine.Platform;
 public sealed class Application(string persistentDataPath, bool isDevelopmentBuild = false)
 {
     private int _targetFrameRate = -1;
+    private volatile string? _quitRequest;
 
     /// <summary>The folder where saves and the log live.</summary>
     public string PersistentDataPath { get; } = persistentDataPath;
@@ -27,8 +28,11 @@ public sealed class Application(string persistentDataPath, bool isDevelopmentBui
     /// <summary>True while the application is paused (sent to the background).</summary>
     public bool IsPaused { get; private set; }
 
-    /// <summary>True once a quit was requested or notified.</summary>
+    /// <summary>True once the quit was notified.</summary>
     public bool IsQuitting { get; private set; }
+
+    /// <summary>Why a quit was asked for with <see cref="RequestQuit"/>, or null while none was.</summary>
+    public string? QuitRequest => _quitRequest;
 
     /// <summary>Raised with true when the application pauses and false when it resumes.</summary>
     public event Action<bool>? Paused;
@@ -52,6 +56,12 @@ public sealed class Application(string persistentDataPath, bool isDevelopmentBui
         IsFocused = focused;
         FocusChanged?.Invoke(focused);
     }
+
+    /// <summary>
+    /// Asks the host to quit at its next frame, as from the window's close button; safe from any thread
+    /// (a signal handler, say). The first reason given is kept.
+    /// </summary>
+    public void RequestQuit(string reason) => Interlocked.CompareExchange(ref _quitRequest, reason, null);
 
     /// <summary>Sent by the host when the application quits; raises <see cref="Quitting"/> once.</summary>
     public void NotifyQuit()

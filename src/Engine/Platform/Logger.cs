@@ -8,24 +8,30 @@ public sealed class Logger : IDisposable
 {
     private readonly object _gate = new();
     private readonly bool _toConsole;
-    private readonly StreamWriter? _file;
+    private TextWriter? _file;
     private readonly Queue<LogEntry> _recent = new();
     private readonly int _recentCapacity;
 
-    /// <summary>Creates a log; <paramref name="filePath"/> null keeps it off disk.</summary>
+    /// <summary>
+    /// Creates a log; <paramref name="filePath"/> null keeps it off disk. An existing log file is kept as
+    /// <see cref="PreviousPath"/> (replacing the one before), so the log of a run that crashed survives the next start.
+    /// </summary>
     public Logger(bool toConsole = true, string? filePath = null, int recentCapacity = 512)
+        : this(toConsole, filePath is null ? null : OpenFile(filePath), recentCapacity)
+    {
+    }
+
+    /// <summary>Creates a log that writes its file lines to <paramref name="file"/>, which it then owns.</summary>
+    internal Logger(bool toConsole, TextWriter? file, int recentCapacity = 512)
     {
         _toConsole = toConsole;
         _recentCapacity = Math.Max(1, recentCapacity);
-        if (filePath is not null)
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            _file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read))
-            {
-                AutoFlush = true,
-            };
-        }
+        _file = file;
     }
+
+    /// <summary>Where the previous run's log is kept: "grocer.log" becomes "grocer.previous.log".</summary>
+    public static string PreviousPath(string filePath) =>
+        Path.Combine(Path.GetDirectoryName(filePath) ?? "", $"{Path.GetFileNameWithoutExtension(filePath)}.previous{Path.GetExtension(filePath)}");
 
     /// <summary>Raised for every line written, on the writing thread.</summary>
     public event Action<LogEntry>? Written;
@@ -85,7 +91,7 @@ public sealed class Logger : IDisposable
                 (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
             }
 
-            _file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+            WriteToFile($"{DateTime.Now:HH:mm:ss.fff} {line}");
         }
 
         Written?.Invoke(entry);
@@ -96,6 +102,36 @@ public sealed class Logger : IDisposable
         lock (_gate)
         {
             _file?.Dispose();
+        }
+    }
+
+    private static StreamWriter OpenFile(string filePath)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+        if (File.Exists(filePath))
+        {
+            File.Move(filePath, PreviousPath(filePath), overwrite: true);
+        }
+
+        return new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+    }
+
+    /// <summary>A log file that can no longer be written (a full disk, say) is given up with one line, so logging never stops the game.</summary>
+    private void WriteToFile(string line)
+    {
+        if (_file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (IOException fault)
+        {
+            _file = null;
+            Console.Error.WriteLine($"[Error] The log file can no longer be written ({fault.Message}); the log goes on in memory and on the console only.");
         }
     }
 

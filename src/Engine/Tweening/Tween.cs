@@ -44,6 +44,9 @@ public abstract class Tween
     /// <summary>True when the tween stays alive after completing, so it can be restarted.</summary>
     public bool KeepAfterComplete { get; private set; }
 
+    /// <summary>True when the tween plays on real time, whatever the time scale (a tween inside a sequence follows the sequence).</summary>
+    public bool UsesUnscaledTime { get; private set; }
+
     /// <summary>Seconds one loop lasts; a speed-based tween knows it once it starts.</summary>
     public float Duration => (float)LoopDuration;
 
@@ -190,11 +193,13 @@ public abstract class Tween
 
     internal void SetKeepAfterComplete(bool keep) => KeepAfterComplete = keep;
 
+    internal void SetUnscaledTime(bool unscaled) => UsesUnscaledTime = unscaled;
+
     internal void AddOnComplete(Action callback) => _onComplete += callback ?? throw new ArgumentNullException(nameof(callback));
 
     internal void AddOnKill(Action callback) => _onKill += callback ?? throw new ArgumentNullException(nameof(callback));
 
-    /// <summary>Steps a tween the runner plays: moves it on by scaled seconds and lets it die once complete.</summary>
+    /// <summary>Steps a tween the runner plays: moves it on by the frame's seconds and lets it die once complete.</summary>
     internal void Advance(double deltaTime)
     {
         Goto(_time + deltaTime, fire: true);

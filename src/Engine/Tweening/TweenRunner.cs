@@ -5,7 +5,7 @@ using Engine.Timing;
 namespace Engine.Tweening;
 
 /// <summary>
-/// The loop's tweens: it steps every running tween once a frame on scaled time, after the updates and due
+/// The loop's tweens: it steps every running tween once a frame on scaled time (or real time for those set to it), after the updates and due
 /// routines. A tween made during a frame first steps on the next one; a tween whose target object was
 /// destroyed dies (its kill callbacks run, its complete callbacks do not) before it would step again.
 /// </summary>
@@ -58,11 +58,12 @@ public sealed class TweenRunner : IFrameSystem
         return KillAll(_running, target, complete) + KillAll(_arriving, target, complete);
     }
 
-    /// <summary>Steps the running tweens by the frame's scaled time; those made this frame wait for the next.</summary>
+    /// <summary>Steps the running tweens by the frame's scaled (or real) time; those made this frame wait for the next.</summary>
     public void Step(GameLoop loop)
     {
         TakeArrivals(loop.Time.FrameCount);
         double deltaTime = loop.Time.DeltaTime;
+        double unscaledDeltaTime = loop.Time.UnscaledDeltaTime;
         int count = _running.Count;
         for (int i = 0; i < count; i++)
         {
@@ -77,7 +78,7 @@ public sealed class TweenRunner : IFrameSystem
                 tween.KillIfTargetDestroyed();
                 if (tween.IsPlaying)
                 {
-                    tween.Advance(deltaTime);
+                    tween.Advance(tween.UsesUnscaledTime ? unscaledDeltaTime : deltaTime);
                 }
             }
             catch (Exception exception)

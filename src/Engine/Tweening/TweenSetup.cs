@@ -42,6 +42,15 @@ public static class TweenSetup
         return tween;
     }
 
+    /// <summary>Plays on real time, so the motion runs while game time is slowed or stopped (a window over a paused game).</summary>
+    public static TTween WithUnscaledTime<TTween>(this TTween tween, bool unscaled = true)
+        where TTween : Tween
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        tween.SetUnscaledTime(unscaled);
+        return tween;
+    }
+
     /// <summary>Adds a callback that runs each time the tween reaches its end, after the end value is set.</summary>
     public static TTween OnComplete<TTween>(this TTween tween, Action callback)
         where TTween : Tween

@@ -37,6 +37,15 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
     /// <summary>The scale to draw the button and its children at: <see cref="PressedScale"/> while held with the pointer over it, else 1.</summary>
     public float VisualScale => IsHeld && _pointerInside ? _pressedScale : 1f;
 
+    /// <summary>Clicks the button from code, as a key standing in for it does; nothing happens unless it is interactable.</summary>
+    public void Click()
+    {
+        if (IsInteractable)
+        {
+            Clicked?.Invoke();
+        }
+    }
+
     void IPointerDownHandler.OnPointerDown(PointerEventData eventData)
     {
         if (_held || !IsInteractable || eventData.Button != PointerButton.Left)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Core;
 
 namespace Engine.UI;
 
@@ -14,87 +13,8 @@ internal static class DrawListBuilder
     {
         var items = canvas.DrawList;
         items.Clear();
-        var state = new State(1f, false, true, default, false, 1f, Vector2.Zero);
-        Visit(canvas.Transform, items, state, canvas.IsScreenSpace, screen);
-    }
-
-    private static void Visit(Transform transform, List<UiDrawItem> items, State state, bool cull, Rect screen)
-    {
-        var sceneObject = transform.SceneObject;
-        if (!sceneObject.ActiveInHierarchy || sceneObject.IsDestroyed)
-        {
-            return;
-        }
-
-        RectTransform? rect = null;
-        Button? button = null;
-        bool masked = false;
-        var components = sceneObject.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case RectTransform r:
-                    rect = r;
-                    break;
-                case CanvasGroup { IsLive: true } group:
-                    state = state with { Alpha = state.Alpha * group.Alpha, Interactable = state.Interactable && group.Interactable };
-                    break;
-                case Button { IsLive: true } b:
-                    button = b;
-                    break;
-                case RectMask { IsLive: true }:
-                    masked = true;
-                    break;
-            }
-        }
-
-        if (rect is null || state.Alpha <= 0f)
-        {
-            return;
-        }
-
-        if (button is not null)
-        {
-            state = state with { Greyed = state.Greyed || !(button.Interactable && state.Interactable) };
-            float shrink = button.VisualScale;
-            if (shrink != 1f)
-            {
-                var center = state.Apply(rect.ScreenRect).Center;
-                state = state with { Scale = state.Scale * shrink, Offset = (center * (1f - shrink)) + (state.Offset * shrink) };
-            }
-        }
-
-        var drawn = state.Apply(rect.ScreenRect);
-        bool onScreen = (!state.Clipped || drawn.Overlaps(state.Clip)) && (!cull || drawn.Overlaps(screen));
-        if (onScreen)
-        {
-            float scale = rect.PixelScale.X * state.Scale;
-            for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is UiGraphic { IsLive: true } graphic && IsWorthDrawing(graphic))
-                {
-                    items.Add(new UiDrawItem(graphic, drawn, state.Clip, state.Clipped, state.Alpha, state.Greyed, scale));
-                }
-            }
-        }
-
-        if (masked)
-        {
-            var clip = state.Clipped ? state.Clip.Intersect(drawn) : drawn;
-            if (clip.IsEmpty)
-            {
-                return;
-            }
-
-            state = state with { Clip = clip, Clipped = true };
-        }
-
-        var children = transform.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            Visit(children[i], items, state, cull, screen);
-        }
+        var walker = new Walker(items, canvas.IsScreenSpace, screen);
+        UiHierarchy.Walk(canvas.Transform, ref walker, new State(1f, false, true, default, false, 1f, Vector2.Zero));
     }
 
     private static bool IsWorthDrawing(UiGraphic graphic) => graphic switch
@@ -110,5 +30,65 @@ internal static class DrawListBuilder
         public Rect Apply(Rect rect) => Scale == 1f && Offset == Vector2.Zero
             ? rect
             : new Rect(Offset.X + (rect.X * Scale), Offset.Y + (rect.Y * Scale), rect.Width * Scale, rect.Height * Scale);
+    }
+
+    private readonly struct Walker(List<UiDrawItem> items, bool cull, Rect screen) : IUiWalker<State>
+    {
+        public bool TopmostFirst => false;
+
+        public bool Enter(in UiNode node, ref State state)
+        {
+            if (node.HasGroup)
+            {
+                state = state with { Alpha = state.Alpha * node.GroupAlpha, Interactable = state.Interactable && node.GroupsInteractable };
+            }
+
+            if (node.RectTransform is not { } rect || state.Alpha <= 0f)
+            {
+                return false;
+            }
+
+            if (node.Button is { } button)
+            {
+                state = state with { Greyed = state.Greyed || !(button.Interactable && state.Interactable) };
+                float shrink = button.VisualScale;
+                if (shrink != 1f)
+                {
+                    var center = state.Apply(rect.ScreenRect).Center;
+                    state = state with { Scale = state.Scale * shrink, Offset = (center * (1f - shrink)) + (state.Offset * shrink) };
+                }
+            }
+
+            var drawn = state.Apply(rect.ScreenRect);
+            bool onScreen = (!state.Clipped || drawn.Overlaps(state.Clip)) && (!cull || drawn.Overlaps(screen));
+            if (onScreen)
+            {
+                float scale = rect.PixelScale.X * state.Scale;
+                var components = node.Components;
+                for (int i = 0; i < components.Count; i++)
+                {
+                    if (components[i] is UiGraphic { IsLive: true } graphic && IsWorthDrawing(graphic))
+                    {
+                        items.Add(new UiDrawItem(graphic, drawn, state.Clip, state.Clipped, state.Alpha, state.Greyed, scale));
+                    }
+                }
+            }
+
+            if (!node.Masked)
+            {
+                return true;
+            }
+
+            var clip = state.Clipped ? state.Clip.Intersect(drawn) : drawn;
+            if (clip.IsEmpty)
+            {
+                return false;
+            }
+
+            state = state with { Clip = clip, Clipped = true };
+            return true;
+        }
+
+        public bool Leave(in UiNode node, in State state) => false;
     }
 }

@@ -1,8 +1,8 @@
 namespace Engine.UI;
 
 /// <summary>
-/// A component that makes its element catch pointer input over its rectangle. Images, labels, joysticks,
-/// swipe areas and scroll views are targets; a game component can be one too (an invisible look area).
+/// A component that makes its element catch pointer input over its rectangle. Images, labels, joysticks
+/// and scroll views are targets; a game component can be one too (an invisible look area).
 /// </summary>
 public interface IRaycastTarget
 {

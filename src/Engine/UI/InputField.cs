@@ -5,10 +5,12 @@ using Engine.UI.Events;
 namespace Engine.UI;
 
 /// <summary>
-/// A one-line text field. A press on it takes the focus; typed characters go in at the caret when the content
-/// type and the character limit allow; Backspace, Delete, arrows, Home and End edit; Enter, Escape or a press
-/// elsewhere ends the edit (<see cref="EndEdit"/>). It shows its text in <see cref="TextLabel"/>, its
-/// placeholder in <see cref="PlaceholderLabel"/> while empty, and places and blinks an optional caret element.
+/// A one-line text field. A press on it takes the focus; typed characters and pasted text go in at the caret
+/// when the content type and the character limit allow; Backspace, Delete, arrows, Home and End edit; Enter,
+/// Escape or a press elsewhere ends the edit (<see cref="EndEdit"/>). It shows its text in <see cref="TextLabel"/>,
+/// its placeholder in <see cref="PlaceholderLabel"/> while empty, and places and blinks an optional caret element.
+/// An edit the field refuses is refused whole, with a warning, and leaves the text as it was: a number field
+/// never turns one number into another by dropping characters.
 /// </summary>
 public sealed class InputField : Selectable, IFocusHandler, ITextInputHandler
 {
@@ -45,7 +47,7 @@ public sealed class InputField : Selectable, IFocusHandler, ITextInputHandler
     /// <summary>Raised with the text when editing ends: Enter, Escape, or the focus moving away.</summary>
     public event Action<string>? EndEdit;
 
-    /// <summary>The text; text set from code is filtered like typing, and what the content type or the limit refuses is dropped with a warning.</summary>
+    /// <summary>The text; text set from code that the content type or the limit refuses is refused whole, with a warning.</summary>
     public string Text
     {
         get => _text;
@@ -150,15 +152,9 @@ public sealed class InputField : Selectable, IFocusHandler, ITextInputHandler
 
     void IFocusHandler.OnBlur() => EndEdit?.Invoke(_text);
 
-    void ITextInputHandler.OnCharacter(char character)
-    {
-        if (!IsInteractable || (_characterLimit > 0 && _text.Length >= _characterLimit) || !Accepts(_text, _caretPosition, character))
-        {
-            return;
-        }
+    void ITextInputHandler.OnCharacter(char character) => Insert(character.ToString());
 
-        Edit(_text.Insert(_caretPosition, character.ToString()), _caretPosition + 1);
-    }
+    void ITextInputHandler.OnPaste(string text) => Insert(text);
 
     void ITextInputHandler.OnKey(UiKey key)
     {
@@ -224,22 +220,58 @@ public sealed class InputField : Selectable, IFocusHandler, ITextInputHandler
         _caret.SceneObject.SetActive(show);
     }
 
-    /// <summary>True when <paramref name="character"/> may go into <paramref name="text"/> at <paramref name="index"/>.</summary>
-    private bool Accepts(string text, int index, char character)
+    /// <summary>Why the field cannot hold <paramref name="text"/>, or null when it can.</summary>
+    private string? Refusal(string text)
     {
-        if (char.IsControl(character))
+        foreach (char character in text)
         {
-            return false;
+            if (char.IsControl(character))
+            {
+                return "it holds a control character";
+            }
         }
 
-        // Nothing goes in front of a minus sign, and a minus sign only goes first.
-        bool numberPlace = !(index == 0 && text.StartsWith('-'));
+        if (_characterLimit > 0 && text.Length > _characterLimit)
+        {
+            return $"\"{text}\" is longer than {_characterLimit} characters";
+        }
+
         return _contentType switch
         {
-            InputContentType.Integer => numberPlace && (char.IsAsciiDigit(character) || (character == '-' && index == 0)),
-            InputContentType.Decimal => numberPlace && (char.IsAsciiDigit(character) || (character == '-' && index == 0) || (character == '.' && !text.Contains('.'))),
-            _ => true,
+            InputContentType.Integer when !IsNumberSoFar(text, point: false) => $"\"{text}\" is not a whole number",
+            InputContentType.Decimal when !IsNumberSoFar(text, point: true) => $"\"{text}\" is not a decimal number",
+            _ => null,
         };
+    }
+
+    /// <summary>
+    /// True when the text is a number or the start of one: an optional leading minus sign, then digits with at
+    /// most one decimal point if <paramref name="point"/>. "", "-" and "1." are on their way to a number.
+    /// </summary>
+    private static bool IsNumberSoFar(string text, bool point)
+    {
+        bool pointSeen = false;
+        for (int i = text.StartsWith('-') ? 1 : 0; i < text.Length; i++)
+        {
+            char character = text[i];
+            if (character == '.' && point && !pointSeen)
+            {
+                pointSeen = true;
+            }
+            else if (!char.IsAsciiDigit(character))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Says that <paramref name="input"/>, typed, pasted or set, was refused and why.</summary>
+    private void WarnRefused(string input, string reason)
+    {
+        string shown = input.Any(char.IsControl) ? "a text" : $"\"{input}\"";
+        Log.Warning($"The {_contentType} field {Name} refused {shown}: {reason}; its text stays \"{_text}\".");
     }
 
     /// <summary>The caret's top-left and size in the label's local units, from its top-left corner.</summary>
@@ -256,6 +288,23 @@ public sealed class InputField : Selectable, IFocusHandler, ITextInputHandler
         _blinkStart = Time.UnscaledTimeSinceStart;
     }
 
+    private void Insert(string input)
+    {
+        if (!IsInteractable || input.Length == 0)
+        {
+            return;
+        }
+
+        string text = _text.Insert(_caretPosition, input);
+        if (Refusal(text) is { } reason)
+        {
+            WarnRefused(input, reason);
+            return;
+        }
+
+        Edit(text, _caretPosition + input.Length);
+    }
+
     private void Edit(string text, int caret)
     {
         _text = text;
@@ -268,38 +317,28 @@ public sealed class InputField : Selectable, IFocusHandler, ITextInputHandler
     private void SetText(string? value, bool notify)
     {
         value ??= string.Empty;
-        var accepted = Filter(value);
-        if (accepted.Length != value.Length && IsAwake && SceneObject.Scene is not null)
-        {
-            Log.Warning($"Text \"{value}\" for the {_contentType} field {Name} was cut to \"{accepted}\".");
-        }
-
-        if (accepted == _text)
+        if (value == _text)
         {
             return;
         }
 
-        _text = accepted;
+        if (Refusal(value) is { } reason)
+        {
+            if (IsAwake && SceneObject.Scene is not null)
+            {
+                WarnRefused(value, reason);
+            }
+
+            return;
+        }
+
+        _text = value;
         _caretPosition = Math.Clamp(_caretPosition, 0, _text.Length);
         UpdateLabels();
         if (notify)
         {
             ValueChanged?.Invoke(_text);
         }
-    }
-
-    private string Filter(string value)
-    {
-        var accepted = string.Empty;
-        foreach (char character in value)
-        {
-            if ((_characterLimit == 0 || accepted.Length < _characterLimit) && Accepts(accepted, accepted.Length, character))
-            {
-                accepted += character;
-            }
-        }
-
-        return accepted.Length == value.Length ? value : accepted;
     }
 
     private void UpdateLabels()

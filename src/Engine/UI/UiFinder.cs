@@ -1,4 +1,3 @@
-using Engine.Core;
 
 namespace Engine.UI;
 
@@ -7,11 +6,12 @@ internal static class UiFinder
 {
     public static RectTransform? FindVisible(ReadOnlySpan<Canvas> canvases, string name, Rect screen)
     {
+        var walker = new Walker(name);
         for (int i = canvases.Length - 1; i >= 0; i--)
         {
-            if (canvases[i].IsScreenSpace && canvases[i].IsLive && Find(canvases[i].Transform, name, 1f, screen) is { } found)
+            if (canvases[i].IsScreenSpace && canvases[i].IsLive && UiHierarchy.Walk(canvases[i].Transform, ref walker, new Seen(1f, screen, screen)))
             {
-                return found;
+                return walker.Found;
             }
         }
 
@@ -43,49 +43,44 @@ internal static class UiFinder
         return !area.IsEmpty;
     }
 
-    private static RectTransform? Find(Transform transform, string name, float alpha, Rect clip)
+    /// <summary>The alpha so far, the clip the children get and the object's own area inside the clip it got.</summary>
+    private readonly record struct Seen(float Alpha, Rect Clip, Rect Area);
+
+    private struct Walker(string name) : IUiWalker<Seen>
     {
-        var sceneObject = transform.SceneObject;
-        if (!sceneObject.ActiveInHierarchy || sceneObject.IsDestroyed)
-        {
-            return null;
-        }
+        public RectTransform? Found { get; private set; }
 
-        RectTransform? rect = null;
-        bool masked = false;
-        var components = sceneObject.Components;
-        for (int i = 0; i < components.Count; i++)
+        public readonly bool TopmostFirst => true;
+
+        // Without a clip left for the children the object's own area is empty too, so it is left out whole.
+        public readonly bool Enter(in UiNode node, ref Seen seen)
         {
-            switch (components[i])
+            float alpha = seen.Alpha * node.GroupAlpha;
+            if (node.RectTransform is not { } rect || alpha <= 0f)
             {
-                case RectTransform r:
-                    rect = r;
-                    break;
-                case CanvasGroup { IsLive: true } group:
-                    alpha *= group.Alpha;
-                    break;
-                case RectMask { IsLive: true }:
-                    masked = true;
-                    break;
+                return false;
             }
-        }
 
-        if (rect is null || alpha <= 0f)
-        {
-            return null;
-        }
-
-        var area = rect.ScreenRect.Intersect(clip);
-        var childClip = masked ? area : clip;
-        var children = transform.Children;
-        for (int i = children.Count - 1; i >= 0 && !childClip.IsEmpty; i--)
-        {
-            if (Find(children[i], name, alpha, childClip) is { } found)
+            var area = rect.ScreenRect.Intersect(seen.Clip);
+            var childClip = node.Masked ? area : seen.Clip;
+            if (childClip.IsEmpty)
             {
-                return found;
+                return false;
             }
+
+            seen = new Seen(alpha, childClip, area);
+            return true;
         }
 
-        return sceneObject.Name == name && !area.IsEmpty ? rect : null;
+        public bool Leave(in UiNode node, in Seen seen)
+        {
+            if (node.SceneObject.Name != name || seen.Area.IsEmpty)
+            {
+                return false;
+            }
+
+            Found = node.RectTransform;
+            return true;
+        }
     }
 }

@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Engine.UI;
 
-/// <summary>Questions about the canvas groups above an object, answered by walking up without allocating.</summary>
+/// <summary>Walks of the UI hierarchy without allocating: up to the canvas groups above an object, and down a canvas.</summary>
 internal static class UiHierarchy
 {
     public static float Alpha(SceneObject sceneObject)
@@ -59,5 +59,51 @@ internal static class UiHierarchy
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Walks an active object and the active objects below it, entering each on the way down and leaving it after its
+    /// children, in the order the walker asks; stops as soon as the walker finds what it looks for. Allocates nothing.
+    /// </summary>
+    /// <returns>True when the walker found what it looked for.</returns>
+    public static bool Walk<TWalker, TState>(Transform transform, ref TWalker walker, TState state)
+        where TWalker : struct, IUiWalker<TState>
+        where TState : struct
+    {
+        var sceneObject = transform.SceneObject;
+        if (!sceneObject.ActiveInHierarchy || sceneObject.IsDestroyed)
+        {
+            return false;
+        }
+
+        var node = new UiNode(sceneObject);
+        if (!walker.Enter(node, ref state))
+        {
+            return false;
+        }
+
+        var children = transform.Children;
+        if (walker.TopmostFirst)
+        {
+            for (int i = children.Count - 1; i >= 0; i--)
+            {
+                if (Walk(children[i], ref walker, state))
+                {
+                    return true;
+                }
+            }
+        }
+        else
+        {
+            for (int i = 0; i < children.Count; i++)
+            {
+                if (Walk(children[i], ref walker, state))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return walker.Leave(node, state);
     }
 }

@@ -14,84 +14,59 @@ internal static class UiRaycaster
 {
     public static SceneObject? Raycast(ReadOnlySpan<Canvas> canvases, Vector2 point)
     {
+        var walker = new Walker(point);
         for (int i = canvases.Length - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            if (!canvas.IsScreenSpace || !canvas.IsLive)
+            if (canvas.IsScreenSpace && canvas.IsLive && UiHierarchy.Walk(canvas.Transform, ref walker, new Seen(1f, false)))
             {
-                continue;
-            }
-
-            var hit = Hit(canvas.Transform, point, 1f, false);
-            if (hit is not null)
-            {
-                return hit;
+                return walker.Hit;
             }
         }
 
         return null;
     }
 
-    private static SceneObject? Hit(Transform transform, Vector2 point, float alpha, bool underGroup)
+    private readonly record struct Seen(float Alpha, bool UnderGroup);
+
+    private struct Walker(Vector2 point) : IUiWalker<Seen>
     {
-        var sceneObject = transform.SceneObject;
-        if (!sceneObject.ActiveInHierarchy || sceneObject.IsDestroyed)
-        {
-            return null;
-        }
+        public SceneObject? Hit { get; private set; }
 
-        RectTransform? rect = null;
-        bool masked = false;
-        var components = sceneObject.Components;
-        for (int i = 0; i < components.Count; i++)
+        public readonly bool TopmostFirst => true;
+
+        public readonly bool Enter(in UiNode node, ref Seen seen)
         {
-            switch (components[i])
+            if (node.RectTransform is not { } rect || (node.HasGroup && !node.GroupsBlockPointer) || (node.Masked && !rect.ContainsScreenPoint(point)))
             {
-                case RectTransform r:
-                    rect = r;
-                    break;
-                case CanvasGroup { IsLive: true } group:
-                    if (!group.BlocksPointer)
-                    {
-                        return null;
-                    }
-
-                    alpha *= group.Alpha;
-                    underGroup = true;
-                    break;
-                case RectMask { IsLive: true }:
-                    masked = true;
-                    break;
+                return false;
             }
-        }
 
-        if (rect is null || (masked && !rect.ContainsScreenPoint(point)))
-        {
-            return null;
-        }
-
-        var children = transform.Children;
-        for (int i = children.Count - 1; i >= 0; i--)
-        {
-            var hit = Hit(children[i], point, alpha, underGroup);
-            if (hit is not null)
+            if (node.HasGroup)
             {
-                return hit;
+                seen = new Seen(seen.Alpha * node.GroupAlpha, true);
             }
+
+            return true;
         }
 
-        for (int i = 0; i < components.Count; i++)
+        public bool Leave(in UiNode node, in Seen seen)
         {
-            if (components[i] is IRaycastTarget { RaycastTarget: true } target && components[i].IsLive)
+            var components = node.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                float own = target is UiGraphic graphic ? graphic.Color.A : 1f;
-                if ((alpha * own > 0f || underGroup) && rect.ContainsScreenPoint(point))
+                if (components[i] is IRaycastTarget { RaycastTarget: true } target && components[i].IsLive)
                 {
-                    return sceneObject;
+                    float own = target is UiGraphic graphic ? graphic.Color.A : 1f;
+                    if ((seen.Alpha * own > 0f || seen.UnderGroup) && node.RectTransform!.ContainsScreenPoint(point))
+                    {
+                        Hit = node.SceneObject;
+                        return true;
+                    }
                 }
             }
-        }
 
-        return null;
+            return false;
+        }
     }
 }

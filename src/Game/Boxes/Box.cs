@@ -52,8 +52,13 @@ public sealed class Box : Component
             {
                 _boxDataSync.Sync(BoxId, _boxData);
             }
+
+            RemainingProductsChanged?.Invoke();
         }
     }
+
+    /// <summary>Raised after every change of <see cref="RemainingProducts"/>, once the box store agrees with it.</summary>
+    public event Action? RemainingProductsChanged;
 
     /// <summary>Fills the box with a whole pack and prints the product's name on its sides.</summary>
     public void Init(ProductPack productPack)

@@ -43,7 +43,7 @@ public sealed class BoxInteraction : BaseInteraction
     internal LayerMask _throwBlockers = LayerMask.Nothing;
 
     /// <summary>
-    /// Where a thrown box goes in the hierarchy: the boxes' parent, whose children the box limit counts;
+    /// Where a thrown box goes in the hierarchy: the boxes' parent, among the other boxes;
     /// none puts it at the top level of the scene.
     /// </summary>
     [SceneField]

@@ -13,7 +13,8 @@ public sealed class AddMoneyScript : Component
     [SceneField]
     internal InputField _inputField = null!;
 
-    /// <summary>Adds the field's decimal number to the money; text that is not a number is logged and adds nothing.</summary>
+    /// <summary>Adds the field's decimal number to the money; text that is not a number, or a sum
+    /// too large to hold, is logged and adds nothing.</summary>
     public void AddMoney()
     {
         string text = _inputField.Text;
@@ -23,6 +24,9 @@ public sealed class AddMoneyScript : Component
             return;
         }
 
-        _playerBalance.Add(amount);
+        if (!_playerBalance.TryAdd(amount))
+        {
+            Log.Warning($"Adding {amount.ToString(CultureInfo.InvariantCulture)} to the money would leave no finite sum; nothing was added.");
+        }
     }
 }

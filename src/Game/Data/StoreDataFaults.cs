@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+using ADRaffy.ENSNormalize;
 using Engine.Physics;
 using Engine.State;
 using Game.Scenes;
@@ -5,15 +8,28 @@ using Game.StoreFixtures;
 
 namespace Game.Data;
 
-/// <summary>Finds the first fault of a data set, as one line that names it; the rules the game relies on to start.</summary>
+/// <summary>
+/// Finds the first fault of a data set, as one line that names it; the rules the game relies on to start.
+/// Every number must be finite, and every check is written so that NaN fails it.
+/// </summary>
 internal static class StoreDataFaults
 {
-    public static string? Find(StoreDataSet data, AssetRegistry? registry) =>
-        FindInProducts(data.Products, registry)
-        ?? FindInPacks(data.Packs, data.Products)
-        ?? FindProductWithoutPack(data.Products, data.Packs)
-        ?? FindInLevels(data.Levels ?? [], data.Packs.Count)
-        ?? FindInTuning(data);
+    public static string? Find(StoreDataSet data, AssetRegistry? registry)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return FindMissingList(data)
+            ?? FindInProducts(data.Products, registry)
+            ?? FindInPacks(data.Packs, data.Products)
+            ?? FindProductWithoutPack(data.Products, data.Packs)
+            ?? FindInLevels(data.Levels, data.Packs.Count)
+            ?? FindInTuning(data);
+    }
+
+    private static string? FindMissingList(StoreDataSet data) =>
+        data.Products is null ? "The product list is missing."
+        : data.Packs is null ? "The catalogue is missing."
+        : data.Levels is null ? "The level table is missing."
+        : null;
 
     private static string? FindInPacks(IReadOnlyList<ProductPack> packs, IReadOnlyList<Product> products)
     {
@@ -54,7 +70,19 @@ internal static class StoreDataFaults
 
             if (!(pack.UnitPrice > 0f) || !float.IsFinite(pack.UnitPrice))
             {
-                return $"The pack of \"{product.Name}\" costs {pack.UnitPrice} a unit; the price must be above 0.";
+                return $"The pack of \"{product.Name}\" costs {pack.UnitPrice} a unit; the price must be a finite number above 0.";
+            }
+
+            // Worked out as the market does: a pack's price, and a cart holding as many of them as the store takes.
+            float packPrice = pack.UnitPrice * pack.Quantity;
+            if (!float.IsFinite(packPrice))
+            {
+                return $"The pack of \"{product.Name}\" costs {pack.UnitPrice} a unit for {pack.Quantity} units, more than the largest sum the game holds.";
+            }
+
+            if (!float.IsFinite(packPrice * StoreTuning.MaxBoxesCount))
+            {
+                return $"A cart of {StoreTuning.MaxBoxesCount} packs of \"{product.Name}\" would cost more than the largest sum the game holds.";
             }
         }
 
@@ -63,7 +91,8 @@ internal static class StoreDataFaults
 
     private static string? FindInProducts(IReadOnlyList<Product> products, AssetRegistry? registry)
     {
-        var names = new HashSet<string>(StringComparer.Ordinal);
+        // Names that differ only in their Unicode form read the same, so they are compared in one form (NFC).
+        var names = new Dictionary<string, string>(StringComparer.Ordinal);
         var assetNames = new Dictionary<string, string>(StringComparer.Ordinal);
         for (int i = 0; i < products.Count; i++)
         {
@@ -78,9 +107,18 @@ internal static class StoreDataFaults
                 return $"Product {i + 1} of the product list has no name.";
             }
 
-            if (!names.Add(product.Name))
+            if (UnwantedCharacter(product.Name) is { } character)
             {
-                return $"Two products are named \"{product.Name}\".";
+                return $"Product {i + 1} of the product list has the character U+{character:X4} in its name; a name cannot hold control, formatting or unpaired surrogate characters.";
+            }
+
+            string composed = Composed(product.Name);
+            if (!names.TryAdd(composed, product.Name))
+            {
+                string other = names[composed];
+                return other == product.Name
+                    ? $"Two products are named \"{product.Name}\"."
+                    : $"The products \"{other}\" and \"{product.Name}\" have the same name, written in two Unicode forms.";
             }
 
             string assetName = StoreData.ProductAssetName(product.Name);
@@ -110,6 +148,37 @@ internal static class StoreDataFaults
             if (product.ModelTemplate.GetComponent<BoxCollider>() is null)
             {
                 return $"The model of \"{product.Name}\" has no box collider on its root.";
+            }
+
+            if (!Enum.IsDefined(product.ProductType))
+            {
+                return $"The product \"{product.Name}\" is of type {(int)product.ProductType}; a product is {string.Join(" or ", Enum.GetNames<ProductType>())}.";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The name in Unicode's composed form (NFC). The game runs without culture data, where
+    /// <see cref="string.Normalize()"/> leaves text as it is, so the composition comes from a managed table;
+    /// ASCII is its own composed form and never loads that table.
+    /// </summary>
+    private static string Composed(string name) => Ascii.IsValid(name) ? name : ENSNormalize.NF.NFC(name);
+
+    /// <summary>The first control or formatting character, or unpaired surrogate, of a name; null when it has none.</summary>
+    private static int? UnwantedCharacter(string name)
+    {
+        for (int i = 0; i < name.Length; i++)
+        {
+            char character = name[i];
+            if (char.IsHighSurrogate(character) && i + 1 < name.Length && char.IsLowSurrogate(name[i + 1]))
+            {
+                i++;
+            }
+            else if (char.IsSurrogate(character) || char.IsControl(character) || char.GetUnicodeCategory(character) == UnicodeCategory.Format)
+            {
+                return character;
             }
         }
 
@@ -172,7 +241,7 @@ internal static class StoreDataFaults
 
             if (!(level.MoneyReward >= 0f) || !float.IsFinite(level.MoneyReward))
             {
-                return $"Level {number} pays {level.MoneyReward} when reached; a reward cannot be negative.";
+                return $"Level {number} pays {level.MoneyReward} when reached; a reward must be a finite number of at least 0.";
             }
 
             if (i > 0 && Falling(levels[i - 1], level) is { } what)
@@ -195,17 +264,25 @@ internal static class StoreDataFaults
     {
         if (!(data.DayDuration > 0f) || !float.IsFinite(data.DayDuration))
         {
-            return $"The day lasts {data.DayDuration} seconds; it must last more than 0.";
+            return $"The day lasts {data.DayDuration} seconds; it must be a finite number above 0.";
         }
 
         if (!(data.BasePriceMultiplier > 0f) || !float.IsFinite(data.BasePriceMultiplier))
         {
-            return $"The base price multiplier is {data.BasePriceMultiplier}; it must be above 0.";
+            return $"The base price multiplier is {data.BasePriceMultiplier}; it must be a finite number above 0.";
+        }
+
+        foreach (var pack in data.Packs)
+        {
+            if (!float.IsFinite(pack.UnitPrice * data.BasePriceMultiplier))
+            {
+                return $"The base price multiplier {data.BasePriceMultiplier} puts the default selling price of \"{pack.Product.Name}\" past the largest sum the game holds.";
+            }
         }
 
         if (!(data.StartingMoney >= 0f) || !float.IsFinite(data.StartingMoney))
         {
-            return $"The starting money is {data.StartingMoney}; it cannot be negative.";
+            return $"The starting money is {data.StartingMoney}; it must be a finite number of at least 0.";
         }
 
         return null;

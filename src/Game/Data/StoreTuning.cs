@@ -1,6 +1,6 @@
 namespace Game.Data;
 
-/// <summary>The store's starting values: the default mark-up, the length of a day and the money the player starts with.</summary>
+/// <summary>The store's starting values: the default mark-up, the length of a day, the money the player starts with and the box limit.</summary>
 public static class StoreTuning
 {
     /// <summary>A product without a price of its own sells at its wholesale price times this (always bought, below 1.5).</summary>
@@ -14,4 +14,7 @@ public static class StoreTuning
 
     /// <summary>How fast a product flies from the carried box to its slot on a shelf, in units a second.</summary>
     public const int ProductMotionSpeed = 4;
+
+    /// <summary>The most boxes the store holds at once, in the room and on order: the limit of one cart.</summary>
+    public const int MaxBoxesCount = 10;
 }

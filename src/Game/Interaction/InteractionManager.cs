@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
@@ -8,7 +9,9 @@ namespace Game;
 
 /// <summary>
 /// Turns each tap or hold into a ray from the player's camera through the touched point, publishes the
-/// collider it hit and raises the tap or hold event that every interaction handler hears.
+/// collider it hit and raises the tap or hold event that every interaction handler hears. The point is the
+/// gesture's own press position: the pointer position follows whichever finger moved last, which may be
+/// another finger on the joystick.
 /// </summary>
 public sealed class InteractionManager : Component
 {
@@ -16,8 +19,6 @@ public sealed class InteractionManager : Component
     internal InputAction _tapInteractAction = null!;
     [SceneField]
     internal InputAction _holdInteractAction = null!;
-    [SceneField]
-    internal InputAction _positionAction = null!;
     [SceneField]
     internal SignalEvent _interactionTapVoidEvent = null!;
     [SceneField]
@@ -52,25 +53,25 @@ public sealed class InteractionManager : Component
 
     private void OnTap(InputActionContext context)
     {
-        if (IsPointerOverUi())
+        if (IsOverUi(context.PointerPosition))
         {
             return;
         }
 
         Log.Info("Processing tap");
-        PublishHit();
+        PublishHit(context.PointerPosition);
         _interactionTapVoidEvent.Raise();
     }
 
     private void OnHoldPerformed(InputActionContext context)
     {
-        if (IsPointerOverUi())
+        if (IsOverUi(context.PointerPosition))
         {
             return;
         }
 
         Log.Info("Processing Hold");
-        PublishHit();
+        PublishHit(context.PointerPosition);
         _interactionHoldPerformedEvent.Raise();
         _isHolding = true;
     }
@@ -86,9 +87,9 @@ public sealed class InteractionManager : Component
         _isHolding = false;
     }
 
-    private bool IsPointerOverUi() => Loop.UI.Events.IsPointerOverUI(_positionAction.ReadVector2());
+    private bool IsOverUi(Vector2 screenPoint) => Loop.UI.Events.IsPointerOverUI(screenPoint);
 
-    private void PublishHit()
+    private void PublishHit(Vector2 screenPoint)
     {
         var camera = _playerCamera ??= Loop.Rendering.MainCamera;
         _colliderVariable.Value = null;
@@ -98,7 +99,7 @@ public sealed class InteractionManager : Component
             return;
         }
 
-        var cameraRay = camera.ScreenPointToRay(_positionAction.ReadVector2(), Loop.UI.ScreenSize);
+        var cameraRay = camera.ScreenPointToRay(screenPoint, Loop.UI.ScreenSize);
         var ray = new Ray(cameraRay.Origin, cameraRay.Direction);
         // Zones (exit, panel activators) are triggers and must not catch taps meant for what lies behind them.
         if (Loop.Physics.Raycast(ray, _interactionRange.Value, _interactionLayer, out var hit, includeTriggers: false))

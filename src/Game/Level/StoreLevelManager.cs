@@ -36,9 +36,20 @@ public sealed class StoreLevelManager : Component
         Log.Info($"Store upgraded to level {_storeLevel.Value}");
     }
 
-    /// <summary>Sets the level directly (the developer screen); no event, no points.</summary>
+    /// <summary>
+    /// Sets the level directly (the developer screen); no event, no points. A level outside the table is
+    /// held within 1 and the top level, as the developer screen holds its field, with a warning.
+    /// </summary>
     public void SetStoreLevel(int targetLevel)
     {
+        int top = _levelRestrictions.MaxStoreLevel;
+        if (targetLevel < 1 || targetLevel > top)
+        {
+            int clamped = Math.Clamp(targetLevel, 1, top);
+            Log.Warning($"Store level {targetLevel} is outside the table's levels 1 to {top}; level {clamped} is set instead.");
+            targetLevel = clamped;
+        }
+
         if (targetLevel != _storeLevel.Value)
         {
             _storeLevel.Value = targetLevel;

@@ -7,21 +7,21 @@ namespace Game.SaveLoad;
 /// An in-memory store of the records of things on the store floor, keyed by an int, that the savers turn into
 /// saved data. The things keep their own records in it up to date on every change of their counts.
 /// </summary>
-public abstract class RecordStoreSO<TRecord> : DataAsset
+public abstract class RecordStoreSO<TRecord>(Logger log) : DataAsset
     where TRecord : class
 {
     /// <summary>One entry per stocked thing; the values are the things' own records until a load replaces them.</summary>
     public Dictionary<int, TRecord>? ProductQuantityDict = [];
 
-    /// <summary>Where this store writes its log lines; set by the scene set-up.</summary>
-    internal Logger? _logger;
+    // Its error and listing lines must reach the run's log, so there is no store of records without one.
+    private readonly Logger _log = log ?? throw new ArgumentNullException(nameof(log));
 
     /// <summary>Adds the record or replaces it.</summary>
     public void Sync(int key, TRecord value)
     {
         if (ProductQuantityDict is null)
         {
-            _logger?.Error("ProductQuantityDict is null");
+            _log.Error("ProductQuantityDict is null");
             return;
         }
 
@@ -40,10 +40,10 @@ public abstract class RecordStoreSO<TRecord> : DataAsset
     /// <summary>The debug listing: the asset, then one line per record.</summary>
     public void Log()
     {
-        _logger?.Info(GetType().Name + ": " + AssetName);
+        _log.Info(GetType().Name + ": " + AssetName);
         foreach (var (key, value) in ProductQuantityDict ?? [])
         {
-            _logger?.Info("Key: " + key + " Value: " + value);
+            _log.Info("Key: " + key + " Value: " + value);
         }
     }
 }

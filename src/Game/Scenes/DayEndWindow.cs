@@ -25,6 +25,9 @@ public static class DayEndWindow
             window.Close();
         };
 
+        // The only way out is the new day: the back key must not leave the store stuck at the day's end.
+        window._backButton = start;
+
         SignalEventListener.Bind(parent.SceneObject, assets.OpenDailyStatisticsWindow, () =>
         {
             title.Text = string.Create(CultureInfo.InvariantCulture, $"Day {assets.DayIndex.Value} is over");

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.State;
 using Engine.UI;
 using Game.DayTime;
+using Game.GameInputSystem;
 using Game.UI;
 using Game.Utils;
 using Game.Utils.UI;
@@ -13,7 +14,7 @@ namespace Game.Scenes;
 /// <summary>
 /// Builds the HUD's top bar on the HUD canvas (money, store level and progress top left; the clock over the day
 /// slider top centre; the finish-day button top right) and the windows canvas above it (level-up, end of day,
-/// developer panel).
+/// computer, developer panel, pause), with the back key and the lock that keeps the player still while a window is open.
 /// </summary>
 public static class HudPanels
 {
@@ -47,6 +48,12 @@ public static class HudPanels
         MarketWindow.Build(windows, assets);
         SetPriceWindow.Build(windows, assets, SceneLookup.Root(scene, PriceSetup.HelperName).GetComponent<SetSellPriceCollectionHelper>()!);
         CheatPanel.Build(windows, assets);
+        var pause = PauseWindow.Build(windows, scene.Loop.Application);
+        windows.SceneObject.AddComponent<BackKeyHandler>(b => b._pauseWindow = pause);
+
+        var player = SceneLookup.Root(scene, PlayerRig.PlayerName).GetComponent<FirstPersonController>()!;
+        var popups = windows.SceneObject.GetComponentsInChildren<WindowPopup>(includeInactive: true).ToArray();
+        windows.SceneObject.AddComponent<WindowInputLock>(l => (l._controller, l._windows) = (player, popups));
     }
 
     private static void BuildMoney(RectTransform root, StoreAssets assets)

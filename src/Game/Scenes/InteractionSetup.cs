@@ -17,7 +17,6 @@ public static class InteractionSetup
         {
             m._tapInteractAction = input.Tap;
             m._holdInteractAction = input.Hold;
-            m._positionAction = input.PointerPosition;
             m._interactionTapVoidEvent = assets.InteractionTapVoidEvent;
             m._interactionHoldPerformedEvent = assets.InteractionHoldPerformedEvent;
             m._interactionHoldCanceledEvent = assets.InteractionHoldCanceledEvent;

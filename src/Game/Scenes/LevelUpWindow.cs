@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.UI;
@@ -8,7 +7,10 @@ using Game.Utils;
 
 namespace Game.Scenes;
 
-/// <summary>Builds the level-up window: a gold header, the reward lines and the claim button. It opens when the store rises a level.</summary>
+/// <summary>
+/// Builds the level-up window: a gold header, the reward lines and the claim button. It opens when the store
+/// rises a level and shows each level reached, one after the other, until its rewards are claimed.
+/// </summary>
 public static class LevelUpWindow
 {
     public const string Name = "LevelUpWindow";
@@ -47,25 +49,18 @@ public static class LevelUpWindow
             p._playerMoney = assets.PlayerMoney;
             p._restrictions = assets.LevelRestrictions;
         });
-        claim.Clicked += () =>
+        var queue = parent.SceneObject.AddComponent<LevelUpRewardQueue>(q =>
         {
-            levelUp.ClaimRewards();
-            window.Close();
-        };
-
-        SignalEventListener.Bind(parent.SceneObject, assets.StoreUpgradedEvent, () =>
-        {
-            title.Text = string.Create(CultureInfo.InvariantCulture, $"Level {assets.StoreLevel.Value} reached!");
-            // Opening fills the lines; a window already open is filled again for the newer level.
-            if (window.IsOpen)
-            {
-                levelUp.UpdateRewards();
-            }
-            else
-            {
-                window.Open();
-            }
+            q._storeLevel = assets.StoreLevel;
+            q._panel = levelUp;
+            q._window = window;
+            q._title = title;
         });
+        claim.Clicked += queue.Claim;
+
+        // The back key claims too: closing the window any other way would leave the level's rewards unpaid.
+        window._backButton = claim;
+        SignalEventListener.Bind(parent.SceneObject, assets.StoreUpgradedEvent, queue.OnStoreUpgraded);
         return levelUp;
     }
 

@@ -6,7 +6,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// Builds the logic of the wholesale market: the affordability check on the cart's total and the box counter
-/// on the delivery point, which answers each request to recount the boxes in the store.
+/// of the store, which answers each request to recount the boxes in the store.
 /// </summary>
 public static class MarketSetup
 {
@@ -22,9 +22,8 @@ public static class MarketSetup
             v._playerMoney = assets.PlayerMoney;
         });
 
-        // Delivered boxes are the delivery point's children, so counting them counts the boxes in the store.
-        var deliveryPoint = SceneLookup.Root(scene, BoxesSetup.DeliveryPointName);
-        var counter = deliveryPoint.AddComponent<SyncChildCountToInt>(c => c._variable = assets.CurrentSpawnedBox);
+        // A carried box hangs under the camera, not the delivery point, and still counts.
+        var counter = market.AddComponent<StoreBoxCounter>(c => c._variable = assets.CurrentSpawnedBox);
         SignalEventListener.Bind(market, assets.CalculateSpawnedBoxesCount, counter.Sync);
     }
 }

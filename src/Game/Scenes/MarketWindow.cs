@@ -187,7 +187,6 @@ public static class MarketWindow
         {
             q._syncToCart = sync;
             q._addHook = hook;
-            q._addButton = add;
             q._removeButton = remove;
             q._quantityText = quantity;
             q._updateTotalCost = assets.UpdateTotalPurchaseCost;

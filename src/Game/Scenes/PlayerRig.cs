@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.UI;
 using Game.GameInputSystem;
 
 namespace Game.Scenes;
@@ -13,11 +14,17 @@ public static class PlayerRig
     public const string PlayerName = "Player";
     public const float EyeHeight = 1.6f;
 
-    /// <summary>Look deltas arrive in screen pixels per frame and are scaled by the frame time, so this turns pixels into degrees.</summary>
-    public const float LookSpeed = 12f;
+    /// <summary>
+    /// Degrees turned per reference pixel dragged: looking arrives as a speed in reference pixels per second and the
+    /// controller scales it by the frame time. A drag across the screen's 1920 turns half round.
+    /// </summary>
+    public const float LookSpeed = 180f / 1920f;
 
-    /// <summary>Builds the player standing at <paramref name="view"/>'s eye, facing its target.</summary>
-    public static SceneObject Build(Scene scene, Viewpoint view, InputSystemSO input)
+    /// <summary>
+    /// Builds the player standing at <paramref name="view"/>'s eye, facing its target; looking from the mouse is
+    /// measured in the reference pixels of <paramref name="lookCanvas"/>, the canvas of the look area.
+    /// </summary>
+    public static SceneObject Build(Scene scene, Viewpoint view, InputSystemSO input, Canvas lookCanvas)
     {
         var feet = new Vector3(view.Eye.X, 0f, view.Eye.Z);
         var player = scene.CreateObject(PlayerName, feet);
@@ -41,7 +48,7 @@ public static class PlayerRig
             c.TopClamp = 70f;
             c.BottomClamp = -80f;
         });
-        player.AddComponent<PlayerInputMessages>(m => m._inputSystem = input);
+        player.AddComponent<PlayerInputMessages>(m => (m._inputSystem, m._lookCanvas) = (input, lookCanvas));
 
         // Start looking where the view looks, not only the way it faces.
         float pitch = -MathF.Atan2(view.Target.Y - view.Eye.Y, flat.Length()) * 180f / MathF.PI;

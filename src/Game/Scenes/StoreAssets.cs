@@ -55,7 +55,7 @@ public sealed class StoreAssets
         PickUpBoxVoidEvent = Add(new SignalEvent { AssetName = "PickUpBoxVoidEvent" });
         RemoveBoxVoidEvent = Add(new SignalEvent { AssetName = "RemoveBoxVoidEvent" });
         CanSpawn = Add(new SharedBool { AssetName = "CanSpawn", InitialValue = true });
-        BoxDataSync = Add(new BoxDataSyncSO { AssetName = "BoxDataSync", _logger = logger });
+        BoxDataSync = Add(new BoxDataSyncSO(logger) { AssetName = "BoxDataSync" });
         ReadyToDeliver = Add(new SignalEvent { AssetName = "ReadyToDeliver" });
 
         ShelvesWithProducts = Add(new SharedList<SceneObject> { AssetName = "ShelvesWithProducts" });
@@ -65,7 +65,7 @@ public sealed class StoreAssets
         OpenSetPricePanelVoidEvent = Add(new SignalEvent { AssetName = "OpenSetPricePanelVoidEvent" });
         SpawnProductEvent = Add(new SignalEvent { AssetName = "SpawnProductEvent" });
         PutProductEvent = Add(new SignalEvent { AssetName = "PutProductEvent" });
-        ShelfDataSync = Add(new ShelfDataSyncSO { AssetName = "ShelfDataSync", _logger = logger });
+        ShelfDataSync = Add(new ShelfDataSyncSO(logger) { AssetName = "ShelfDataSync" });
         SpawnProduct = Add(new SpawnProductAction { AssetName = "SpawnProduct" });
         OutputVariable = Add(new SharedFloat { AssetName = "OutputVariable" });
         CloseSetPricePanelVoidEvent = Add(new SignalEvent { AssetName = "CloseSetPricePanelVoidEvent" });
@@ -104,24 +104,23 @@ public sealed class StoreAssets
         ProductsPurchased = Add(new SharedEvent<float> { AssetName = "ProductsPurchased" });
         CurrentSpawnedBox = Add(new SharedInt { AssetName = "CurrentSpawnedBox" });
         CalculateSpawnedBoxesCount = Add(new SignalEvent { AssetName = "CalculateSpawnedBoxesCount" });
-        MaxBoxesCount = Add(new SharedInt { AssetName = "MaxBoxesCount", InitialValue = 10 });
+        MaxBoxesCount = Add(new SharedInt { AssetName = "MaxBoxesCount", InitialValue = StoreTuning.MaxBoxesCount });
         CalculateCartPacks = Add(new CalculateCartPacksCountAction
         {
             AssetName = "CalculateCartPacksCountAction",
             _cartItems = CartItems,
             _cartPacksCount = CartPacksCount,
         });
-        UpdateTotalPurchaseCost = Add(new UpdateTotalPurchaseCostAction
+        UpdateTotalPurchaseCost = Add(new UpdateTotalPurchaseCostAction(logger)
         {
             AssetName = "UpdateTotalPurchaseCostAction",
             _availablePacksForPurchase = AvailablePacksForPurchase,
             _cartItems = CartItems,
             _totalPurchaseCost = CartTotalCost,
-            _logger = logger,
         });
         ClearCart = Add(new ClearCartAction { AssetName = "ClearCartAction", _cartItems = CartItems, _cartTotalCost = CartTotalCost });
         ZeroCartItems = Add(new ZeroCartItemsAction { AssetName = "ZeroCartItemsAction", _cartItems = CartItems, _cartTotalCost = CartTotalCost });
-        ProcessOrder = Add(new ProcessOrderAction
+        ProcessOrder = Add(new ProcessOrderAction(logger)
         {
             AssetName = "ProcessOrderAction",
             _availablePacksForPurchase = AvailablePacksForPurchase,
@@ -133,7 +132,6 @@ public sealed class StoreAssets
             _clearCart = ZeroCartItems,
             _readyToDeliver = ReadyToDeliver,
             _productsPurchased = ProductsPurchased,
-            _logger = logger,
         });
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
@@ -57,10 +58,14 @@ public sealed class StoreGame : IDisposable
     }
 
     /// <summary>Steps frames of 1/60 s until <paramref name="seconds"/> of game time have passed.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A span that is not a finite number, is negative or is longer than a day.</exception>
     public void Run(double seconds) => Loop.Run(seconds, FrameTime);
 
+    /// <exception cref="ArgumentOutOfRangeException">Fewer than 0 frames, or more than a day's worth.</exception>
     public void Step(int frames = 1)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(frames, GameLoop.MaxRunFrames);
         for (int i = 0; i < frames; i++)
         {
             Loop.Step(FrameTime);
@@ -120,10 +125,12 @@ public sealed class StoreGame : IDisposable
     }
 
     /// <summary>Presses at the screen centre for <paramref name="seconds"/> of game time, then releases.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A span that <see cref="Run"/> refuses; nothing is pressed then.</exception>
     public void Hold(double seconds)
     {
+        int frames = GameLoop.FramesIn(seconds, FrameTime);
         Press(ScreenCentre);
-        Run(seconds);
+        Step(frames);
         Release(ScreenCentre);
         Step();
     }
@@ -151,19 +158,43 @@ public sealed class StoreGame : IDisposable
         }
     }
 
+    /// <summary>A finger goes down at a screen point; like the host, it reaches the UI and the world's gestures alike.</summary>
+    public void PointerDown(int pointerId, Vector2 screenPoint)
+    {
+        Loop.UI.Events.PointerDown(pointerId, screenPoint);
+        Loop.Input.PointerDown(pointerId, screenPoint);
+    }
+
+    /// <summary>A finger moves to a screen point.</summary>
+    public void PointerMove(int pointerId, Vector2 screenPoint)
+    {
+        Loop.UI.Events.PointerMove(pointerId, screenPoint);
+        Loop.Input.PointerMove(pointerId, screenPoint);
+    }
+
+    /// <summary>A finger lifts at a screen point.</summary>
+    public void PointerUp(int pointerId, Vector2 screenPoint)
+    {
+        Loop.UI.Events.PointerUp(pointerId, screenPoint);
+        Loop.Input.PointerUp(pointerId, screenPoint);
+    }
+
+    /// <summary>Presses and releases a key, one frame each, as the keyboard does.</summary>
+    public void PressKey(Key key)
+    {
+        Loop.Input.KeyDown(key);
+        Step();
+        Loop.Input.KeyUp(key);
+        Step();
+    }
+
     public void Dispose() => Loop.Dispose();
 
-    private void Press(Vector2 point)
-    {
-        Loop.UI.Events.PointerDown(TouchPointer, point);
-        Loop.Input.PointerDown(TouchPointer, point);
-    }
+    /// <summary>Puts a finger down at a screen point and leaves it there.</summary>
+    public void Press(Vector2 point) => PointerDown(TouchPointer, point);
 
-    private void Release(Vector2 point)
-    {
-        Loop.UI.Events.PointerUp(TouchPointer, point);
-        Loop.Input.PointerUp(TouchPointer, point);
-    }
+    /// <summary>Lifts the finger put down by <see cref="Press"/> at a screen point.</summary>
+    public void Release(Vector2 point) => PointerUp(TouchPointer, point);
 
     private static Vector3 CentreOf(SceneObject target)
     {

@@ -29,8 +29,8 @@ public static class StoreScene
             PriceSetup.Build(scene, assets);
             StoreRoom.Build(scene);
             StoreColliders.Build(scene);
-            PlayerRig.Build(scene, spawn, assets.Input);
-            HudBuilder.Build(scene, assets.Input, assets.LookInput);
+            var hud = HudBuilder.Build(scene, assets.Input, assets.LookInput);
+            PlayerRig.Build(scene, spawn, assets.Input, hud);
             InteractionSetup.Build(scene, assets);
             BoxesSetup.Build(scene, assets);
             ShelvesSetup.Build(scene, assets);

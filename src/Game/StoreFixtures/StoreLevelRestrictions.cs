@@ -13,6 +13,9 @@ public sealed class StoreLevelRestrictions : DataAsset
 
     public int MaxStoreLevel => _restrictions.Length;
 
+    /// <summary>The store level now, counted from 1.</summary>
+    public int StoreLevel => _storeLevel.Value;
+
     public bool IsMaxStoreLevel => _storeLevel.Value >= _restrictions.Length;
 
     /// <summary>The points at which the next level is reached; a very large number at the top level.</summary>
@@ -28,7 +31,7 @@ public sealed class StoreLevelRestrictions : DataAsset
     /// <summary>The entry of a level counted from 1.</summary>
     public LevelRestriction ForLevel(int level) => _restrictions[level - 1];
 
-    /// <summary>The first fault of the table (empty, thresholds not rising), or null when it is sound.</summary>
+    /// <summary>The first fault of the table (empty, a missing entry, a threshold that is no finite number or does not rise), or null when it is sound.</summary>
     public string? FindFault()
     {
         if (_restrictions.Length == 0)
@@ -36,11 +39,22 @@ public sealed class StoreLevelRestrictions : DataAsset
             return "The level table is empty.";
         }
 
-        for (int i = 1; i < _restrictions.Length; i++)
+        for (int i = 0; i < _restrictions.Length; i++)
         {
-            if (_restrictions[i].PointsToUnlock <= _restrictions[i - 1].PointsToUnlock)
+            if (_restrictions[i] is not { } level)
             {
-                return $"The level table does not rise: level {i + 1} needs {_restrictions[i].PointsToUnlock} points, level {i} needs {_restrictions[i - 1].PointsToUnlock}.";
+                return $"Level {i + 1} of the level table is missing.";
+            }
+
+            if (!float.IsFinite(level.PointsToUnlock))
+            {
+                return $"Level {i + 1} needs {level.PointsToUnlock} points; a threshold must be a finite number.";
+            }
+
+            // Written so that a threshold that is not a number fails it too.
+            if (i > 0 && !(level.PointsToUnlock > _restrictions[i - 1].PointsToUnlock))
+            {
+                return $"The level table does not rise: level {i + 1} needs {level.PointsToUnlock} points, level {i} needs {_restrictions[i - 1].PointsToUnlock}.";
             }
         }
 

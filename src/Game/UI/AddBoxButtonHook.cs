@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.State;
+using Game.Utils.UI;
 using Game.WholesaleMarket;
 
 namespace Game.UI;
@@ -9,12 +10,8 @@ namespace Game.UI;
 /// the packs in the cart and the packs being added together pass the store's box limit, which is refused
 /// with a notification.
 /// </summary>
-public sealed class AddBoxButtonHook : Component
+public sealed class AddBoxButtonHook : OnButtonClickAddVariableHook
 {
-    [SceneField]
-    internal SharedInt _intVariable = null!;
-    [SceneField]
-    internal ValueRef<float> _addValue = ValueRef<float>.Constant(1f);
     [SceneField]
     internal SharedEvent<string> _notificationEvent = null!;
     [SceneField]
@@ -28,19 +25,21 @@ public sealed class AddBoxButtonHook : Component
     [SceneField]
     internal SharedInt _maxBoxesCount = null!;
 
-    /// <summary>Adds the step to the card's quantity within the box limit; bound to the button's click.</summary>
-    public void OnClick()
+    // One click is one pack unless the scene says otherwise.
+    public AddBoxButtonHook() => _addValue = ValueRef<float>.Constant(1f);
+
+    /// <summary>Adds the step to the card's quantity within the box limit.</summary>
+    public override void OnClick()
     {
         // The box counter answers before the raise returns.
         _calculateSpawnedBoxesCount.Raise();
         _calculateCartPacks.Do();
-        float addValue = _addValue.Value;
-        if (addValue + (_cartPacksCount.Value + _currentSpawnedBox.Value) > _maxBoxesCount.Value)
+        if (_addValue.Value + (_cartPacksCount.Value + _currentSpawnedBox.Value) > _maxBoxesCount.Value)
         {
             _notificationEvent.Raise(string.Format(null, CartMessages.BoxLimit, _maxBoxesCount.Value));
             return;
         }
 
-        _intVariable.Add((int)addValue);
+        base.OnClick();
     }
 }

@@ -13,13 +13,15 @@ public sealed class ComputerPanelController : WindowUIController
     /// <summary>The name of the panel asked for last, also when no panel has it.</summary>
     public string PanelName { get; private set; } = "";
 
-    public new void SwitchTo(string panelName)
+    /// <inheritdoc/>
+    public override void SwitchTo(string panelName)
     {
         base.SwitchTo(panelName);
         SetPanelName(panelName);
     }
 
-    public new void SwitchTo(SceneObject panel)
+    /// <inheritdoc/>
+    public override void SwitchTo(SceneObject panel)
     {
         base.SwitchTo(panel);
         SetPanelName(panel.Name);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.State;
 using Game.StoreFixtures;
@@ -5,8 +6,8 @@ using Game.StoreFixtures;
 namespace Game.UI;
 
 /// <summary>
-/// The level-up window's content: the money of the level now reached, the extra shelves and fridges it allows
-/// and the products it puts on offer; claiming pays the money.
+/// The level-up window's content: the money of the level shown (the level now reached unless another one is
+/// chosen), the extra shelves and fridges it allows and the products it puts on offer; claiming pays the money.
 /// </summary>
 public sealed class LevelUpPanel : Component
 {
@@ -25,14 +26,33 @@ public sealed class LevelUpPanel : Component
     [SceneField]
     internal StoreLevelRestrictions _restrictions = null!;
 
+    /// <summary>The level whose rewards are shown; 0 follows the level now reached.</summary>
+    private int _shownLevel;
+
     /// <summary>The product lines, the first one the template of the others.</summary>
     public IReadOnlyList<RewardItemPanel> ProductPanels => _productsRewardPanels;
 
-    /// <summary>Fills every line from the level now reached and the one before it.</summary>
+    /// <summary>The level whose rewards the lines show and a claim pays.</summary>
+    public int ShownLevel => _shownLevel > 0 ? _shownLevel : _restrictions.StoreLevel;
+
+    private LevelRestriction Current => _restrictions.ForLevel(ShownLevel);
+
+    private LevelRestriction Previous => _restrictions.ForLevel(Math.Max(ShownLevel - 1, 1));
+
+    /// <summary>Shows the rewards of <paramref name="level"/>, reached earlier, rather than of the level now reached.</summary>
+    public void ShowLevel(int level)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(level, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(level, _restrictions.MaxStoreLevel);
+        _shownLevel = level;
+        UpdateRewards();
+    }
+
+    /// <summary>Fills every line from the level shown and the one before it.</summary>
     public void UpdateRewards()
     {
-        var current = _restrictions.CurrentRestriction;
-        var previous = _restrictions.PreviousRestriction;
+        var current = Current;
+        var previous = Previous;
         _moneyRewardPanel.SetAmount((int)current.MoneyReward);
         _shelvesRewardPanel.SetAmount(current.MaxShelvesCount - previous.MaxShelvesCount);
         _fridgesRewardPanel.SetAmount(current.MaxFridgesCount - previous.MaxFridgesCount);
@@ -42,8 +62,8 @@ public sealed class LevelUpPanel : Component
     /// <summary>Shows one line per product newly on offer and hides the spare lines.</summary>
     public void UpdateProductsRewards()
     {
-        var previous = _restrictions.PreviousRestriction;
-        int newProducts = _restrictions.CurrentRestriction.MaxProductsCount - previous.MaxProductsCount;
+        var previous = Previous;
+        int newProducts = Current.MaxProductsCount - previous.MaxProductsCount;
         TryCreateProductPanels();
         var packs = _availablePacksForPurchase.Items;
         for (int i = 0; i < _productsRewardPanels.Count; i++)
@@ -74,7 +94,7 @@ public sealed class LevelUpPanel : Component
             throw new InvalidOperationException($"The level-up window on {Name} needs one product line to copy.");
         }
 
-        int needed = _restrictions.CurrentRestriction.MaxProductsCount - _restrictions.PreviousRestriction.MaxProductsCount;
+        int needed = Current.MaxProductsCount - Previous.MaxProductsCount;
         var template = _productsRewardPanels[0];
         while (_productsRewardPanels.Count < needed)
         {
@@ -82,10 +102,17 @@ public sealed class LevelUpPanel : Component
         }
     }
 
-    /// <summary>Pays the level's money reward; every call pays it again.</summary>
-    public void ClaimRewards() => _playerMoney.Add(_restrictions.CurrentRestriction.MoneyReward);
+    /// <summary>Pays the shown level's money reward; every call pays it again. A sum too large to hold is refused and logged.</summary>
+    public void ClaimRewards()
+    {
+        float reward = Current.MoneyReward;
+        if (!_playerMoney.TryAdd(reward))
+        {
+            Log.Warning($"The reward of level {ShownLevel} ({reward.ToString(CultureInfo.InvariantCulture)}) would leave the money without a finite sum; nothing was added.");
+        }
+    }
 
-    // Shown: the lines follow the level now reached. The window's start fills them too, as its first showing.
+    // Shown: the lines follow the level shown. The window's start fills them too, as its first showing.
     protected override void OnEnable() => UpdateRewards();
 
     protected override void Start() => UpdateRewards();

@@ -17,8 +17,6 @@ public sealed class PackCardQuantity : Component
     [SceneField]
     internal AddBoxButtonHook _addHook = null!;
     [SceneField]
-    internal Button _addButton = null!;
-    [SceneField]
     internal Button _removeButton = null!;
     [SceneField]
     internal Label _quantityText = null!;
@@ -28,9 +26,9 @@ public sealed class PackCardQuantity : Component
     internal GameAction _updateTotalCost = null!;
 
     private readonly SharedInt _quantity = new();
-    private Action<int>? _listener;
-    private Action? _add;
+    private Action? _listener;
     private Action? _remove;
+    private int _shown;
 
     /// <summary>The card's number of packs in the cart.</summary>
     public SharedInt Quantity => _quantity;
@@ -39,28 +37,36 @@ public sealed class PackCardQuantity : Component
     {
         _quantity.AssetName = Name + " Quantity";
         _quantity.OnEnable();
-        _addHook._intVariable = _quantity;
+        _addHook._intVariable = ValueRef<int>.Of(_quantity);
         _listener = OnChanged;
-        _add = _addHook.OnClick;
         _remove = () => _quantity.Add(-1);
-        _quantity.Changed.Register(_listener);
-        _addButton.Clicked += _add;
-        _removeButton.Clicked += _remove;
         Show(_quantity.Value);
+    }
+
+    protected override void OnEnable()
+    {
+        _quantity.Changed.Register(_listener!);
+        _removeButton.Clicked += _remove;
+        // A change made while the card was off is taken up now, so the cart's total and the card agree again.
+        if (_quantity.Value != _shown)
+        {
+            OnChanged();
+        }
     }
 
     // The product name is given after the card is copied, so the card joins the cart once it is filled.
     protected override void Start() => _syncToCart.SyncToCartImpl(_quantity);
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
         _quantity.Changed.Unregister(_listener!);
-        _addButton.Clicked -= _add;
         _removeButton.Clicked -= _remove;
     }
 
-    private void OnChanged(int value)
+    // A plain listener: the typed one would be replayed the last change at every enable.
+    private void OnChanged()
     {
+        int value = _quantity.Value;
         int bounded = _transformer.Call(value);
         if (bounded != value)
         {
@@ -73,5 +79,9 @@ public sealed class PackCardQuantity : Component
         Show(value);
     }
 
-    private void Show(int value) => _quantityText.Text = value.ToString(CultureInfo.InvariantCulture);
+    private void Show(int value)
+    {
+        _shown = value;
+        _quantityText.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
 }

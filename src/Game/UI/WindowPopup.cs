@@ -7,7 +7,8 @@ namespace Game.UI;
 
 /// <summary>
 /// A window that opens with a short fade of its backdrop and a scale of its panel. Its controls take input from
-/// the first frame: the motion never holds the player up.
+/// the first frame: the motion never holds the player up, and it plays on real time, so it also plays over a
+/// paused game.
 /// </summary>
 public sealed class WindowPopup : Component
 {
@@ -20,8 +21,15 @@ public sealed class WindowPopup : Component
     [SceneField]
     internal float _startScale = 0.9f;
 
+    /// <summary>The button the back key presses: the way out a window must take (starting the new day); null just closes it.</summary>
+    [SceneField]
+    internal Button? _backButton;
+
     private Tween<float>? _fade;
     private Tween<Vector3>? _scale;
+
+    /// <summary>Raised when the window opens or closes.</summary>
+    public event Action? OpenChanged;
 
     /// <summary>True while the window is shown.</summary>
     public bool IsOpen => SceneObject.ActiveSelf;
@@ -31,8 +39,21 @@ public sealed class WindowPopup : Component
 
     public void Close() => SceneObject.SetActive(false);
 
-    /// <summary>Closes the open window drawn on top (the back key); false when no window is open.</summary>
-    public static bool CloseTopmost(Scene scene)
+    /// <summary>The back key on this window: presses its back button, or closes it when it has none.</summary>
+    public void Back()
+    {
+        if (_backButton is null)
+        {
+            Close();
+        }
+        else
+        {
+            _backButton.Click();
+        }
+    }
+
+    /// <summary>The back key: goes back from the open window drawn on top; false when no window is open.</summary>
+    public static bool GoBack(Scene scene)
     {
         var open = scene.FindComponents<WindowPopup>();
         if (open.Count == 0)
@@ -40,7 +61,7 @@ public sealed class WindowPopup : Component
             return false;
         }
 
-        open[^1].Close();
+        open[^1].Back();
         return true;
     }
 
@@ -49,8 +70,9 @@ public sealed class WindowPopup : Component
         StopMotion();
         _canvasGroup.Alpha = 0f;
         _panel.Transform.LocalScale = new Vector3(_startScale, _startScale, 1f);
-        _fade = Tweens.To(SceneObject, () => _canvasGroup.Alpha, value => _canvasGroup.Alpha = value, 1f, _openDuration).WithEase(Ease.OutQuad);
-        _scale = _panel.Transform.ScaleTo(Vector3.One, _openDuration).WithEase(Ease.OutBack);
+        _fade = Tweens.To(SceneObject, () => _canvasGroup.Alpha, value => _canvasGroup.Alpha = value, 1f, _openDuration).WithEase(Ease.OutQuad).WithUnscaledTime();
+        _scale = _panel.Transform.ScaleTo(Vector3.One, _openDuration).WithEase(Ease.OutBack).WithUnscaledTime();
+        OpenChanged?.Invoke();
     }
 
     protected override void OnDisable()
@@ -58,6 +80,7 @@ public sealed class WindowPopup : Component
         StopMotion();
         _canvasGroup.Alpha = 1f;
         _panel.Transform.LocalScale = Vector3.One;
+        OpenChanged?.Invoke();
     }
 
     private void StopMotion()

@@ -8,6 +8,9 @@ public static class CartMessages
 
     public const string NotEnoughMoney = "Not enough money";
 
+    /// <summary>An order refused because an amount is broken; {0} is the money, {1} the cart's total.</summary>
+    public const string NotANumber = "The order is refused: the money ({0}) or the cart's total ({1}) is not a finite number.";
+
     public const string ProductIdNotSet = "Product ID is not set";
 
     /// <summary>The refusal of a pack beyond the box limit; {0} is the limit.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Platform;
 using Engine.State;
 
@@ -5,9 +6,10 @@ namespace Game.WholesaleMarket;
 
 /// <summary>
 /// Orders the cart: takes its last worked-out total from the player, fills the delivery list with one box per
-/// pack, empties the cart and asks for the delivery. Refused with a log line when the money is short.
+/// pack, empties the cart and asks for the delivery. Refused with a log line when the money is short
+/// or either amount is not a finite number.
 /// </summary>
-public sealed class ProcessOrderAction : GameAction
+public sealed class ProcessOrderAction(Logger log) : GameAction
 {
     internal ProductPackListSO _availablePacksForPurchase = null!;
     internal ProductPackDictSO _productPackDict = null!;
@@ -17,13 +19,23 @@ public sealed class ProcessOrderAction : GameAction
     internal GameAction _clearCart = null!;
     internal SignalEvent _readyToDeliver = null!;
     internal SharedEvent<float> _productsPurchased = null!;
-    internal Logger? _logger;
+
+    // Every refusal and order line must reach the run's log, so there is no action without one.
+    private readonly Logger _log = log ?? throw new ArgumentNullException(nameof(log));
 
     public override void Do()
     {
-        if (_playerMoney.Value < _cartTotalCost.Value)
+        float money = _playerMoney.Value;
+        float total = _cartTotalCost.Value;
+        if (!float.IsFinite(money) || !float.IsFinite(total))
         {
-            _logger?.Info(CartMessages.NotEnoughMoney);
+            _log.Warning(string.Format(CultureInfo.InvariantCulture, CartMessages.NotANumber, money, total));
+            return;
+        }
+
+        if (!Affordability.CanPay(money, total))
+        {
+            _log.Info(CartMessages.NotEnoughMoney);
             return;
         }
 
@@ -37,7 +49,7 @@ public sealed class ProcessOrderAction : GameAction
 
             if (_availablePacksForPurchase.Get(key) is not { } pack)
             {
-                _logger?.Warning(string.Format(null, CartMessages.PackNotFound, key));
+                _log.Warning(string.Format(null, CartMessages.PackNotFound, key));
                 continue;
             }
 
@@ -50,7 +62,7 @@ public sealed class ProcessOrderAction : GameAction
         _clearCart.Do();
         foreach (var (pack, count) in _productPackDict.Items)
         {
-            _logger?.Info(string.Format(null, CartMessages.OrderedPack, pack.AssetName, count));
+            _log.Info(string.Format(null, CartMessages.OrderedPack, pack.AssetName, count));
         }
 
         _readyToDeliver.Raise();

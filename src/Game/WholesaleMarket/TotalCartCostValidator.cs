@@ -15,8 +15,8 @@ public sealed class TotalCartCostValidator : Component
 
     private Action<float>? _validate;
 
-    /// <summary>Sets the shortage flag when the player's money is below <paramref name="totalCost"/>.</summary>
-    public void Validate(float totalCost) => _notEnoughMoney.Value = _playerMoney.Value < totalCost;
+    /// <summary>Sets the shortage flag when the player's money does not pay <paramref name="totalCost"/>.</summary>
+    public void Validate(float totalCost) => _notEnoughMoney.Value = !Affordability.CanPay(_playerMoney.Value, totalCost);
 
     protected override void Awake() => _validate = Validate;
 

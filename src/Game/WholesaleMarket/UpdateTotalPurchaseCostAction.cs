@@ -4,12 +4,14 @@ using Engine.State;
 namespace Game.WholesaleMarket;
 
 /// <summary>Works out what the cart costs: each pack's price (unit price times units) times its quantity in the cart.</summary>
-public sealed class UpdateTotalPurchaseCostAction : GameAction
+public sealed class UpdateTotalPurchaseCostAction(Logger log) : GameAction
 {
     internal ProductPackListSO _availablePacksForPurchase = null!;
     internal VariableCollection _cartItems = null!;
     internal SharedFloat _totalPurchaseCost = null!;
-    internal Logger? _logger;
+
+    // A cart key with no pack on offer must reach the run's log, so there is no action without one.
+    private readonly Logger _log = log ?? throw new ArgumentNullException(nameof(log));
 
     public override void Do()
     {
@@ -23,7 +25,7 @@ public sealed class UpdateTotalPurchaseCostAction : GameAction
 
             if (_availablePacksForPurchase.Get(key) is not { } pack)
             {
-                _logger?.Warning(string.Format(null, CartMessages.PackNotFound, key));
+                _log.Warning(string.Format(null, CartMessages.PackNotFound, key));
                 continue;
             }
 

@@ -28,18 +28,11 @@ internal sealed class DeviceInput
         };
     }
 
-    /// <summary>Raised when Esc goes down.</summary>
-    public event Action? BackPressed
-    {
-        add => _keyboard.BackPressed += value;
-        remove => _keyboard.BackPressed -= value;
-    }
-
-    /// <summary>Reads every device and queues what changed for the next step.</summary>
-    public void Poll()
+    /// <summary>Reads every device and queues what changed for the next step, a frame of <paramref name="seconds"/>.</summary>
+    public void Poll(double seconds)
     {
         bool touching = _touch.Poll();
-        _mouse.Poll(touching);
+        _mouse.Poll(touching, seconds);
         _keyboard.Poll();
     }
 

@@ -6,8 +6,9 @@ namespace Grocer.Devices;
 
 /// <summary>
 /// The keyboard: game keys go to the input system when they go down and up; typed characters and the
-/// text-editing keys (with the system's key repeat) go to the focused UI field; Esc also asks to go back.
-/// While a text field has the focus the keys are its own: only Esc and the function keys reach the game.
+/// text-editing keys (with the system's key repeat) go to the focused UI field, and Ctrl+V (Cmd+V, Shift+Insert)
+/// pastes the clipboard into it. While a text field has the focus the keys are its own: only Esc (the game's back
+/// key) and the function keys reach the game.
 /// </summary>
 internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
 {
@@ -16,9 +17,6 @@ internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
     private readonly bool[] _was = new bool[s_keyCount];
     private readonly bool[] _now = new bool[s_keyCount];
     private readonly KeyboardKey[] _held = new KeyboardKey[KeyMap.GameKeys.Length];
-
-    /// <summary>Raised when Esc (or a phone's back key) goes down.</summary>
-    public event Action? BackPressed;
 
     /// <summary>Reads the keyboard and sends what changed since the last frame.</summary>
     public void Poll()
@@ -44,6 +42,11 @@ internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
         for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {
             Type(codepoint);
+        }
+
+        if (ui.HasTextFocus && PastePressed())
+        {
+            Paste(Raylib.GetClipboardText_());
         }
     }
 
@@ -72,16 +75,20 @@ internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
             if (_now[i])
             {
                 input.KeyDown(key);
-                if (key == Key.Escape)
-                {
-                    BackPressed?.Invoke();
-                }
             }
             else
             {
                 input.KeyUp(key);
             }
         }
+    }
+
+    private static bool PastePressed()
+    {
+        bool command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+            || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        return (command && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert));
     }
 
     /// <summary>A text-editing key was pressed (or repeated while held).</summary>
@@ -99,6 +106,15 @@ internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
         if (codepoint is > 0 and <= char.MaxValue && !char.IsSurrogate((char)codepoint))
         {
             ui.TypeCharacter((char)codepoint);
+        }
+    }
+
+    /// <summary>Text from the clipboard goes to the focused field as one paste; an empty clipboard pastes nothing.</summary>
+    public void Paste(string? text)
+    {
+        if (!string.IsNullOrEmpty(text))
+        {
+            ui.Paste(text);
         }
     }
 

@@ -19,12 +19,16 @@ internal sealed class MouseInput(PointerFeed pointers, EventSystem ui, InputSyst
     private bool _known;
     private bool _left;
 
-    /// <summary>Reads the mouse; while fingers are on the screen the left button counts as up (it only echoes the first finger).</summary>
-    public void Poll(bool touching) => Update(new MouseSample(
+    /// <summary>
+    /// Reads the mouse before a frame of <paramref name="seconds"/>; while fingers are on the screen the left button
+    /// counts as up (it only echoes the first finger).
+    /// </summary>
+    public void Poll(bool touching, double seconds) => Update(new MouseSample(
         Raylib.GetMousePosition(),
         !touching && Raylib.IsMouseButtonDown(MouseButton.Left),
         Raylib.IsMouseButtonDown(MouseButton.Right),
-        Raylib.GetMouseWheelMoveV()));
+        Raylib.GetMouseWheelMoveV(),
+        seconds));
 
     /// <summary>Sends what changed since the last frame: a move, a press or release, the wheel, and this frame's look.</summary>
     public void Update(in MouseSample sample)
@@ -54,7 +58,7 @@ internal sealed class MouseInput(PointerFeed pointers, EventSystem ui, InputSyst
             ui.Scroll(sample.Wheel, sample.Position);
         }
 
-        if (_look.Update(sample.Right, sample.Position) is { } look)
+        if (_look.Update(sample.Right, sample.Position, sample.Seconds) is { } look)
         {
             input.SetLook(look);
         }

@@ -13,8 +13,8 @@ internal sealed class UiFonts
     /// <summary>The tallest font rasterised; bigger text scales this one.</summary>
     public const int MaxPixelHeight = 240;
 
-    private const string RegularFile = "DejaVuSans.ttf";
-    private const string BoldFile = "DejaVuSans-Bold.ttf";
+    internal const string RegularFile = "DejaVuSans.ttf";
+    internal const string BoldFile = "DejaVuSans-Bold.ttf";
 
     // Without a font file, a line is this many times the em (DejaVu Sans's own is 1.164).
     private const float FallbackHeightPerEm = 1.2f;
@@ -52,15 +52,17 @@ internal sealed class UiFonts
             return new TextFace(fallback, size, size / fallback.BaseSize);
         }
 
-        int pixels = (int)MathF.Round(height);
+        int pixels = PixelHeight(fontSize);
         if (pixels > MaxPixelHeight)
         {
             return new TextFace(Load(weight, MaxPixelHeight), height, 0f);
         }
 
-        pixels = Math.Max(pixels, 1);
         return new TextFace(Load(weight, pixels), pixels, 0f);
     }
+
+    /// <summary>The whole pixel height the font file is rasterised at for text <paramref name="fontSize"/> pixels to the em.</summary>
+    internal int PixelHeight(float fontSize) => Math.Max((int)MathF.Round(fontSize * _heightPerEm), 1);
 
     /// <summary>The distance between two lines of text <paramref name="fontSize"/> pixels to the em.</summary>
     public float LineHeight(float fontSize) => Face(fontSize, bold: false).Size;

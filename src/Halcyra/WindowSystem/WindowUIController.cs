@@ -21,7 +21,7 @@ public class WindowUIController : Component
     public SceneObject? CurrentPanel { get; private set; }
 
     /// <summary>Shows the named panel: an above panel opens on top, a regular one closes every open panel and replaces the current one.</summary>
-    public void SwitchTo(string panelName)
+    public virtual void SwitchTo(string panelName)
     {
         if (!UIPanelStates.TryGetValue(panelName, out var state))
         {
@@ -44,7 +44,7 @@ public class WindowUIController : Component
     }
 
     /// <summary>Makes <paramref name="panel"/> the current regular panel directly; open above panels stay open.</summary>
-    public void SwitchTo(SceneObject panel)
+    public virtual void SwitchTo(SceneObject panel)
     {
         ArgumentNullException.ThrowIfNull(panel);
         CurrentPanel?.SetActive(false);

@@ -136,6 +136,37 @@ public class SharedVariableTests
         Assert.Equal(raises ? 2 : 0, raised);
     }
 
+    [Theory]
+    [InlineData(3.4e38f, 3.4e38f)]
+    [InlineData(-3.4e38f, -3.4e38f)]
+    [InlineData(1f, float.PositiveInfinity)]
+    [InlineData(1f, float.NaN)]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, -1f)]
+    public void Float_try_add_refuses_a_sum_that_is_not_finite_and_changes_nothing(float start, float amount)
+    {
+        var variable = new SharedFloat();
+        variable.Value = start;
+        var raised = false;
+        variable.Changed.Register(() => raised = true);
+
+        Assert.False(variable.TryAdd(amount));
+
+        Assert.Equal(start, variable.Value);
+        Assert.False(raised);
+    }
+
+    [Fact]
+    public void Float_try_add_adds_a_finite_sum()
+    {
+        var variable = new SharedFloat();
+        variable.Value = 3.4e38f;
+
+        Assert.True(variable.TryAdd(-3.4e38f));
+
+        Assert.Equal(0f, variable.Value);
+    }
+
     [Fact]
     public void Int_arithmetic_throws_instead_of_wrapping()
     {

@@ -301,6 +301,21 @@ public sealed class TweenTests : IDisposable
         Assert.False(tween.IsActive);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    public void A_tween_on_unscaled_time_plays_in_real_seconds_whatever_the_time_scale(float timeScale)
+    {
+        _test.Loop.Time.TimeScale = timeScale;
+        var tween = FloatTween(1f, 0.3f).WithUnscaledTime();
+
+        _test.Step(17);
+        Assert.True(tween.IsActive);
+        _test.Step();
+        Assert.False(tween.IsActive);
+        Assert.Equal(1f, _value);
+    }
+
     [Fact]
     public void Rotations_colours_and_points_blend_on_the_way_and_land_exactly()
     {

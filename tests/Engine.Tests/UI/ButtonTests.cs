@@ -36,6 +36,20 @@ public sealed class ButtonTests : IDisposable
         Assert.False(_button.IsHeld);
     }
 
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void A_click_from_code_clicks_only_an_interactable_live_button(bool interactable, bool active, bool clicks)
+    {
+        _button.Interactable = interactable;
+        _button.SceneObject.SetActive(active);
+
+        _button.Click();
+
+        Assert.Equal(clicks ? ["clicked"] : [], _journal);
+    }
+
     [Fact]
     public void Released_elsewhere_the_button_is_released_without_a_click()
     {

@@ -34,30 +34,115 @@ public sealed class InputFieldTests : IDisposable
     public void Dispose() => _ui.Dispose();
 
     [Theory]
-    [InlineData(InputContentType.Integer, "-12a.5", "-125")]
-    [InlineData(InputContentType.Decimal, "-12a.5.3", "-12.53")]
-    [InlineData(InputContentType.Standard, "Milk 2%", "Milk 2%")]
-    [InlineData(InputContentType.Integer, "4-2", "42")]
-    public void Typed_characters_the_content_type_refuses_are_dropped(InputContentType type, string typed, string expected)
+    [InlineData(InputContentType.Decimal, "-12.5")]
+    [InlineData(InputContentType.Integer, "-125")]
+    [InlineData(InputContentType.Standard, "Milk 2%")]
+    public void Typed_characters_that_fit_the_content_type_go_in(InputContentType type, string typed)
     {
         _field.ContentType = type;
 
         Type(typed);
 
-        Assert.Equal(expected, _field.Text);
-        Assert.Equal(expected, _label.Text);
+        Assert.Equal(typed, _field.Text);
+        Assert.Equal(typed, _label.Text);
+    }
+
+    [Theory]
+    [InlineData(InputContentType.Decimal, "1", 'e', "The Decimal field Amount refused \"e\": \"1e\" is not a decimal number; its text stays \"1\".")]
+    [InlineData(InputContentType.Decimal, "1", ',', "The Decimal field Amount refused \",\": \"1,\" is not a decimal number; its text stays \"1\".")]
+    [InlineData(InputContentType.Decimal, "12.5", '.', "The Decimal field Amount refused \".\": \"12.5.\" is not a decimal number; its text stays \"12.5\".")]
+    [InlineData(InputContentType.Integer, "-", '-', "The Integer field Amount refused \"-\": \"--\" is not a whole number; its text stays \"-\".")]
+    [InlineData(InputContentType.Integer, "4", '-', "The Integer field Amount refused \"-\": \"4-\" is not a whole number; its text stays \"4\".")]
+    [InlineData(InputContentType.Integer, "12", '.', "The Integer field Amount refused \".\": \"12.\" is not a whole number; its text stays \"12\".")]
+    public void A_typed_character_that_would_not_make_a_number_leaves_the_text_as_it_was_and_says_so(InputContentType type, string before, char typed, string warning)
+    {
+        _field.ContentType = type;
+        Type(before);
+        _changes.Clear();
+
+        Type(typed.ToString());
+
+        Assert.Equal(before, _field.Text);
+        Assert.Empty(_changes);
+        Assert.Equal(warning, _ui.Test.Loop.Log.Recent[^1].Message);
     }
 
     [Fact]
-    public void The_character_limit_stops_typing()
+    public void A_minus_sign_goes_in_only_at_the_front_and_nothing_goes_before_it()
+    {
+        _field.ContentType = InputContentType.Integer;
+        Type("5");
+
+        Press(UiKey.Home);
+        Type("-");
+        Assert.Equal("-5", _field.Text);
+
+        Press(UiKey.Home);
+        Type("3");
+        Assert.Equal("-5", _field.Text);
+        Assert.Contains("refused \"3\"", _ui.Test.Loop.Log.Recent[^1].Message);
+    }
+
+    [Theory]
+    [InlineData(InputContentType.Decimal, "1e39")]
+    [InlineData(InputContentType.Decimal, "1,5")]
+    [InlineData(InputContentType.Decimal, "12.5.5")]
+    [InlineData(InputContentType.Decimal, "--5")]
+    [InlineData(InputContentType.Integer, "12.5")]
+    [InlineData(InputContentType.Integer, "12 boxes")]
+    public void Pasted_text_that_is_not_a_number_is_refused_whole(InputContentType type, string pasted)
+    {
+        _field.ContentType = type;
+        Type("7");
+        _changes.Clear();
+
+        Paste(pasted);
+
+        Assert.Equal("7", _field.Text);
+        Assert.Empty(_changes);
+        Assert.StartsWith($"The {type} field Amount refused \"{pasted}\": \"7{pasted}\" is not a", _ui.Test.Loop.Log.Recent[^1].Message);
+    }
+
+    [Fact]
+    public void Pasted_number_goes_in_at_the_caret_as_one_edit()
+    {
+        _field.ContentType = InputContentType.Decimal;
+        Type("19");
+        Press(UiKey.Left);
+        _changes.Clear();
+
+        Paste("2.5");
+
+        Assert.Equal("12.59", _field.Text);
+        Assert.Equal(["12.59"], _changes);
+        Assert.Equal(4, _field.CaretPosition);
+    }
+
+    [Fact]
+    public void Pasted_text_with_a_line_break_is_refused_and_the_warning_stays_on_one_line()
+    {
+        Type("Milk");
+
+        Paste(" and\nbread");
+
+        Assert.Equal("Milk", _field.Text);
+        Assert.Equal("The Standard field Amount refused a text: it holds a control character; its text stays \"Milk\".", _ui.Test.Loop.Log.Recent[^1].Message);
+    }
+
+    [Fact]
+    public void The_character_limit_stops_typing_and_pasting_and_says_so()
     {
         _field.ContentType = InputContentType.Integer;
         _field.CharacterLimit = 3;
 
         Type("12345");
-
         Assert.Equal("123", _field.Text);
         Assert.Equal(["1", "12", "123"], _changes);
+        Assert.Equal("The Integer field Amount refused \"5\": \"1235\" is longer than 3 characters; its text stays \"123\".", _ui.Test.Loop.Log.Recent[^1].Message);
+
+        Press(UiKey.Backspace);
+        Paste("45");
+        Assert.Equal("12", _field.Text);
     }
 
     [Fact]
@@ -112,15 +197,34 @@ public sealed class InputFieldTests : IDisposable
         Assert.False(_placeholder.SceneObject.ActiveSelf);
     }
 
-    [Fact]
-    public void Text_set_from_code_is_filtered_with_a_warning()
+    [Theory]
+    [InlineData(InputContentType.Decimal, "1e39")]
+    [InlineData(InputContentType.Decimal, "1,5")]
+    [InlineData(InputContentType.Decimal, "12.5.5")]
+    [InlineData(InputContentType.Decimal, "--5")]
+    [InlineData(InputContentType.Integer, "12 boxes")]
+    public void Text_set_from_code_that_is_not_a_number_is_refused_whole_with_a_warning(InputContentType type, string value)
     {
-        _field.ContentType = InputContentType.Integer;
+        _field.ContentType = type;
+        _field.Text = "7";
+        _changes.Clear();
 
-        _field.Text = "12 boxes";
+        _field.Text = value;
+
+        Assert.Equal("7", _field.Text);
+        Assert.Empty(_changes);
+        Assert.StartsWith($"The {type} field Amount refused \"{value}\": \"{value}\" is not a", _ui.Test.Loop.Log.Recent[^1].Message);
+    }
+
+    [Fact]
+    public void Text_set_from_code_past_the_limit_is_refused_whole()
+    {
+        _field.CharacterLimit = 3;
+        _field.Text = "12";
+
+        _field.Text = "12345";
 
         Assert.Equal("12", _field.Text);
-        Assert.Contains("cut", _ui.Test.Loop.Log.Recent[^1].Message);
     }
 
     [Fact]
@@ -147,6 +251,12 @@ public sealed class InputFieldTests : IDisposable
             _ui.UI.Events.TypeCharacter(character);
         }
 
+        _ui.Test.Step();
+    }
+
+    private void Paste(string text)
+    {
+        _ui.UI.Events.Paste(text);
         _ui.Test.Step();
     }
 

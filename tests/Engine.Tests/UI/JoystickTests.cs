@@ -62,12 +62,10 @@ public sealed class JoystickTests : IDisposable
     }
 
     [Fact]
-    public void The_stick_and_a_swipe_area_follow_two_fingers_at_once()
+    public void The_stick_and_a_look_area_follow_two_fingers_at_once()
     {
-        var lookArea = UiFixture.Element(_ui.Root, "LookArea", 960f, 0f, 960f, 1080f);
-        var swipe = UiFixture.With<SwipeArea>(lookArea);
-        var swipes = new List<Vector2>();
-        swipe.Swiped += swipes.Add;
+        var journal = new List<string>();
+        UiFixture.With<PointerProbe>(UiFixture.Element(_ui.Root, "LookArea", 960f, 0f, 960f, 1080f), p => (p.Journal, p.RaycastTarget) = (journal, true));
 
         _ui.UI.Events.PointerDown(1, s_center);
         _ui.UI.Events.PointerDown(2, new Vector2(1400f, 500f));
@@ -77,18 +75,18 @@ public sealed class JoystickTests : IDisposable
         _ui.Test.Step();
 
         Assert.Equal(new Vector2(1f, 0f), _stick.Output);
-        Assert.Equal([new Vector2(30f, -10f)], swipes);
-        Assert.Equal(new Vector2(30f, -10f), swipe.FrameDelta);
+        Assert.Equal(["LookArea.enter", "LookArea.down", "LookArea.begin", "LookArea.drag"], journal);
         Assert.True(_ui.UI.Events.IsPointerOverUI(1));
 
         _ui.Up(new Vector2(1430f, 490f), pointer: 2);
         Assert.Equal(new Vector2(1f, 0f), _stick.Output);
-        Assert.Equal(Vector2.Zero, swipe.FrameDelta);
-        Assert.False(swipe.IsHeld);
+        Assert.Contains("LookArea.up", journal[4..]);
+        Assert.Contains("LookArea.end", journal[4..]);
 
         _ui.UI.Events.PointerMove(1, s_center + new Vector2(0f, 100f));
         _ui.Test.Step();
         Assert.Equal(new Vector2(0f, -1f), _stick.Output);
+        Assert.DoesNotContain("LookArea.drag", journal[4..]);
     }
 
     [Fact]
@@ -118,20 +116,5 @@ public sealed class JoystickTests : IDisposable
 
         _ui.Up(press);
         Assert.Equal(s_center, _stick.Ring.ScreenRect.Center);
-    }
-
-    [Fact]
-    public void A_tap_on_the_swipe_area_is_a_tap_and_a_drag_is_not()
-    {
-        var swipe = UiFixture.With<SwipeArea>(UiFixture.Element(_ui.Root, "LookArea", 960f, 0f, 960f, 1080f));
-        var taps = new List<Vector2>();
-        swipe.Tapped += taps.Add;
-
-        _ui.Tap(new Vector2(1200f, 400f));
-        _ui.Down(new Vector2(1200f, 400f));
-        _ui.Move(new Vector2(1260f, 400f));
-        _ui.Up(new Vector2(1260f, 400f));
-
-        Assert.Equal([new Vector2(1200f, 400f)], taps);
     }
 }

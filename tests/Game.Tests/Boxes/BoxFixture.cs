@@ -31,10 +31,6 @@ internal sealed class BoxFixture : IDisposable
         camera.Tag = Camera.MainCameraTag;
         Camera = camera.AddComponent<Camera>();
 
-        var shelf = scene.CreateObject("Shelf", new Vector3(2f, 0.9f, 6f));
-        ShelfCollider = shelf.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.5f, 1.8f, 2f));
-        shelf.AddComponent<Shelf>();
-
         Spawner = scene.CreateObject("DeliveryPoint", SpawnPosition).AddComponent<BoxSpawner>(s =>
         {
             s._boxTemplate = BoxTemplate.Build(Assets.BoxDataSync);
@@ -71,8 +67,6 @@ internal sealed class BoxFixture : IDisposable
     public Camera Camera { get; }
 
     public BoxCollider Floor { get; }
-
-    public BoxCollider ShelfCollider { get; }
 
     public BoxSpawner Spawner { get; }
 

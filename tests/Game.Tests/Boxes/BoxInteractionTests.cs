@@ -95,22 +95,6 @@ public sealed class BoxInteractionTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_shelf_while_carrying_keeps_the_box_in_hand()
-    {
-        var box = _boxes.Carry();
-
-        _boxes.Tap(_boxes.ShelfCollider);
-        _boxes.Step();
-
-        Assert.True(_boxes.Assets.PlayerHoldingBox.Value);
-        Assert.Same(box.SceneObject, _boxes.Assets.CurrentlyHeldBox.Value);
-        Assert.Same(_boxes.Camera.Transform, box.Transform.Parent);
-        Assert.Equal(new Vector3(0.4f), box.Transform.LocalScale);
-        Assert.Equal(0, _boxes.Removals);
-        Assert.True(_boxes.Logged("Can't throw box on shelf"));
-    }
-
-    [Fact]
     public void A_tap_on_another_box_while_carrying_throws_the_carried_one()
     {
         var carried = _boxes.Carry();

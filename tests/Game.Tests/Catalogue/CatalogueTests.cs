@@ -26,6 +26,24 @@ public sealed class CatalogueTests
     }
 
     [Fact]
+    public void Filling_the_wholesale_book_again_takes_changed_prices_and_drops_packs_no_longer_on_offer()
+    {
+        var milk = MakePack(MakeProduct("Milk"), 1.2f);
+        var catalogue = new ProductPackListSO();
+        catalogue.SetItems([milk, MakePack(MakeProduct("Bread"), 0.8f)]);
+        var book = new VariableCollection();
+        var fill = new FillWholesalePriceCollectionAction { _availablePacksForPurchase = catalogue, _wholesalePriceCollection = book };
+        fill.Do();
+
+        milk.unitPrice = 1.5f;
+        catalogue.SetItems([milk]);
+        fill.Do();
+
+        Assert.Equal(["Milk"], book.Keys);
+        Assert.Equal(1.5f, book.Get<SharedFloat>("Milk")!.Value);
+    }
+
+    [Fact]
     public void The_catalogue_finds_the_first_pack_by_exact_name_and_refuses_duplicates()
     {
         var milk = MakeProduct("Milk");

@@ -44,4 +44,38 @@ public sealed class SellingPriceTests : IDisposable
         Assert.Equal(3f, price.Value);
         Assert.Equal([3f], heard);
     }
+
+    [Fact]
+    public void A_new_start_of_the_store_empties_the_selling_book()
+    {
+        var helper = _game.Find("Selling Prices")!.GetComponent<SetSellPriceCollectionHelper>()!;
+        _game.Assets.SetPriceProduct.Value = _game.Asset<Product>("Milk");
+        helper.SetSellingPrice(2.5f);
+        Assert.Single(_game.Assets.SellingPriceCollection);
+
+        Restart();
+
+        Assert.Empty(_game.Assets.SellingPriceCollection);
+    }
+
+    [Fact]
+    public void A_new_start_of_the_store_rebuilds_the_wholesale_book_from_the_catalogue_as_it_stands()
+    {
+        var packs = _game.Assets.AvailablePacksForPurchase;
+        var first = packs.Items[0];
+        first.unitPrice += 1f;
+
+        Restart();
+
+        var book = _game.Assets.WholesalePriceCollection;
+        Assert.Equal(packs.Items.Select(p => p.Product.Name), book.Keys);
+        Assert.Equal(first.unitPrice, book.Get<SharedFloat>(first.Product.Name)!.Value);
+    }
+
+    /// <summary>Loads the store scene again over the same run's assets, as a new start of the scene does.</summary>
+    private void Restart()
+    {
+        StoreScene.Load(_game.Loop, _game.Assets, StoreLayout.EntranceView);
+        _game.Step();
+    }
 }

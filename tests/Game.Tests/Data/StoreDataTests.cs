@@ -90,29 +90,57 @@ public sealed class StoreDataTests : IDisposable
     }
 
     [Theory]
+    [InlineData("no product list", "The product list is missing.")]
+    [InlineData("no catalogue", "The catalogue is missing.")]
+    [InlineData("no level table", "The level table is missing.")]
+    [InlineData("missing product", "Product 2 of the product list is missing.")]
+    [InlineData("missing pack", "Pack 2 of the catalogue is missing.")]
     [InlineData("pack without product", "Pack 2 of the catalogue holds no product.")]
     [InlineData("product without pack", "The product \"Tea\" has no pack in the catalogue.")]
     [InlineData("pack of an unlisted product", "The pack of \"Cola\" holds a product missing from the product list.")]
+    [InlineData("unlisted product with a line break in its name", "The pack of \"Co\\u000Ala\" holds a product missing from the product list.")]
     [InlineData("two products of one name", "Two products are named \"Milk\".")]
+    [InlineData("names equal once normalised", "The products \"Caf\u00E9\" and \"Cafe\u0301\" have the same name, written in two Unicode forms.")]
     [InlineData("two packs of one product", "Two packs hold the product \"Milk\".")]
     [InlineData("product without name", "Product 2 of the product list has no name.")]
+    [InlineData("line break in a name", "Product 2 of the product list has the character U+000A in its name; a name cannot hold control, formatting or unpaired surrogate characters.")]
+    [InlineData("invisible character in a name", "Product 1 of the product list has the character U+200B in its name; a name cannot hold control, formatting or unpaired surrogate characters.")]
+    [InlineData("broken character in a name", "Product 2 of the product list has the character U+D800 in its name; a name cannot hold control, formatting or unpaired surrogate characters.")]
+    [InlineData("name without letters or digits", "The product \"--\" gives no asset name; its name needs a letter or a digit.")]
     [InlineData("names that clash as assets", "The products \"Cola\" and \"Co la\" share the asset name \"Cola\".")]
     [InlineData("product without model", "The product \"Cola\" has no model.")]
+    [InlineData("model without collider", "The model of \"Cola\" has no box collider on its root.")]
+    [InlineData("unknown product type", "The product \"Cola\" is of type 7; a product is Base or Fridge.")]
     [InlineData("empty pack", "The pack of \"Milk\" holds 0 units; it must hold at least 1.")]
-    [InlineData("free pack", "The pack of \"Cola\" costs 0 a unit; the price must be above 0.")]
+    [InlineData("free pack", "The pack of \"Cola\" costs 0 a unit; the price must be a finite number above 0.")]
+    [InlineData("negative price", "The pack of \"Cola\" costs -0.5 a unit; the price must be a finite number above 0.")]
+    [InlineData("price of no number", "The pack of \"Cola\" costs NaN a unit; the price must be a finite number above 0.")]
+    [InlineData("infinite price", "The pack of \"Cola\" costs Infinity a unit; the price must be a finite number above 0.")]
+    [InlineData("pack price past the largest sum", "The pack of \"Cola\" costs 3E+38 a unit for 12 units, more than the largest sum the game holds.")]
+    [InlineData("cart total past the largest sum", "A cart of 10 packs of \"Cola\" would cost more than the largest sum the game holds.")]
     [InlineData("no packs", "The catalogue has no packs.")]
     [InlineData("empty level table", "The level table is empty.")]
+    [InlineData("missing level", "Level 2 of the level table is missing.")]
     [InlineData("falling thresholds", "The level table does not rise: level 2 needs 0 points, level 1 needs 0.")]
+    [InlineData("threshold of no number", "Level 2 needs NaN points; a threshold must be a finite number.")]
+    [InlineData("infinite threshold", "Level 2 needs Infinity points; a threshold must be a finite number.")]
     [InlineData("first level not free", "Level 1 needs 5 points; the first level must need 0.")]
     [InlineData("too many shelves", "Level 2 allows 13 shelves; the room has 12.")]
     [InlineData("too many fridges", "Level 2 allows 5 fridges; the room has 4.")]
     [InlineData("more products than packs", "Level 2 offers 3 products; the catalogue has 2 packs.")]
+    [InlineData("level offering no products", "Level 1 offers 0 products; every level must offer at least 1.")]
+    [InlineData("negative caps", "Level 1 allows a negative number of shelves, fridges or customers.")]
+    [InlineData("negative reward", "Level 2 pays -5 when reached; a reward must be a finite number of at least 0.")]
+    [InlineData("reward of no number", "Level 2 pays NaN when reached; a reward must be a finite number of at least 0.")]
     [InlineData("falling caps", "Level 2 allows fewer shelves (1) than level 1.")]
-    [InlineData("day of zero", "The day lasts 0 seconds; it must last more than 0.")]
-    [InlineData("negative day", "The day lasts -300 seconds; it must last more than 0.")]
-    [InlineData("day of no number", "The day lasts NaN seconds; it must last more than 0.")]
-    [InlineData("no mark-up", "The base price multiplier is 0; it must be above 0.")]
-    [InlineData("debt at the start", "The starting money is -1; it cannot be negative.")]
+    [InlineData("day of zero", "The day lasts 0 seconds; it must be a finite number above 0.")]
+    [InlineData("negative day", "The day lasts -300 seconds; it must be a finite number above 0.")]
+    [InlineData("day of no number", "The day lasts NaN seconds; it must be a finite number above 0.")]
+    [InlineData("no mark-up", "The base price multiplier is 0; it must be a finite number above 0.")]
+    [InlineData("mark-up of no number", "The base price multiplier is NaN; it must be a finite number above 0.")]
+    [InlineData("default price past the largest sum", "The base price multiplier 1E+38 puts the default selling price of \"Cola\" past the largest sum the game holds.")]
+    [InlineData("debt at the start", "The starting money is -1; it must be a finite number of at least 0.")]
+    [InlineData("infinite starting money", "The starting money is Infinity; it must be a finite number of at least 0.")]
     public void A_fault_stops_the_start_with_one_line_that_names_it(string fault, string message)
     {
         var data = Break(SmallData(), fault);
@@ -142,29 +170,57 @@ public sealed class StoreDataTests : IDisposable
         var levels = data.Levels;
         switch (fault)
         {
+            case "no product list": return data with { Products = null! };
+            case "no catalogue": return data with { Packs = null! };
+            case "no level table": return data with { Levels = null! };
+            case "missing product": return data with { Products = [milk, null!] };
+            case "missing pack": return data with { Packs = [data.Packs[0], null!] };
             case "pack without product": data.Packs[1].product = null!; return data;
             case "product without pack": return data with { Products = [milk, cola, Product("Tea", ProductType.Base)] };
             case "pack of an unlisted product": return data with { Products = [milk] };
+            case "unlisted product with a line break in its name": cola.productName = "Co\nla"; return data with { Products = [milk] };
             case "two products of one name": cola.productName = "Milk"; return data;
+            case "names equal once normalised": (milk.productName, cola.productName) = ("Caf\u00E9", "Cafe\u0301"); return data;
             case "two packs of one product": return data with { Products = [milk], Packs = [Pack(milk, 1f, 6), Pack(milk, 2f, 6)] };
             case "product without name": cola.productName = " "; return data;
+            case "line break in a name": cola.productName = "Co\nla"; return data;
+            case "invisible character in a name": milk.productName = "Mi\u200Blk"; return data;
+            case "broken character in a name": cola.productName = "Cola\uD800"; return data;
+            case "name without letters or digits": cola.productName = "--"; return data;
             case "names that clash as assets": return data with { Products = [cola, Product("Co la", ProductType.Base)] };
             case "product without model": cola.modelTemplate = null; return data;
+            case "model without collider": cola.modelTemplate = new Engine.Core.SceneObject("Cola"); return data;
+            case "unknown product type": cola.productType = (ProductType)7; return data;
             case "empty pack": data.Packs[0].quantity = 0; return data;
             case "free pack": data.Packs[1].unitPrice = 0f; return data;
+            case "negative price": data.Packs[1].unitPrice = -0.5f; return data;
+            case "price of no number": data.Packs[1].unitPrice = float.NaN; return data;
+            case "infinite price": data.Packs[1].unitPrice = float.PositiveInfinity; return data;
+            case "pack price past the largest sum": data.Packs[1].unitPrice = 3e38f; return data;
+            case "cart total past the largest sum": data.Packs[1].unitPrice = 1e37f; return data;
             case "no packs": return data with { Products = [], Packs = [] };
             case "empty level table": return data with { Levels = [] };
+            case "missing level": levels[1] = null!; return data;
             case "falling thresholds": levels[1] = levels[1] with { PointsToUnlock = 0f }; return data;
+            case "threshold of no number": levels[1] = levels[1] with { PointsToUnlock = float.NaN }; return data;
+            case "infinite threshold": levels[1] = levels[1] with { PointsToUnlock = float.PositiveInfinity }; return data;
             case "first level not free": levels[0] = levels[0] with { PointsToUnlock = 5f }; return data;
             case "too many shelves": levels[1] = levels[1] with { MaxShelvesCount = 13 }; return data;
             case "too many fridges": levels[1] = levels[1] with { MaxFridgesCount = 5 }; return data;
             case "more products than packs": levels[1] = levels[1] with { MaxProductsCount = 3 }; return data;
+            case "level offering no products": levels[0] = levels[0] with { MaxProductsCount = 0 }; return data;
+            case "negative caps": levels[0] = levels[0] with { MaxCustomersCount = -1 }; return data;
+            case "negative reward": levels[1] = levels[1] with { MoneyReward = -5f }; return data;
+            case "reward of no number": levels[1] = levels[1] with { MoneyReward = float.NaN }; return data;
             case "falling caps": levels[1] = levels[1] with { MaxShelvesCount = 1 }; return data;
             case "day of zero": return data with { DayDuration = 0f };
             case "negative day": return data with { DayDuration = -300f };
             case "day of no number": return data with { DayDuration = float.NaN };
             case "no mark-up": return data with { BasePriceMultiplier = 0f };
+            case "mark-up of no number": return data with { BasePriceMultiplier = float.NaN };
+            case "default price past the largest sum": data.Packs[1].unitPrice = 10f; return data with { BasePriceMultiplier = 1e38f };
             case "debt at the start": return data with { StartingMoney = -1f };
+            case "infinite starting money": return data with { StartingMoney = float.PositiveInfinity };
             default: throw new ArgumentOutOfRangeException(nameof(fault), fault, "No such fault.");
         }
     }

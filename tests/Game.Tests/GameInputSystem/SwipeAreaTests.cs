@@ -25,20 +25,44 @@ public sealed class SwipeAreaTests : IDisposable
     public void Dispose() => _ui.Dispose();
 
     [Fact]
-    public void A_drag_gives_the_movement_since_the_last_drag_held_until_the_finger_lifts()
+    public void A_drag_gives_the_speed_since_the_last_drag_held_until_the_finger_lifts()
     {
         _ui.Down(new Vector2(1200, 500));
         _ui.Move(new Vector2(1240, 480));
-        Assert.Equal(new Vector2(20, -10), _look.Value);
+        AssertClose(new Vector2(20, -10) * 60f, _look.Value);
 
         _ui.Test.Step(3);
-        Assert.Equal(new Vector2(20, -10), _look.Value);
+        AssertClose(new Vector2(20, -10) * 60f, _look.Value);
 
+        // Five pixels (after the sensitivity) over the four frames since the drag before.
         _ui.Move(new Vector2(1250, 480));
-        Assert.Equal(new Vector2(5, 0), _look.Value);
+        AssertClose(new Vector2(5, 0) * 15f, _look.Value);
 
         _ui.Up(new Vector2(1250, 480));
         Assert.Equal(Vector2.Zero, _look.Value);
+    }
+
+    [Fact]
+    public void Drags_within_one_frame_add_up()
+    {
+        _ui.Down(new Vector2(1200, 500));
+        _ui.UI.Events.PointerMove(0, new Vector2(1220, 500));
+        _ui.UI.Events.PointerMove(0, new Vector2(1260, 500));
+        _ui.Test.Step();
+
+        AssertClose(new Vector2(30, 0) * 60f, _look.Value);
+    }
+
+    [Fact]
+    public void A_finger_trembling_near_its_press_does_not_look_and_then_looks_from_where_it_was()
+    {
+        _ui.Down(new Vector2(1200, 500));
+        _ui.Move(new Vector2(1206, 504));
+        _ui.Move(new Vector2(1195, 497));
+        Assert.Equal(Vector2.Zero, _look.Value);
+
+        _ui.Move(new Vector2(1235, 497));
+        AssertClose(new Vector2(20, 0) * 60f, _look.Value);
     }
 
     [Fact]
@@ -50,7 +74,7 @@ public sealed class SwipeAreaTests : IDisposable
         _ui.Down(new Vector2(1200, 500));
         _ui.Move(new Vector2(1240, 480));
 
-        Assert.Equal(new Vector2(-20, 10), _look.Value);
+        AssertClose(new Vector2(-20, 10) * 60f, _look.Value);
     }
 
     [Fact]
@@ -63,4 +87,7 @@ public sealed class SwipeAreaTests : IDisposable
         Assert.True(_ui.UI.Events.IsPointerOverUI(new Vector2(1750, 50)));
         Assert.NotNull(_ui.UI.Events.Raycast(new Vector2(1200, 500)));
     }
+
+    private static void AssertClose(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"Expected a look of {expected}, got {actual}.");
 }

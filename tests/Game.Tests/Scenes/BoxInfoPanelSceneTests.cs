@@ -38,4 +38,26 @@ public sealed class BoxInfoPanelSceneTests : IDisposable
         _game.Tap();
         Assert.Null(_game.Loop.UI.FindVisible(BoxInfoPanelBuilder.PanelName));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Taking_products_out_of_the_carried_box_counts_the_remainder_down(int taken)
+    {
+        var pack = _game.Asset<ProductPack>("MilkPack");
+        _game.Assets.ProductPacks.Change(pack, 1);
+        _game.Assets.ReadyToDeliver.Raise();
+        _game.Step();
+        Assert.True(_game.LookAt("Box"));
+        _game.Tap();
+        var box = _game.Assets.CurrentlyHeldBox.Value!.GetComponent<Box>()!;
+
+        for (int i = 0; i < taken; i++)
+        {
+            box.TakeProduct();
+        }
+
+        _game.Step();
+        Assert.Equal($"Remained: {pack.Quantity - taken}", _game.Loop.UI.FindVisible<Label>("BoxRemained")!.Text);
+    }
 }

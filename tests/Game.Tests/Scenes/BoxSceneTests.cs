@@ -86,6 +86,27 @@ public sealed class BoxSceneTests : IDisposable
         Assert.Contains(_game.Loop.Log.Recent, e => e.Message == "Box pickedUp");
     }
 
+    [Theory]
+    [InlineData("Shelf1")]
+    [InlineData("Fridge1")]
+    public void A_tap_on_a_shelf_or_fridge_while_carrying_keeps_the_box_in_hand(string fixture)
+    {
+        Deliver((Pack("Milk"), 1));
+        var box = DeliveredBoxes()[0];
+        _game.LookAt("Box");
+        _game.Tap();
+
+        Assert.True(_game.LookAt(fixture));
+        _game.Tap();
+
+        Assert.Equal(fixture, _game.Assets.ColliderVariable.Value?.Name);
+        Assert.True(_game.Assets.PlayerHoldingBox.Value);
+        Assert.Same(box.SceneObject, _game.Assets.CurrentlyHeldBox.Value);
+        Assert.Same(_game.Loop.Rendering.MainCamera!.Transform, box.Transform.Parent);
+        Assert.Equal(new Vector3(0.4f), box.Transform.LocalScale);
+        Assert.Contains(_game.Loop.Log.Recent, e => e.Message == "Can't throw box on shelf");
+    }
+
     [Fact]
     public void A_box_carried_low_in_view_neither_blocks_the_player_nor_catches_taps()
     {

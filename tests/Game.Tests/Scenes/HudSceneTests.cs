@@ -117,6 +117,32 @@ public sealed class HudSceneTests : IDisposable
     }
 
     [Fact]
+    public void Two_rises_before_a_claim_show_each_level_in_turn_and_each_claim_pays_its_own_reward()
+    {
+        var level = _game.Find(LevelSetup.ManagerName)!.GetComponent<StoreLevelManager>()!;
+        level.AddScorePoints(100);
+        _game.Step();
+        level.AddScorePoints(150);
+        _game.Step();
+        Assert.Equal(3, Assets.StoreLevel.Value);
+        Assert.Equal("Level 2 reached!", LabelIn(LevelUpWindow.Name, "Title"));
+        Assert.Equal("Money: $25", LabelIn(LevelUpWindow.MoneyRewardName, "Text"));
+        Assert.Equal(["Bread", "Eggs"], ShownProducts());
+
+        Assert.True(_game.Click(LevelUpWindow.ClaimButtonName));
+        Assert.Equal(25.5f, Assets.PlayerMoney.Value);
+        Assert.Equal("Level 3 reached!", LabelIn(LevelUpWindow.Name, "Title"));
+        Assert.Equal("Money: $40", LabelIn(LevelUpWindow.MoneyRewardName, "Text"));
+        Assert.Equal(["Apples"], ShownProducts());
+
+        Assert.True(_game.Click(LevelUpWindow.ClaimButtonName));
+        Assert.Equal(65.5f, Assets.PlayerMoney.Value);
+        Assert.Null(_game.Loop.UI.FindVisible(LevelUpWindow.Name));
+        Assert.False(_game.Click(LevelUpWindow.ClaimButtonName));
+        Assert.Equal(65.5f, Assets.PlayerMoney.Value);
+    }
+
+    [Fact]
     public void Finishing_a_day_without_customers_opens_the_day_end_window_and_a_new_day_starts_the_clock()
     {
         Assert.False(_game.Click(HudPanels.FinishDayButtonName));
@@ -155,6 +181,42 @@ public sealed class HudSceneTests : IDisposable
         Assert.Equal((12.5f, 3, 250f), (Assets.PlayerMoney.Value, Assets.StoreLevel.Value, Assets.StoreProgressPoints.Value));
         Assert.Equal("Level 3", LabelIn("LevelBadge"));
         Assert.Null(_game.Loop.UI.FindVisible(LevelUpWindow.Name));
+    }
+
+    [Theory]
+    [InlineData("340000000000000000000000000000000000000", 3.4e38f)]
+    [InlineData("-340000000000000000000000000000000000000", -3.4e38f)]
+    public void Developer_money_that_would_overflow_is_refused_with_a_warning_and_the_money_stays_a_number(string typed, float once)
+    {
+        _game.Loop.Input.KeyDown(Engine.Input.Key.F1);
+        _game.Step();
+        _game.Loop.Input.KeyUp(Engine.Input.Key.F1);
+        var money = _game.Find(CheatPanel.MoneyInputName)!.GetComponent<InputField>()!;
+        money.Text = typed;
+
+        Assert.True(_game.Click(CheatPanel.AddMoneyButtonName));
+        Assert.True(_game.Click(CheatPanel.AddMoneyButtonName));
+
+        Assert.Equal(once, Assets.PlayerMoney.Value);
+        Assert.DoesNotContain("Infinity", LabelIn(HudPanels.MoneyLabelName));
+        Assert.Contains(_game.Loop.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message.Contains("no finite sum", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-5, 1)]
+    [InlineData(4, 3)]
+    [InlineData(int.MaxValue, 3)]
+    public void A_cheat_level_outside_the_table_is_held_within_it_with_a_warning(int asked, int set)
+    {
+        Assets.StoreLevel.Value = 2;
+
+        Assets.CheatLevelEvent.Raise(asked);
+        _game.Step();
+
+        Assert.Equal(set, Assets.StoreLevel.Value);
+        Assert.Equal($"Level {set}", LabelIn("LevelBadge"));
+        Assert.Contains(_game.Loop.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message.Contains($"Store level {asked} is outside", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -56,6 +56,26 @@ public sealed class MarketWindowSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_card_switched_off_ignores_its_minus_button_and_takes_up_a_change_made_meanwhile_when_switched_on()
+    {
+        var pack = _game.Assets.AvailablePacksForPurchase.Items[0];
+        var name = pack.Product.Name;
+        OpenComputer();
+        Assert.True(_game.Click(ContentFiller.AddPackPrefix + name));
+        Assert.True(_game.Click(ContentFiller.AddPackPrefix + name));
+        var card = _game.Find(name + " Card")!.GetComponent<PackCardQuantity>()!;
+
+        card.Enabled = false;
+        Assert.True(_game.Click(ContentFiller.RemovePackPrefix + name));
+        Assert.Equal(2, card.Quantity.Value);
+
+        card.Quantity.Value = 3;
+        card.Enabled = true;
+        Assert.Equal("3", QuantityText(name));
+        Assert.Equal(pack.UnitPrice * pack.Quantity * 3, _game.Assets.CartTotalCost.Value, 3);
+    }
+
+    [Fact]
     public void Only_the_cards_the_level_allows_show_with_the_will_be_unlocked_panel_after_them()
     {
         var assets = _game.Assets;
@@ -115,6 +135,29 @@ public sealed class MarketWindowSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_carried_box_counts_towards_the_box_limit()
+    {
+        var assets = _game.Assets;
+        var pack = assets.AvailablePacksForPurchase.Items[0];
+        assets.PlayerMoney.Value = 1000f;
+        assets.ProductPacks.Change(pack, assets.MaxBoxesCount.Value - 1);
+        assets.ReadyToDeliver.Raise();
+        _game.Run(1.5);
+        Assert.True(_game.LookAt("Box"));
+        _game.Tap();
+        Assert.True(assets.PlayerHoldingBox.Value);
+
+        // A tap on the computer would throw the box; its open event is what that tap raises.
+        assets.OpenComputerPanel.Raise();
+        _game.Step();
+        Assert.True(_game.Click(ContentFiller.AddPackPrefix + pack.Product.Name));
+        Assert.True(_game.Click(ContentFiller.AddPackPrefix + pack.Product.Name));
+
+        Assert.Equal("1", QuantityText(pack.Product.Name));
+        Assert.Equal(assets.MaxBoxesCount.Value, assets.CurrentSpawnedBox.Value + assets.CartPacksCount.Value);
+    }
+
+    [Fact]
     public void With_too_little_money_the_total_turns_the_warning_colour_and_the_order_changes_nothing()
     {
         var assets = _game.Assets;
@@ -132,6 +175,26 @@ public sealed class MarketWindowSceneTests : IDisposable
 
         Assert.Equal(1f, assets.PlayerMoney.Value);
         Assert.Empty(_game.Find(BoxesSetup.DeliveryPointName)!.GetComponentsInChildren<Box>());
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void Money_that_is_not_a_finite_number_pays_for_no_order(float money)
+    {
+        var assets = _game.Assets;
+        var pack = assets.AvailablePacksForPurchase.Items[0];
+        assets.PlayerMoney.Value = money;
+        OpenComputer();
+
+        Assert.True(_game.Click(ContentFiller.AddPackPrefix + pack.Product.Name));
+        Assert.True(assets.NotEnoughMoney.Value);
+        Assert.True(_game.Click(MarketWindow.OrderButtonName));
+        _game.Run(1);
+
+        Assert.Equal(money, assets.PlayerMoney.Value);
+        Assert.Empty(_game.Find(BoxesSetup.DeliveryPointName)!.GetComponentsInChildren<Box>());
+        Assert.Contains(_game.Loop.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message.Contains("not a finite number", StringComparison.Ordinal));
     }
 
     [Fact]

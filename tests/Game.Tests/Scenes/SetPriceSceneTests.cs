@@ -1,8 +1,8 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.State;
 using Game.Scenes;
-using Game.UI;
 
 namespace Game.Tests.Scenes;
 
@@ -51,8 +51,7 @@ public sealed class SetPriceSceneTests : StoreSceneTest
         Game.Click(SetPriceWindow.CancelButton);
         OpenByTap();
         Game.Click(SetPriceWindow.DigitKey(9));
-        Assert.True(WindowPopup.CloseTopmost(Game.Loop.Scenes.ActiveScene!));
-        Game.Step();
+        Game.PressKey(Key.Escape);
         OpenByTap();
         Game.Click(SetPriceWindow.ClearKey);
         Game.Click(SetPriceWindow.PointKey);

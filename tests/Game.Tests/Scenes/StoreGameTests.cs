@@ -79,6 +79,54 @@ public sealed class StoreGameTests : IDisposable
         Assert.Same(_game.Find("Shelf1")!.GetComponent<BoxCollider>(), _game.Assets.ColliderVariable.Value);
     }
 
+    [Theory]
+    [InlineData(nameof(StoreGame.Run), double.NaN)]
+    [InlineData(nameof(StoreGame.Run), double.PositiveInfinity)]
+    [InlineData(nameof(StoreGame.Run), 1e12)]
+    [InlineData(nameof(StoreGame.Run), 86400.1)]
+    [InlineData(nameof(StoreGame.Run), -1.0)]
+    [InlineData(nameof(StoreGame.Hold), double.NaN)]
+    [InlineData(nameof(StoreGame.Hold), 1e12)]
+    public void A_span_that_is_no_number_or_longer_than_a_day_is_refused_before_any_frame(string call, double seconds)
+    {
+        _game.LookAt("Shelf1");
+        int frame = _game.Loop.Time.FrameCount;
+
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() =>
+        {
+            if (call == nameof(StoreGame.Hold))
+            {
+                _game.Hold(seconds);
+            }
+            else
+            {
+                _game.Run(seconds);
+            }
+        });
+
+        Assert.Equal("seconds", error.ParamName);
+        Assert.Equal(frame, _game.Loop.Time.FrameCount);
+        _game.Step(60);
+        Assert.Equal((0, 0), (_holds, _taps));
+    }
+
+    [Fact]
+    public void A_hold_under_which_a_window_opened_before_it_performed_raises_neither_a_start_nor_an_end()
+    {
+        _game.LookAt("Shelf1");
+        _game.Hold(1.0);
+
+        _game.Press(_game.ScreenCentre);
+        _game.Step();
+        _game.Find(LevelSetup.ManagerName)!.GetComponent<StoreLevelManager>()!.AddScorePoints(_game.Assets.LevelRestrictions.PointsToNextLevel);
+        _game.Run(1.0);
+        _game.Release(_game.ScreenCentre);
+        _game.Step();
+
+        Assert.NotNull(_game.Loop.UI.FindVisible(LevelUpWindow.Name));
+        Assert.Equal((1, 1), (_holds, _holdEnds));
+    }
+
     [Fact]
     public void Looking_at_a_missing_object_is_refused_and_assets_are_found_by_name()
     {

@@ -88,7 +88,7 @@ public sealed class ShelfLayoutTests : IDisposable
             s._productDistance = gap;
             s._levelOffsets = levels;
             s._shelvesWithProducts = new SharedList<SceneObject>();
-            s._shelfDataSync = new ShelfDataSyncSO();
+            s._shelfDataSync = new ShelfDataSyncSO(_test.Loop.Log);
         });
         _test.Step();
         return shelf;

@@ -98,6 +98,20 @@ public sealed class LevelUpPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_reward_that_would_take_the_money_past_a_finite_number_is_refused_with_a_warning()
+    {
+        _table._restrictions[1] = new LevelRestriction(4, 1, 4, 3, 100, 3e38f);
+        _level.Value = 2;
+        _money.Value = 3e38f;
+        var panel = CreatePanel();
+
+        panel.ClaimRewards();
+
+        Assert.Equal(3e38f, _money.Value);
+        Assert.Contains(_ui.Test.Loop.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message.Contains("finite", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_reward_line_of_zero_is_hidden_and_any_other_amount_shows()
     {
         _moneyLine.SetAmount(0);

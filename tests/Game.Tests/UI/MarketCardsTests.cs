@@ -133,6 +133,26 @@ public sealed class MarketCardsTests : IDisposable
         Assert.Equal("Nowhere", name.Value);
     }
 
+    [Fact]
+    public void A_switch_asked_through_the_panel_stack_controller_also_records_the_name()
+    {
+        var parent = _ui.Scene.CreateObject("Computer");
+        var market = parent.CreateChild("WholesaleMarketPanel");
+        market.AddComponent<Halcyra.WindowSystem.UIPanelState>();
+        var other = parent.CreateChild("OtherPanel");
+        other.AddComponent<Halcyra.WindowSystem.UIPanelState>();
+        var name = new SharedString { AssetName = "PanelName" };
+        name.OnEnable();
+        Halcyra.WindowSystem.WindowUIController controller = parent.CreateChild("Controller")
+            .AddComponent<ComputerPanelController>(c => (c.FirstPanelToActivate, c._panelName) = ("WholesaleMarketPanel", name));
+
+        controller.SwitchTo("OtherPanel");
+        Assert.Equal(("OtherPanel", true), (name.Value, other.ActiveSelf));
+
+        controller.SwitchTo(market);
+        Assert.Equal(("WholesaleMarketPanel", true), (name.Value, market.ActiveSelf));
+    }
+
     private (ContentFiller Filler, SceneObject Unlock) Filler(int packs, int allowed, int most, float unitPrice = 1f, int units = 6)
     {
         var list = new ProductPackListSO();

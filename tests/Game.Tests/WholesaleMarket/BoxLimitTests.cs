@@ -1,4 +1,5 @@
 using Engine.State;
+using Engine.UI;
 using Game.UI;
 using Game.Utils;
 
@@ -53,10 +54,13 @@ public sealed class BoxLimitTests : IDisposable
         Assert.Equal(3, milk.Value);
     }
 
-    private AddBoxButtonHook AddButton(SharedInt quantity, float step) =>
-        _cart.Scene.CreateObject("Add Button").AddComponent<AddBoxButtonHook>(h =>
+    private AddBoxButtonHook AddButton(SharedInt quantity, float step)
+    {
+        var button = _cart.Scene.CreateObject("Add Button");
+        button.AddComponent<Button>();
+        return button.AddComponent<AddBoxButtonHook>(h =>
         {
-            h._intVariable = quantity;
+            h._intVariable = ValueRef<int>.Of(quantity);
             h._addValue = ValueRef<float>.Constant(step);
             h._notificationEvent = Assets.NotificationEvent;
             h._calculateCartPacks = Assets.CalculateCartPacks;
@@ -65,4 +69,5 @@ public sealed class BoxLimitTests : IDisposable
             h._currentSpawnedBox = Assets.CurrentSpawnedBox;
             h._maxBoxesCount = Assets.MaxBoxesCount;
         });
+    }
 }

@@ -53,17 +53,15 @@ public sealed class KeyboardInputTests : IDisposable
     }
 
     [Fact]
-    public void Escape_asks_to_go_back_when_it_goes_down()
+    public void Escape_goes_down_to_the_game_once_per_press()
     {
-        int backs = 0;
-        _keyboard.BackPressed += () => backs++;
-
         _keyboard.Hold([KeyboardKey.Escape]);
         _keyboard.Hold([KeyboardKey.Escape]);
         _keyboard.Hold([]);
         _keyboard.Hold([KeyboardKey.Escape]);
+        _game.Step();
 
-        Assert.Equal(2, backs);
+        Assert.Equal(["down Escape", "up Escape", "down Escape"], _heard);
     }
 
     [Fact]
@@ -86,10 +84,25 @@ public sealed class KeyboardInputTests : IDisposable
     }
 
     [Fact]
-    public void While_a_field_has_the_focus_typing_does_not_walk_but_Escape_still_goes_back()
+    public void Pasted_clipboard_text_goes_into_the_focused_field_whole_or_not_at_all()
     {
-        int backs = 0;
-        _keyboard.BackPressed += () => backs++;
+        var field = _game.Scene.CreateObject("Canvas").AddComponent<Canvas>().RectTransform.CreateChild("Field").SceneObject.AddComponent<InputField>();
+        field.ContentType = InputContentType.Decimal;
+        _game.Step();
+        _game.Loop.UI.Events.SetFocus(field);
+
+        _keyboard.Paste("12.5");
+        _keyboard.Paste(null);
+        _keyboard.Paste("1e39");
+        _game.Step();
+
+        Assert.Equal("12.5", field.Text);
+        Assert.Contains("refused \"1e39\"", _game.Loop.Log.Recent[^1].Message);
+    }
+
+    [Fact]
+    public void While_a_field_has_the_focus_typing_does_not_walk_but_Escape_still_reaches_the_game()
+    {
         var field = _game.Scene.CreateObject("Canvas").AddComponent<Canvas>().RectTransform.CreateChild("Field").SceneObject.AddComponent<InputField>();
         _keyboard.Hold([KeyboardKey.W]);
         _game.Step();
@@ -99,7 +112,6 @@ public sealed class KeyboardInputTests : IDisposable
         _game.Step();
 
         Assert.Equal(["down W", "up W", "down Escape"], _heard);
-        Assert.Equal(1, backs);
     }
 
     [Fact]

@@ -5,27 +5,38 @@ namespace Grocer.Tests.Devices;
 
 public sealed class LookDragTests
 {
+    private const double Frame = 1.0 / 50.0;
+
     [Fact]
-    public void A_right_drag_looks_by_the_pixels_moved_each_frame_and_stops_with_zero()
+    public void A_right_drag_looks_at_the_speed_moved_over_each_frame_and_stops_with_zero()
     {
         var drag = new LookDrag();
 
-        Assert.Null(drag.Update(held: false, new Vector2(100f, 100f)));
-        Assert.Equal(Vector2.Zero, drag.Update(held: true, new Vector2(100f, 100f)));
-        Assert.Equal(new Vector2(12f, -5f), drag.Update(held: true, new Vector2(112f, 95f)));
-        Assert.Equal(Vector2.Zero, drag.Update(held: true, new Vector2(112f, 95f)));
-        Assert.Equal(new Vector2(-2f, 30f), drag.Update(held: true, new Vector2(110f, 125f)));
-        Assert.Equal(Vector2.Zero, drag.Update(held: false, new Vector2(300f, 300f)));
-        Assert.Null(drag.Update(held: false, new Vector2(310f, 300f)));
+        Assert.Null(drag.Update(held: false, new Vector2(100f, 100f), Frame));
+        Assert.Equal(Vector2.Zero, drag.Update(held: true, new Vector2(100f, 100f), Frame));
+        Assert.Equal(new Vector2(600f, -250f), drag.Update(held: true, new Vector2(112f, 95f), Frame));
+        Assert.Equal(Vector2.Zero, drag.Update(held: true, new Vector2(112f, 95f), Frame));
+        Assert.Equal(new Vector2(-50f, 750f), drag.Update(held: true, new Vector2(110f, 125f), 2 * Frame));
+        Assert.Equal(Vector2.Zero, drag.Update(held: false, new Vector2(300f, 300f), Frame));
+        Assert.Null(drag.Update(held: false, new Vector2(310f, 300f), Frame));
     }
 
     [Fact]
     public void A_new_drag_does_not_jump_by_where_the_mouse_went_in_between()
     {
         var drag = new LookDrag();
-        drag.Update(held: true, new Vector2(10f, 10f));
-        drag.Update(held: false, new Vector2(10f, 10f));
+        drag.Update(held: true, new Vector2(10f, 10f), Frame);
+        drag.Update(held: false, new Vector2(10f, 10f), Frame);
 
-        Assert.Equal(Vector2.Zero, drag.Update(held: true, new Vector2(500f, 400f)));
+        Assert.Equal(Vector2.Zero, drag.Update(held: true, new Vector2(500f, 400f), Frame));
+    }
+
+    [Fact]
+    public void A_frame_of_no_time_gives_no_speed()
+    {
+        var drag = new LookDrag();
+        drag.Update(held: true, new Vector2(10f, 10f), Frame);
+
+        Assert.Equal(Vector2.Zero, drag.Update(held: true, new Vector2(40f, 10f), 0));
     }
 }

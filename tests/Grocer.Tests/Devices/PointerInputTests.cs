@@ -8,6 +8,8 @@ namespace Grocer.Tests.Devices;
 
 public sealed class PointerInputTests : IDisposable
 {
+    private const double Frame = 1.0 / 60.0;
+
     private readonly HeadlessLoop _game = new();
     private readonly PointerFeed _pointers;
     private readonly MouseInput _mouse;
@@ -26,7 +28,7 @@ public sealed class PointerInputTests : IDisposable
     public void A_left_press_reaches_both_the_ui_and_the_world_as_pointer_0()
     {
         var at = new Vector2(640f, 360f);
-        _mouse.Update(new MouseSample(at, Left: true, Right: false, Wheel: Vector2.Zero));
+        _mouse.Update(new MouseSample(at, Left: true, Right: false, Wheel: Vector2.Zero, Seconds: Frame));
         _game.Step();
 
         Assert.True(_game.Loop.Input.IsPointerDown(MouseInput.PointerId));
@@ -40,9 +42,9 @@ public sealed class PointerInputTests : IDisposable
         _game.Loop.Input.Tap.Performed += _ => taps++;
         var at = new Vector2(640f, 360f);
 
-        _mouse.Update(new MouseSample(at, Left: true, Right: false, Wheel: Vector2.Zero));
+        _mouse.Update(new MouseSample(at, Left: true, Right: false, Wheel: Vector2.Zero, Seconds: Frame));
         _game.Step();
-        _mouse.Update(new MouseSample(at, Left: false, Right: false, Wheel: Vector2.Zero));
+        _mouse.Update(new MouseSample(at, Left: false, Right: false, Wheel: Vector2.Zero, Seconds: Frame));
         _game.Step();
 
         Assert.Equal(1, taps);
@@ -61,9 +63,9 @@ public sealed class PointerInputTests : IDisposable
         _game.Step();
         var at = rect.ScreenRect.Center;
 
-        _mouse.Update(new MouseSample(at, Left: true, Right: false, Wheel: Vector2.Zero));
+        _mouse.Update(new MouseSample(at, Left: true, Right: false, Wheel: Vector2.Zero, Seconds: Frame));
         _game.Step();
-        _mouse.Update(new MouseSample(at, Left: false, Right: false, Wheel: Vector2.Zero));
+        _mouse.Update(new MouseSample(at, Left: false, Right: false, Wheel: Vector2.Zero, Seconds: Frame));
         _game.Step();
 
         Assert.Equal((1, 0), (clicks, taps));
@@ -72,13 +74,13 @@ public sealed class PointerInputTests : IDisposable
     [Fact]
     public void A_right_drag_looks_and_stops_looking_when_let_go()
     {
-        _mouse.Update(new MouseSample(new Vector2(400f, 300f), Left: false, Right: true, Wheel: Vector2.Zero));
-        _mouse.Update(new MouseSample(new Vector2(430f, 290f), Left: false, Right: true, Wheel: Vector2.Zero));
+        _mouse.Update(new MouseSample(new Vector2(400f, 300f), Left: false, Right: true, Wheel: Vector2.Zero, Seconds: Frame));
+        _mouse.Update(new MouseSample(new Vector2(430f, 290f), Left: false, Right: true, Wheel: Vector2.Zero, Seconds: Frame));
         _game.Step();
-        Assert.Equal(new Vector2(30f, -10f), _game.Loop.Input.Look.ReadVector2());
+        Assert.Equal(new Vector2(30f, -10f) / (float)Frame, _game.Loop.Input.Look.ReadVector2());
         Assert.False(_game.Loop.Input.IsPointerDown(MouseInput.PointerId));
 
-        _mouse.Update(new MouseSample(new Vector2(430f, 290f), Left: false, Right: false, Wheel: Vector2.Zero));
+        _mouse.Update(new MouseSample(new Vector2(430f, 290f), Left: false, Right: false, Wheel: Vector2.Zero, Seconds: Frame));
         _game.Step();
 
         Assert.Equal(Vector2.Zero, _game.Loop.Input.Look.ReadVector2());
@@ -133,7 +135,7 @@ public sealed class PointerInputTests : IDisposable
     [Fact]
     public void Releasing_everything_lets_go_of_the_ui_and_the_world()
     {
-        _mouse.Update(new MouseSample(new Vector2(50f, 50f), Left: true, Right: false, Wheel: Vector2.Zero));
+        _mouse.Update(new MouseSample(new Vector2(50f, 50f), Left: true, Right: false, Wheel: Vector2.Zero, Seconds: Frame));
         _touch.Update([new TouchPoint(1, new Vector2(700f, 400f))]);
         _game.Step();
 
@@ -157,7 +159,7 @@ public sealed class PointerInputTests : IDisposable
         var list = rect.SceneObject.AddComponent<ScrollCatcher>();
         _game.Step();
 
-        _mouse.Update(new MouseSample(new Vector2(100f, 100f), Left: false, Right: false, Wheel: new Vector2(0f, 1f)));
+        _mouse.Update(new MouseSample(new Vector2(100f, 100f), Left: false, Right: false, Wheel: new Vector2(0f, 1f), Seconds: Frame));
         _game.Step();
 
         Assert.Equal(new Vector2(0f, 1f), list.Scrolled);

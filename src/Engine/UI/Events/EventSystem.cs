@@ -72,6 +72,13 @@ public sealed class EventSystem
     public void TypeCharacter(char character) =>
         Enqueue(new UiInput(UiInputKind.Character, 0, default, default, default, character, default));
 
+    /// <summary>Text pasted into the focused field, as one edit: the field takes all of it or none.</summary>
+    public void Paste(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        Enqueue(new UiInput(UiInputKind.Paste, 0, default, default, default, default, default, text));
+    }
+
     public void KeyPressed(UiKey key) =>
         Enqueue(new UiInput(UiInputKind.Key, 0, default, default, default, default, key));
 
@@ -197,6 +204,9 @@ public sealed class EventSystem
             case UiInputKind.Key:
                 SendKey(input.Key);
                 break;
+            case UiInputKind.Paste:
+                SendPaste(input.Text!);
+                break;
         }
     }
 
@@ -211,36 +221,34 @@ public sealed class EventSystem
                 SendKey(UiKey.Enter);
                 break;
             default:
-                if (!char.IsControl(character) && Focused is ITextInputHandler target && Focused.IsLive)
+                if (!char.IsControl(character))
                 {
-                    try
-                    {
-                        target.OnCharacter(character);
-                    }
-                    catch (Exception exception)
-                    {
-                        _log.Exception(exception, $"{nameof(ITextInputHandler.OnCharacter)} of {Focused}");
-                    }
+                    SendToField(character, static (field, c) => field.OnCharacter(c), nameof(ITextInputHandler.OnCharacter));
                 }
 
                 break;
         }
     }
 
-    private void SendKey(UiKey key)
+    private void SendKey(UiKey key) => SendToField(key, static (field, k) => field.OnKey(k), nameof(ITextInputHandler.OnKey));
+
+    private void SendPaste(string text) => SendToField(text, static (field, t) => field.OnPaste(t), nameof(ITextInputHandler.OnPaste));
+
+    /// <summary>Hands text input to the focused field, if one holds the focus; what the field throws is logged.</summary>
+    private void SendToField<T>(T input, Action<ITextInputHandler, T> send, string handler)
     {
-        if (Focused is not ITextInputHandler target || !Focused.IsLive)
+        if (Focused is not ITextInputHandler field || !Focused.IsLive)
         {
             return;
         }
 
         try
         {
-            target.OnKey(key);
+            send(field, input);
         }
         catch (Exception exception)
         {
-            _log.Exception(exception, $"{nameof(ITextInputHandler.OnKey)} of {Focused}");
+            _log.Exception(exception, $"{handler} of {Focused}");
         }
     }
 }

@@ -5,5 +5,8 @@ public interface ITextInputHandler
 {
     void OnCharacter(char character);
 
+    /// <summary>A run of text pasted at once; the handler takes it whole or not at all.</summary>
+    void OnPaste(string text);
+
     void OnKey(UiKey key);
 }

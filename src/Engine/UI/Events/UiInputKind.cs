@@ -9,4 +9,5 @@ internal enum UiInputKind
     Scroll,
     Character,
     Key,
+    Paste,
 }

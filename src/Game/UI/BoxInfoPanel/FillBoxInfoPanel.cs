@@ -21,6 +21,11 @@ public sealed class FillBoxInfoPanel : Component
     [SceneField]
     internal SceneObject _frozenIcon = null!;
 
+    private Action? _updateRemaining;
+
+    /// <summary>The box whose count the panel follows now.</summary>
+    private Box? _shownBox;
+
     /// <summary>Shows how many products the carried box still holds.</summary>
     public void UpdateRemainingProductsText()
     {
@@ -37,11 +42,17 @@ public sealed class FillBoxInfoPanel : Component
         Fill();
     }
 
-    protected override void OnDisable() => _currentlyHeldBox.Changed.Unregister(Fill);
+    protected override void OnDisable()
+    {
+        _currentlyHeldBox.Changed.Unregister(Fill);
+        Follow(null);
+    }
 
     private void Fill()
     {
-        if (HeldBox() is not { } box)
+        var box = HeldBox();
+        Follow(box);
+        if (box is null)
         {
             return;
         }
@@ -51,6 +62,27 @@ public sealed class FillBoxInfoPanel : Component
         UpdateRemainingProductsText();
         _productIcon.Sprite = ProductIcons.For(product);
         _frozenIcon.SetActive(product.ProductType == ProductType.Fridge);
+    }
+
+    /// <summary>Keeps the count line in step with the products taken out of <paramref name="box"/>, and only that box.</summary>
+    private void Follow(Box? box)
+    {
+        if (box == _shownBox)
+        {
+            return;
+        }
+
+        _updateRemaining ??= UpdateRemainingProductsText;
+        if (_shownBox is not null)
+        {
+            _shownBox.RemainingProductsChanged -= _updateRemaining;
+        }
+
+        _shownBox = box;
+        if (box is not null)
+        {
+            box.RemainingProductsChanged += _updateRemaining;
+        }
     }
 
     private Box? HeldBox() => _currentlyHeldBox.Value?.GetComponent<Box>();

@@ -8,13 +8,13 @@ namespace Game.Utils.UI;
 public class OnButtonClickAddVariableHook : Component
 {
     [SceneField]
-    protected ValueRef<int>? _intVariable;
+    protected internal ValueRef<int>? _intVariable;
 
     [SceneField]
-    protected ValueRef<float>? _floatVariable;
+    protected internal ValueRef<float>? _floatVariable;
 
     [SceneField]
-    protected ValueRef<float> _addValue;
+    protected internal ValueRef<float> _addValue;
 
     private Button? _button;
     private Action? _listener;

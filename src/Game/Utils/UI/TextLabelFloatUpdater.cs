@@ -1,35 +1,27 @@
 using Engine.Core;
-using Engine.State;
 using Engine.UI;
 
 namespace Game.Utils.UI;
 
 /// <summary>Writes a float into the label on its object through <see cref="Text"/>: whole above <see cref="RoundLimit"/>, else two decimals.</summary>
-public class TextLabelFloatUpdater : Component
+public class TextLabelFloatUpdater : VariableFollower<float>
 {
     [SceneField]
     private string _format = string.Empty;
 
     [SceneField]
-    private ValueRef<float> _variableToTrack;
-
-    [SceneField]
     private int _roundLimit = 1000;
 
-    private Action<float>? _listener;
+    public TextLabelFloatUpdater()
+        : base(showsConstant: false)
+    {
+    }
 
     /// <summary>Gets or sets the composite format in which "{0}" stands for the value; empty shows nothing.</summary>
     public string Text
     {
         get => _format;
         set => _format = value ?? string.Empty;
-    }
-
-    /// <summary>Gets or sets the value followed while enabled when it refers to a shared variable.</summary>
-    public ValueRef<float> VariableToTrack
-    {
-        get => _variableToTrack;
-        set => _variableToTrack = value;
     }
 
     /// <summary>Gets or sets the value above which the number is shown whole.</summary>
@@ -51,20 +43,7 @@ public class TextLabelFloatUpdater : Component
         }
     }
 
-    protected override void Awake()
-    {
-        TextLabel = GetComponent<Label>();
-        _listener = UpdateText;
-    }
+    protected sealed override void Show(float value) => UpdateText(value);
 
-    protected override void OnEnable()
-    {
-        if (_variableToTrack.Variable is { } variable)
-        {
-            variable.Changed.Register(_listener!);
-            UpdateText(variable.Value);
-        }
-    }
-
-    protected override void OnDisable() => _variableToTrack.Variable?.Changed.Unregister(_listener!);
+    protected override void Awake() => TextLabel = GetComponent<Label>();
 }

@@ -6,32 +6,26 @@ using Engine.UI;
 namespace Game.Utils.UI;
 
 /// <summary>Writes an integer into the label on its object through <see cref="Text"/>, after <see cref="IntValueFunction"/> when one is set.</summary>
-public class TextLabelIntUpdater : Component
+public class TextLabelIntUpdater : VariableFollower<int>
 {
     [SceneField]
     private string _format = string.Empty;
 
     [SceneField]
-    private ValueRef<int> _variableToTrack;
-
-    [SceneField]
     private GameFunction<int, int>? _intValueFunction;
 
     private Label? _textLabel;
-    private Action<int>? _listener;
+
+    public TextLabelIntUpdater()
+        : base(showsConstant: true)
+    {
+    }
 
     /// <summary>Gets or sets the composite format in which "{0}" stands for the integer (a specifier such as "{0:00}" applies to it).</summary>
     public string Text
     {
         get => _format;
         set => _format = value ?? string.Empty;
-    }
-
-    /// <summary>Gets or sets the value shown: followed while enabled when it is a shared variable, shown once when a constant.</summary>
-    public ValueRef<int> VariableToTrack
-    {
-        get => _variableToTrack;
-        set => _variableToTrack = value;
     }
 
     /// <summary>Gets or sets the function applied to the integer before it is shown, or null.</summary>
@@ -64,21 +58,7 @@ public class TextLabelIntUpdater : Component
         }
     }
 
-    protected override void Awake()
-    {
-        _textLabel = GetComponent<Label>();
-        _listener = UpdateText;
-    }
+    protected sealed override void Show(int value) => UpdateText(value);
 
-    protected override void OnEnable()
-    {
-        if (_variableToTrack.Variable is { } variable)
-        {
-            variable.Changed.Register(_listener!);
-        }
-
-        UpdateText(_variableToTrack.Value);
-    }
-
-    protected override void OnDisable() => _variableToTrack.Variable?.Changed.Unregister(_listener!);
+    protected override void Awake() => _textLabel = GetComponent<Label>();
 }

@@ -167,6 +167,51 @@ public sealed class NumberLabelTests : IDisposable
         Assert.Equal(1f, slider.Value);
     }
 
+    [Theory]
+    [InlineData("float")]
+    [InlineData("money")]
+    [InlineData("int")]
+    [InlineData("string")]
+    [InlineData("bar")]
+    public void A_follower_handed_another_variable_while_enabled_lets_go_of_the_first_when_disabled(string kind)
+    {
+        var label = Label(kind);
+        var other = new SharedFloat { AssetName = "Other" };
+        switch (kind)
+        {
+            case "float":
+                LetsGo(label.SceneObject.AddComponent<TextLabelFloatUpdater>(f => f.Text = "{0}"), _value, other, 7f, () => label.Text);
+                break;
+            case "money":
+                LetsGo(label.SceneObject.AddComponent<FinanceLabelFloatUpdater>(f => f.Text = "{0}"), _value, other, 7f, () => label.Text);
+                break;
+            case "int":
+                LetsGo(label.SceneObject.AddComponent<TextLabelIntUpdater>(f => f.Text = "{0}"), new SharedInt { AssetName = "Count" }, new SharedInt { AssetName = "Other" }, 7, () => label.Text);
+                break;
+            case "string":
+                LetsGo(label.SceneObject.AddComponent<TextLabelStringUpdater>(f => f.Text = "{0}"), new SharedString { AssetName = "Name" }, new SharedString { AssetName = "Other" }, "Ada", () => label.Text);
+                break;
+            default:
+                var slider = UiFixture.With<Slider>(UiFixture.Element(_ui.Root, "Bar", 0, 0, 400, 20));
+                LetsGo(slider.SceneObject.AddComponent<ProgressBarUpdater>(), _value, other, 0.7f, () => slider.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                break;
+        }
+    }
+
+    private static void LetsGo<T>(VariableFollower<T> follower, SharedVariable<T> first, SharedVariable<T> second, T change, Func<string> shown)
+    {
+        follower.Enabled = false;
+        follower.VariableToTrack = ValueRef<T>.Of(first);
+        follower.Enabled = true;
+        follower.VariableToTrack = ValueRef<T>.Of(second);
+        follower.Enabled = false;
+        string before = shown();
+
+        first.Value = change;
+
+        Assert.Equal(before, shown());
+    }
+
     private Label Label(string name, string text = "") =>
         UiFixture.With<Label>(UiFixture.Element(_ui.Root, name, 0, 0, 400, 40), l => l.Text = text);
 

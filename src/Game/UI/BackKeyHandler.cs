@@ -1,0 +1,33 @@
+using Engine.Core;
+using Engine.Input;
+
+namespace Game.UI;
+
+/// <summary>The back key (Esc, a phone's back button): goes back from the window on top, or opens the pause window when none is open.</summary>
+public sealed class BackKeyHandler : Component
+{
+    [SceneField]
+    internal WindowPopup _pauseWindow = null!;
+    [SceneField]
+    internal Key _backKey = Key.Escape;
+
+    public void Back()
+    {
+        if (!WindowPopup.GoBack(SceneObject.Scene!))
+        {
+            _pauseWindow.Open();
+        }
+    }
+
+    protected override void OnEnable() => Loop.Input.KeyPressed += OnKeyPressed;
+
+    protected override void OnDisable() => Loop.Input.KeyPressed -= OnKeyPressed;
+
+    private void OnKeyPressed(Key key)
+    {
+        if (key == _backKey)
+        {
+            Back();
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Game.Scenes;
+using Grocer.Devices;
+
+namespace Grocer.Tests.Devices;
+
+public sealed class MouseLookTests : IDisposable
+{
+    private const float DragLength = 900f;
+
+    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "grocer-host-tests", Guid.NewGuid().ToString("N"));
+    private StoreGame? _game;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        if (Directory.Exists(_dataDirectory))
+        {
+            Directory.Delete(_dataDirectory, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(30, 1280, 720)]
+    [InlineData(120, 1280, 720)]
+    [InlineData(30, 1920, 1080)]
+    [InlineData(120, 1920, 1080)]
+    public void A_right_drag_turns_as_far_per_reference_pixel_as_the_look_area_at_any_frame_rate_and_window(int framesPerSecond, int width, int height)
+    {
+        _game = StoreGame.Start(new StoreGameOptions { DataDirectory = _dataDirectory, ScreenSize = new Vector2(width, height) });
+        var mouse = new MouseInput(new PointerFeed(_game.Loop.UI.Events, _game.Loop.Input), _game.Loop.UI.Events, _game.Loop.Input);
+        double frame = 1.0 / framesPerSecond;
+        float pixelsPerReference = width / 1920f;
+        int frames = framesPerSecond / 2;
+        var start = new Vector2(400f, 540f) * pixelsPerReference;
+        float heading = Heading();
+        float turned = 0f;
+
+        // Half a second of dragging 900 reference pixels to the right, then the button comes up.
+        for (int i = 0; i <= frames + 1; i++)
+        {
+            var at = start + new Vector2(DragLength * pixelsPerReference * Math.Min(i, frames) / frames, 0f);
+            mouse.Update(new MouseSample(at, Left: false, Right: i <= frames, Wheel: Vector2.Zero, Seconds: frame));
+            _game.Loop.Step(frame);
+            float now = Heading();
+            turned += ((now - heading + 540f) % 360f) - 180f;
+            heading = now;
+        }
+
+        Assert.Equal(DragLength * PlayerRig.LookSpeed, turned, 0.5f);
+    }
+
+    private float Heading()
+    {
+        var forward = _game!.Find(PlayerRig.PlayerName)!.Transform.Forward;
+        return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+    }
+}
