@@ -28,6 +28,9 @@ internal static class StoreStartup
 
         if (stocked)
         {
+            // Every fixture installed, so the stock stands on shelves and fridges that are drawn.
+            assets.ShelvesCount.Value = StoreLayout.Shelves.Count;
+            assets.FridgesCount.Value = StoreLayout.Fridges.Count;
             StressStock.Fill(loop.Scenes.ActiveScene!, StressStock.ProductCount);
         }
 

@@ -13,6 +13,12 @@ namespace Game.Scenes;
 /// </summary>
 public static class StoreRoom
 {
+    /// <summary>The parent of the shelves, in the order they are installed.</summary>
+    public const string ShelvesName = "Shelves";
+
+    /// <summary>The parent of the fridges, in the order they are installed.</summary>
+    public const string FridgesName = "Fridges";
+
     /// <summary>The store sign the player taps to open and close the store.</summary>
     public const string SignName = "StoreSign";
 
@@ -32,8 +38,8 @@ public static class StoreRoom
         BuildCeiling(room);
         BuildDeliveryArea(room);
         BuildCounter(scene);
-        BuildFixtures(scene, "Shelves", "Shelf", StoreLayout.Shelves, ShelfModel.Build, StoreLayout.ShelfHeight);
-        BuildFixtures(scene, "Fridges", "Fridge", StoreLayout.Fridges, FridgeModel.Build, StoreLayout.FridgeHeight);
+        BuildFixtures(scene, ShelvesName, "Shelf", StoreLayout.Shelves, ShelfModel.Build, StoreLayout.ShelfHeight);
+        BuildFixtures(scene, FridgesName, "Fridge", StoreLayout.Fridges, FridgeModel.Build, StoreLayout.FridgeHeight);
         BuildSign(scene);
         BuildWayfinding(room);
         BuildLight(scene);
