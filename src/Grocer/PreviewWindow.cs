@@ -16,4 +16,7 @@ internal enum PreviewWindow
 
     /// <summary>The computer window on its wholesale market panel, with a few packs in the cart.</summary>
     Market,
+
+    /// <summary>The computer window on its fixture shop panel, switched to by its tab.</summary>
+    Fixtures,
 }

@@ -34,6 +34,10 @@ internal static class WindowPreview
                 assets.OpenComputerPanel.Raise();
                 FillCart(scene);
                 break;
+            case PreviewWindow.Fixtures:
+                assets.OpenComputerPanel.Raise();
+                assets.SwitchToPanelByNameEvent.Raise(FixturesPanel.Name);
+                break;
         }
     }
 

@@ -98,6 +98,8 @@ public sealed class HostCommandTests
     [InlineData("level-up", "LevelUp")]
     [InlineData("day-end", "DayEnd")]
     [InlineData("developer", "Developer")]
+    [InlineData("market", "Market")]
+    [InlineData("fixtures", "Fixtures")]
     public void A_window_to_look_at_is_asked_for_by_name(string name, string window)
     {
         HostOptions? received = null;
