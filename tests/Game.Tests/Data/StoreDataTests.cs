@@ -31,6 +31,12 @@ public sealed class StoreDataTests : IDisposable
         Assert.Equal(StoreTuning.BasePriceMultiplier, _assets.BasePriceMultiplier.Value);
         Assert.Equal(StoreTuning.DayDuration, _assets.DayDuration.Value);
         Assert.Equal(StoreTuning.StartingMoney, _assets.PlayerMoney.Value);
+        var shop = FixtureTable.Create();
+        Assert.Equal(shop.ShelfPrices, _assets.ShelfPricesList);
+        Assert.Equal(shop.FridgePrices, _assets.FridgePricesList);
+        Assert.Equal(
+            (shop.StartingShelves, shop.StartingFridges, shop.FridgeUnlockLevel),
+            (_assets.ShelvesCount.Value, _assets.FridgesCount.Value, _assets.FridgeUnlockConstant.Value));
     }
 
     [Fact]
