@@ -43,6 +43,9 @@ public static class FixturesPanel
 
     public static Color FridgeColor { get; } = HudStyle.DayFill;
 
+    /// <summary>A darker gold than the level badge's, so the level asked for reads on white.</summary>
+    private static Color ReachLevelColor { get; } = Color.FromHex("#A8700F");
+
     /// <summary>Builds the panel under <paramref name="panels"/>, the computer's panel stack, hidden until switched to.</summary>
     public static void Build(RectTransform panels, StoreAssets assets)
     {
@@ -90,7 +93,7 @@ public static class FixturesPanel
         buy.Clicked += (kind.Type == StoreFixtureType.Shelf ? assets.BuyShelf : assets.BuyFridge).Do;
 
         var locked = Unavailable(entry, LockedName, HudStyle.MutedText);
-        var reachLevel = Unavailable(entry, ReachLevelName, HudStyle.Gold);
+        var reachLevel = Unavailable(entry, ReachLevelName, ReachLevelColor);
         var max = Unavailable(entry, MaxName, HudStyle.Accent);
         max.Text = MaxText;
 
