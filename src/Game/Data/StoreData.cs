@@ -5,8 +5,8 @@ namespace Game.Data;
 
 /// <summary>
 /// Installs the game data into a run's assets: the catalogue, the level table, the default mark-up, the
-/// length of a day, the starting money and the fixture shop. Each product is registered as its name without spaces or
-/// punctuation ("Orange Juice" is "OrangeJuice"), its pack as that name followed by "Pack" ("OrangeJuicePack").
+/// length of a day, the starting money and the fixture shop. Each product is registered as its name without
+/// spaces or punctuation ("Orange Juice" is "OrangeJuice"), its pack as that name followed by "Pack" ("OrangeJuicePack").
 /// </summary>
 public static class StoreData
 {
