@@ -17,6 +17,9 @@ internal enum PreviewWindow
     /// <summary>The computer window on its wholesale market panel, with a few packs in the cart.</summary>
     Market,
 
+    /// <summary>The computer window on its fixture shop panel, switched to by its tab.</summary>
+    Fixtures,
+
     /// <summary>The set-price window for the first product of the catalogue, as a tap on its stocked shelf opens it.</summary>
     SetPrice,
 

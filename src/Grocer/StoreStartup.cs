@@ -28,6 +28,9 @@ internal static class StoreStartup
 
         if (stocked)
         {
+            // Every fixture installed first, so the whole store is stocked and drawn.
+            assets.ShelvesCount.Value = StoreLayout.Shelves.Count;
+            assets.FridgesCount.Value = StoreLayout.Fridges.Count;
             loop.Log.Info($"Stocked every shelf and fridge: {FullStore.Fill(assets)} products.");
         }
 

@@ -34,6 +34,10 @@ internal static class WindowPreview
                 assets.OpenComputerPanel.Raise();
                 FillCart(scene);
                 break;
+            case PreviewWindow.Fixtures:
+                assets.OpenComputerPanel.Raise();
+                assets.SwitchToPanelByNameEvent.Raise(FixturesPanel.Name);
+                break;
             case PreviewWindow.SetPrice:
                 assets.SetPriceProduct.Value = assets.AvailablePacksForPurchase.Items[0].Product;
                 assets.OpenSetPricePanelVoidEvent.Raise();

@@ -77,6 +77,31 @@ public sealed class StoreAssets
         StoreUpgradedEvent = Add(new SignalEvent { AssetName = "StoreUpgradedEvent" });
         CheatLevelEvent = Add(new SharedEvent<int> { AssetName = "CheatLevelEvent" });
 
+        ShelvesCount = Add(new SharedInt { AssetName = "ShelvesCount" });
+        FridgesCount = Add(new SharedInt { AssetName = "FridgesCount" });
+        ShelfPricesList = Add(new SharedList<float> { AssetName = "ShelfPricesList" });
+        FridgePricesList = Add(new SharedList<float> { AssetName = "FridgePricesList" });
+        FridgeUnlockConstant = Add(new SharedInt { AssetName = "FridgeUnlockConstant", InitialValue = 1 });
+        UpgradesPurchased = Add(new SharedEvent<float> { AssetName = "UpgradesPurchased" });
+        BuyShelf = Add(new ProcessStoreFixturesAction
+        {
+            AssetName = "ProcessShelvesAction",
+            _storeItemCount = ShelvesCount,
+            _pricesList = ShelfPricesList,
+            _playerMoney = PlayerMoney,
+            _upgradesPurchased = UpgradesPurchased,
+            _logger = logger,
+        });
+        BuyFridge = Add(new ProcessStoreFixturesAction
+        {
+            AssetName = "ProcessFridgesAction",
+            _storeItemCount = FridgesCount,
+            _pricesList = FridgePricesList,
+            _playerMoney = PlayerMoney,
+            _upgradesPurchased = UpgradesPurchased,
+            _logger = logger,
+        });
+
         DayTime = Add(new SharedFloat { AssetName = "DayTime" });
         DayDuration = Add(new SharedFloat { AssetName = "DayDuration" });
         DayIndex = Add(new SharedInt { AssetName = "DayIndex", InitialValue = 1 });
@@ -88,6 +113,7 @@ public sealed class StoreAssets
         CustomerCount = Add(new SharedInt { AssetName = "CustomerCount" });
         OpenDailyStatisticsWindow = Add(new SignalEvent { AssetName = "OpenDailyStatisticsWindow" });
         SwitchToPanelByNameEvent = Add(new SharedEvent<string> { AssetName = "SwitchToPanelByNameEvent" });
+        PanelName = Add(new SharedString { AssetName = "PanelName" });
         FinishDay = Add(new FinishDayAction
         {
             AssetName = "FinishDayAction",
@@ -229,6 +255,28 @@ public sealed class StoreAssets
 
     public SharedEvent<int> CheatLevelEvent { get; }
 
+    /// <summary>The shelves installed: the first this many of the room's shelves are in the store.</summary>
+    public SharedInt ShelvesCount { get; }
+
+    /// <summary>The fridges installed: the first this many of the room's fridges are in the store.</summary>
+    public SharedInt FridgesCount { get; }
+
+    /// <summary>Entry n is the price of the shelf bought when n are installed.</summary>
+    public SharedList<float> ShelfPricesList { get; }
+
+    /// <summary>Entry n is the price of the fridge bought when n are installed.</summary>
+    public SharedList<float> FridgePricesList { get; }
+
+    /// <summary>The store level from which fridges are sold.</summary>
+    public SharedInt FridgeUnlockConstant { get; }
+
+    /// <summary>Raised with the price of each fixture bought.</summary>
+    public SharedEvent<float> UpgradesPurchased { get; }
+
+    public ProcessStoreFixturesAction BuyShelf { get; }
+
+    public ProcessStoreFixturesAction BuyFridge { get; }
+
     public SharedFloat DayTime { get; }
 
     public SharedFloat DayDuration { get; }
@@ -251,6 +299,9 @@ public sealed class StoreAssets
     public SignalEvent OpenDailyStatisticsWindow { get; }
 
     public SharedEvent<string> SwitchToPanelByNameEvent { get; }
+
+    /// <summary>The name of the computer panel asked for last.</summary>
+    public SharedString PanelName { get; }
 
     public FinishDayAction FinishDay { get; }
 

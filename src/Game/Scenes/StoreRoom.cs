@@ -13,14 +13,14 @@ namespace Game.Scenes;
 /// </summary>
 public static class StoreRoom
 {
-    /// <summary>The store sign the player taps to open and close the store.</summary>
-    public const string SignName = "StoreSign";
-
-    /// <summary>The parent of the shelves, in the order they are bought.</summary>
+    /// <summary>The parent of the shelves, in the order they are installed.</summary>
     public const string ShelvesName = "Shelves";
 
-    /// <summary>The parent of the fridges, in the order they are bought.</summary>
+    /// <summary>The parent of the fridges, in the order they are installed.</summary>
     public const string FridgesName = "Fridges";
+
+    /// <summary>The store sign the player taps to open and close the store.</summary>
+    public const string SignName = "StoreSign";
 
     /// <summary>The sign's face shown while the store is open.</summary>
     public const string OpenFaceName = "Open Face";

@@ -37,6 +37,7 @@ public static class StoreScene
             MarketSetup.Build(scene, assets);
             DaySetup.Build(scene, assets);
             LevelSetup.Build(scene, assets);
+            FixturesSetup.Build(scene, assets);
             HudPanels.Build(scene, assets);
         });
 }

@@ -52,8 +52,9 @@ public sealed class BoxSceneTests : IDisposable
         Deliver((Pack("Milk"), 10));
 
         var boxes = DeliveredBoxes();
-        var fixtures = _game.Find("Shelves")!.GetComponentsInChildren<BoxCollider>()
-            .Concat(_game.Find("Fridges")!.GetComponentsInChildren<BoxCollider>())
+        // Fixtures not yet bought count too: a box must not stand where one will appear.
+        var fixtures = _game.Find("Shelves")!.GetComponentsInChildren<BoxCollider>(includeInactive: true)
+            .Concat(_game.Find("Fridges")!.GetComponentsInChildren<BoxCollider>(includeInactive: true))
             .Append(_game.Find("Checkout Counter")!.GetComponent<BoxCollider>()!)
             .ToList();
         Assert.Equal(10, boxes.Count);

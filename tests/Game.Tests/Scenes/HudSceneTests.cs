@@ -91,7 +91,7 @@ public sealed class HudSceneTests : IDisposable
         Assert.Equal("300.0/100", LabelIn(HudPanels.LevelProgressName, "ProgressText"));
         Assert.Equal("Level 2 reached!", LabelIn(LevelUpWindow.Name, "Title"));
         Assert.Equal("Money: $25", LabelIn(LevelUpWindow.MoneyRewardName, "Text"));
-        Assert.Equal("Shelves you can add: +2", LabelIn(LevelUpWindow.ShelvesRewardName, "Text"));
+        Assert.Equal("Shelves to buy: +2", LabelIn(LevelUpWindow.ShelvesRewardName, "Text"));
         Assert.Null(_game.Loop.UI.FindVisible(LevelUpWindow.FridgesRewardName));
         Assert.Equal(["Bread", "Eggs"], ShownProducts());
 
@@ -104,7 +104,7 @@ public sealed class HudSceneTests : IDisposable
         level.AddScorePoints(1);
         _game.Run(0.3);
         Assert.Equal(3, Assets.StoreLevel.Value);
-        Assert.Equal("Fridges you can add: +1", LabelIn(LevelUpWindow.FridgesRewardName, "Text"));
+        Assert.Equal("Fridges to buy: +1", LabelIn(LevelUpWindow.FridgesRewardName, "Text"));
         Assert.Equal(["Apples"], ShownProducts());
         Assert.Equal(1f, _game.Find(LevelUpWindow.Name)!.GetComponent<CanvasGroup>()!.Alpha);
 

@@ -11,6 +11,7 @@ public sealed class SetPriceSceneTests : StoreSceneTest
     [Fact]
     public void Typing_a_price_on_the_pad_and_confirming_stores_it_and_every_tag_of_the_product_shows_it()
     {
+        InstallEveryFixture();
         var water = CataloguePack("Water").Product;
         Stock("Shelf1", water, 3);
         Stock("Shelf2", water, 2);

@@ -123,13 +123,13 @@ public sealed class ShelfSceneTests : StoreSceneTest
     {
         int opened = 0;
         Game.Assets.OpenSetPricePanelVoidEvent.Register(() => opened++);
-        Assert.True(Game.LookAt("Shelf2"));
+        Assert.True(Game.LookAt("Shelf1"));
         Game.Tap();
         Assert.Equal(0, opened);
         Assert.Contains(Game.Loop.Log.Recent, e => e.Message == "Can't open SetPricePanel, shelf is empty!");
 
         var cola = CataloguePack("Cola").Product;
-        Restock(ShelfNamed("Shelf2"), cola, 2);
+        Restock(ShelfNamed("Shelf1"), cola, 2);
         Game.Tap();
 
         Assert.Equal(1, opened);
@@ -169,6 +169,7 @@ public sealed class ShelfSceneTests : StoreSceneTest
     [Fact]
     public void Every_shelf_and_fridge_is_a_fixture_with_a_stable_id_and_a_place_for_customers()
     {
+        InstallEveryFixture();
         var shelves = Game.Assets.Shelves.Select(o => o.GetComponent<Shelf>()!).ToList();
         var ids = shelves.Select(s => s.ShelfId).ToList();
 
@@ -187,6 +188,7 @@ public sealed class ShelfSceneTests : StoreSceneTest
     [Fact]
     public void A_full_store_fits_every_product_inside_its_fixture()
     {
+        InstallEveryFixture();
         int placed = FullStore.Fill(Game.Assets);
         Game.Step();
 

@@ -11,6 +11,9 @@ public abstract class StoreSceneTest : IDisposable
 
     protected StoreGame Game { get; }
 
+    /// <summary>The run's data folder, removed with the test; a test may start more runs below it.</summary>
+    protected string DataDirectory => _dataDirectory;
+
     public void Dispose()
     {
         Game.Dispose();
@@ -49,6 +52,14 @@ public abstract class StoreSceneTest : IDisposable
         Game.Tap();
         Assert.Same(box.SceneObject, Game.Assets.CurrentlyHeldBox.Value);
         return box;
+    }
+
+    /// <summary>Installs every shelf and fridge of the room, as buying them all would.</summary>
+    protected void InstallEveryFixture()
+    {
+        Game.Assets.ShelvesCount.Value = StoreLayout.Shelves.Count;
+        Game.Assets.FridgesCount.Value = StoreLayout.Fridges.Count;
+        Game.Step();
     }
 
     /// <summary>The shelf component of the fixture of that name.</summary>
