@@ -60,7 +60,7 @@ internal static class HostCommand
             Description = "Where the camera stands.",
             DefaultValueFactory = _ => "entrance",
         };
-        camera.AcceptOnlyFromAmong("entrance", "counter", "door");
+        camera.AcceptOnlyFromAmong("entrance", "counter", "door", "shelf");
 
         screenshot.Validators.Add(r =>
         {

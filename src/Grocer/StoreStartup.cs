@@ -17,6 +17,7 @@ internal static class StoreStartup
             {
                 DemoView.Counter => StoreLayout.CounterView,
                 DemoView.Door => StoreLayout.DoorView,
+                DemoView.Shelf => StoreLayout.ShelfView,
                 _ => StoreLayout.EntranceView,
             });
         }

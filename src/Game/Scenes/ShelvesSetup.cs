@@ -103,7 +103,7 @@ public static class ShelvesSetup
     private static ProductPriceDisplay PriceTag(SceneObject fixture, Vector3 position, StoreAssets assets)
     {
         var tag = fixture.CreateChild(PriceTagName, position);
-        var text = tag.AddComponent<WorldLabel>(l => (l.Color, l.Background, l.Size) = (TagInk, TagBoard, 0.07f));
+        var text = tag.AddComponent<WorldLabel>(l => (l.Color, l.Background, l.Size) = (TagInk, TagBoard, 0.08f));
         return tag.AddComponent<ProductPriceDisplay>(d =>
         {
             d._productText = text;
