@@ -23,6 +23,8 @@ public sealed class TimerDisplay : Component
     [SceneField]
     internal Vector2 finishTime = new(22f, 0f);
 
+    private const int MinutesPerDay = 24 * 60;
+
     // One text per minute shown, made the first time: the clock changes every half second of game time, and a day has fewer than a thousand minutes.
     private readonly Dictionary<int, string> _clockTexts = [];
     private float _startTimeFloat;
@@ -38,6 +40,7 @@ public sealed class TimerDisplay : Component
         _startTimeFloat = VectorTimeToFloat(startTime);
         _finishTimeInt = VectorTimeToFloat(finishTime);
         _wholeDayTime = _finishTimeInt - _startTimeFloat;
+        _clockTexts.EnsureCapacity(Math.Clamp((int)_wholeDayTime + 1, 0, MinutesPerDay));
     }
 
     /// <summary>Minutes after midnight at a progress of the day between 0 and 1, the fraction dropped.</summary>
