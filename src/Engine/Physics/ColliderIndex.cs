@@ -152,6 +152,8 @@ internal sealed class ColliderIndex
     }
 
     /// <summary>Appends every collider whose bounds touch <paramref name="bounds"/> to <paramref name="results"/>.</summary>
+    // Every frame's moves and grounded checks run this: compiled optimized from the first call, as unoptimized vector code is several times slower.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Overlap(in Bounds bounds, List<Collider> results)
     {
         var minX = Vector128.Create(bounds.Min.X);

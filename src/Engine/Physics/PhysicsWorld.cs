@@ -15,6 +15,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly ColliderIndex _index = new();
     private readonly List<Collider> _candidates = [];
     private readonly List<Collider> _triggers = [];
+    private readonly List<Collider> _reached = [];
     private readonly List<RigidBody> _bodies = [];
     private readonly List<RigidBody> _pushed = [];
     private readonly List<ShapePart> _parts = [];
@@ -153,20 +154,30 @@ public sealed class PhysicsWorld : IFrameSystem
         return added;
     }
 
-    /// <summary>Runs the sub-steps that <paramref name="deltaTime"/> seconds of game time owe, then updates triggers; returns the sub-steps run.</summary>
+    /// <summary>
+    /// Runs the sub-steps that <paramref name="deltaTime"/> seconds of game time owe, then updates triggers; returns
+    /// the sub-steps simulated. A sub-step while every body sleeps and nothing was moved, woken or pushed is passed
+    /// over, as it would change nothing.
+    /// </summary>
     internal int Advance(float deltaTime)
     {
         _accumulator += deltaTime;
+        int owed = 0;
         int steps = 0;
         if (_simulation is { } simulation)
         {
             SyncAll();
-            while (_accumulator >= _fixedTimeStep && steps < _maxSubSteps)
+            while (_accumulator >= _fixedTimeStep && owed < _maxSubSteps)
             {
-                ApplyForces();
-                simulation.Step(_fixedTimeStep);
+                if (_pushed.Count > 0 || simulation.IsAwake)
+                {
+                    ApplyForces();
+                    simulation.Step(_fixedTimeStep);
+                    steps++;
+                }
+
                 _accumulator -= _fixedTimeStep;
-                steps++;
+                owed++;
             }
 
             if (steps > 0)
@@ -525,19 +536,49 @@ public sealed class PhysicsWorld : IFrameSystem
     private void RefreshStandalone(Collider collider)
     {
         var previous = collider.Geometry;
+        var previousCenter = collider.WorldCenter;
+        var previousRotation = collider.WorldRotation;
         collider.ReadTransform();
+        bool reshaped = collider.Geometry != previous;
+        if (!reshaped && collider.WorldCenter == previousCenter && collider.WorldRotation == previousRotation)
+        {
+            // Placing a body where it is would still wake it, and a mover standing still could never sleep.
+            return;
+        }
+
         if (collider.OwnBody is { } body)
         {
-            if (collider.Geometry != previous)
+            if (reshaped)
             {
                 SetSingleShape(body, collider.Geometry);
             }
 
             body.Orientation = collider.WorldRotation;
             body.Position = collider.WorldCenter;
+            if (body.Mode == BodyMode.Static)
+            {
+                WakeBodiesReached(collider);
+            }
         }
 
         _index.Update(collider);
+    }
+
+    /// <summary>Wakes the sleeping bodies a moved static collider now overlaps: the simulation only wakes those it touched before.</summary>
+    private void WakeBodiesReached(Collider collider)
+    {
+        _reached.Clear();
+        _index.Overlap(BoundsOf(collider), _reached);
+        for (int i = 0; i < _reached.Count; i++)
+        {
+            var other = _reached[i];
+            if (other.AttachedBody?.Body is { Mode: BodyMode.Dynamic, IsActive: false } body
+                && !other.IsTrigger
+                && ShapeQueries.Overlap(collider.Geometry, collider.WorldCenter, collider.WorldRotation, other.Geometry, other.WorldCenter, other.WorldRotation))
+            {
+                body.SetActive(true);
+            }
+        }
     }
 
     private void SetSingleShape(PhysicsBody body, in ShapeGeometry geometry)

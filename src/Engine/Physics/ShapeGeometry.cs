@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -43,6 +44,8 @@ internal readonly record struct ShapeGeometry : ISupportMappable
     public static ShapeGeometry Capsule(float radius, float halfSegment) =>
         new(ShapeKind.Capsule, Vector3.Zero, MathF.Abs(radius), MathF.Max(halfSegment, 0f));
 
+    // Every frame's moves and grounded checks run this: compiled optimized from the first call, as unoptimized vector code is several times slower.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Bounds GetBounds(Vector3 center, Quaternion rotation)
     {
         switch (Kind)
@@ -91,6 +94,7 @@ internal readonly record struct ShapeGeometry : ISupportMappable
     }
 
     /// <summary>True when a sphere at <paramref name="point"/> touches or overlaps the shape.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool OverlapsSphere(Vector3 center, Quaternion rotation, Vector3 point, float radius)
     {
         var p = Vector3.Transform(point - center, Quaternion.Conjugate(rotation));
@@ -109,6 +113,7 @@ internal readonly record struct ShapeGeometry : ISupportMappable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SupportMap(in JVector direction, out JVector result)
     {
         Vector3 d = direction;

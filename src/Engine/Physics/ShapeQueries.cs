@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -9,6 +10,8 @@ internal static class ShapeQueries
 {
     private const float EpaThreshold = 0.01f;
 
+    // Every frame's moves and grounded checks run this: compiled optimized from the first call, as unoptimized vector code is several times slower.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Overlap(in ShapeGeometry a, Vector3 positionA, Quaternion rotationA, in ShapeGeometry b, Vector3 positionB, Quaternion rotationB)
     {
         JQuaternion qa = rotationA;
@@ -23,6 +26,7 @@ internal static class ShapeQueries
     /// on a hit, gives the distance travelled until touching (0 when already overlapping) and the normal of
     /// <paramref name="b"/>'s surface facing <paramref name="a"/> (zero when already overlapping).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Sweep(
         in ShapeGeometry a,
         Vector3 positionA,
@@ -46,6 +50,7 @@ internal static class ShapeQueries
     }
 
     /// <summary>When the shapes overlap, the unit direction that moves <paramref name="a"/> out of <paramref name="b"/> and how far.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Penetration(
         in ShapeGeometry a,
         Vector3 positionA,

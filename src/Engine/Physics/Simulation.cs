@@ -15,6 +15,12 @@ internal sealed class Simulation : IDisposable
 
     public int BodyCount { get; private set; }
 
+    /// <summary>
+    /// True while some group of touching bodies is awake or due to wake: moving a body, waking it or pushing it
+    /// wakes its group for the next step. With none awake a step would change nothing.
+    /// </summary>
+    public bool IsAwake => _world.Islands.ActiveCount > 0;
+
     public Vector3 Gravity
     {
         set => _world.Gravity = value;

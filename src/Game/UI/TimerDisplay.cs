@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.State;
 using Engine.UI;
@@ -22,6 +23,10 @@ public sealed class TimerDisplay : Component
     [SceneField]
     internal Vector2 finishTime = new(22f, 0f);
 
+    private const int MinutesPerDay = 24 * 60;
+
+    // One text per minute shown, made the first time: the clock changes every half second of game time, and a day has fewer than a thousand minutes.
+    private readonly Dictionary<int, string> _clockTexts = [];
     private float _startTimeFloat;
     private float _finishTimeInt;
     private float _wholeDayTime;
@@ -35,6 +40,7 @@ public sealed class TimerDisplay : Component
         _startTimeFloat = VectorTimeToFloat(startTime);
         _finishTimeInt = VectorTimeToFloat(finishTime);
         _wholeDayTime = _finishTimeInt - _startTimeFloat;
+        _clockTexts.EnsureCapacity(Math.Clamp((int)_wholeDayTime + 1, 0, MinutesPerDay));
     }
 
     /// <summary>Minutes after midnight at a progress of the day between 0 and 1, the fraction dropped.</summary>
@@ -46,13 +52,18 @@ public sealed class TimerDisplay : Component
         // A day without a length has not begun; showing its start keeps the slider away from a division by zero.
         float progress = dayDuration.Value > 0f ? dayTime.Value / dayDuration.Value : 0f;
         slider.Value = progress;
-        int clock = GetClockTime(progress);
-        timeText.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", clock / 60, clock % 60);
+        timeText.Text = ClockText(GetClockTime(progress));
     }
 
     protected override void Awake()
     {
         InitTimeValues();
         UpdateTimer();
+    }
+
+    private string ClockText(int clock)
+    {
+        ref string? text = ref CollectionsMarshal.GetValueRefOrAddDefault(_clockTexts, clock, out _);
+        return text ??= string.Create(CultureInfo.InvariantCulture, $"{clock / 60:00}:{clock % 60:00}");
     }
 }

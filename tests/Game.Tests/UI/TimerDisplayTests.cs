@@ -69,6 +69,23 @@ public sealed class TimerDisplayTests : IDisposable
         Assert.Equal("13:30", _text.Text);
     }
 
+    [Fact]
+    public void A_clock_text_shown_again_is_the_one_made_before()
+    {
+        var display = CreateDisplay();
+        _dayTime.Value = 210f;
+        display.UpdateTimer();
+        string first = _text.Text;
+        _dayTime.Value = 420f;
+        display.UpdateTimer();
+
+        _dayTime.Value = 210.5f;
+        display.UpdateTimer();
+
+        Assert.Equal("11:30", _text.Text);
+        Assert.Same(first, _text.Text);
+    }
+
     private TimerDisplay CreateDisplay() =>
         _ui.Scene.CreateObject("Timer").AddComponent<TimerDisplay>(t =>
         {
