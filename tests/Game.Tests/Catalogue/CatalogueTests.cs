@@ -1,4 +1,5 @@
 using Engine.State;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.Catalogue;
 
@@ -110,10 +111,5 @@ public sealed class CatalogueTests
         Assert.Equal("No wholesale price found for product Bread", error.Message);
     }
 
-    private static SharedFloat Price(float value)
-    {
-        var price = new SharedFloat { InitialValue = value };
-        price.OnEnable();
-        return price;
-    }
+    private static SharedFloat Price(float value) => Enabled(new SharedFloat { InitialValue = value });
 }

@@ -4,6 +4,7 @@ using Engine.Tests.UI;
 using Engine.UI;
 using Game.Cheats;
 using Game.StoreFixtures;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.Cheats;
 
@@ -129,11 +130,4 @@ public sealed class DeveloperScreenTests : IDisposable
             s._cheatLevelEvent = _cheatLevel;
             s._inputField = _field;
         });
-
-    private static T Enabled<T>(T asset)
-        where T : DataAsset
-    {
-        asset.OnEnable();
-        return asset;
-    }
 }

@@ -1,6 +1,7 @@
 using Engine.State;
 using Game.Scenes;
 using Game.WholesaleMarket;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.Scenes;
 
@@ -48,8 +49,7 @@ public sealed class MarketSceneTests : IDisposable
     {
         var card = _game.Find(MarketSetup.MarketName)!.CreateChild(productName + " Card")
             .AddComponent<SyncToCart>(c => (c.ProductId, c._collection) = (productName, _game.Assets.CartItems));
-        var quantity = new SharedInt { AssetName = productName + " Quantity" };
-        quantity.OnEnable();
+        var quantity = Enabled(new SharedInt { AssetName = productName + " Quantity" });
         card.SyncToCartImpl(quantity);
         for (int i = 0; i < count; i++)
         {

@@ -1,6 +1,7 @@
 using Engine.State;
 using Engine.Tests;
 using Game.StoreFixtures;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.StoreFixtures;
 
@@ -82,11 +83,4 @@ public sealed class StoreLevelTests : IDisposable
     }
 
     private static LevelRestriction Level(float points, float reward) => new(2, 1, 3, 2, points, reward);
-
-    private static T Enabled<T>(T asset)
-        where T : DataAsset
-    {
-        asset.OnEnable();
-        return asset;
-    }
 }

@@ -3,6 +3,7 @@ using Engine.Tests.UI;
 using Engine.UI;
 using Game.StoreFixtures;
 using Game.UI;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.UI;
 
@@ -89,11 +90,4 @@ public sealed class LevelProgressBarTests : IDisposable
         });
 
     private static LevelRestriction Level(float points) => new(2, 1, 3, 2, points, 0);
-
-    private static T Enabled<T>(T asset)
-        where T : DataAsset
-    {
-        asset.OnEnable();
-        return asset;
-    }
 }

@@ -4,6 +4,7 @@ using Engine.UI;
 using Engine.UI.Layout;
 using Game.StoreFixtures;
 using Game.UI;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.UI;
 
@@ -124,13 +125,6 @@ public sealed class LevelUpPanelTests : IDisposable
     private static ProductPack Pack(string name) => new() { product = new Product { productName = name }, quantity = 6, unitPrice = 1f };
 
     private static string Text(RewardItemPanel line) => line.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.Text;
-
-    private static T Enabled<T>(T asset)
-        where T : DataAsset
-    {
-        asset.OnEnable();
-        return asset;
-    }
 
     private RewardItemPanel Line(string name, string format, RectTransform? parent = null)
     {

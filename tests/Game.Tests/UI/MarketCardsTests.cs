@@ -7,15 +7,14 @@ using Game.StoreFixtures;
 using Game.Tests.Boxes;
 using Game.UI;
 using Game.WholesaleMarket;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.UI;
 
 public sealed class MarketCardsTests : IDisposable
 {
     private readonly UiFixture _ui = new();
-    private readonly SharedInt _level = new() { AssetName = "StoreLevel", InitialValue = 1 };
-
-    public MarketCardsTests() => _level.OnEnable();
+    private readonly SharedInt _level = Enabled(new SharedInt { AssetName = "StoreLevel", InitialValue = 1 });
 
     public void Dispose() => _ui.Dispose();
 
@@ -104,8 +103,7 @@ public sealed class MarketCardsTests : IDisposable
     [Fact]
     public void The_total_changes_colour_only_when_affordability_changes()
     {
-        var notEnough = new SharedBool { AssetName = "NotEnoughMoney" };
-        notEnough.OnEnable();
+        var notEnough = Enabled(new SharedBool { AssetName = "NotEnoughMoney" });
         var label = UiFixture.With<Label>(UiFixture.Element(_ui.Root, "Total", 0, 0, 300, 40), l => l.Color = Color.White);
         label.SceneObject.AddComponent<ChangeTotalCartCostColor>(c => (c._notEnoughMoney, c._enoughMoneyColor, c._notEnoughMoneyColor) = (notEnough, Color.Black, Color.Red));
         Assert.Equal(Color.White, label.Color);
@@ -122,8 +120,7 @@ public sealed class MarketCardsTests : IDisposable
         var parent = _ui.Scene.CreateObject("Computer");
         var market = parent.CreateChild("WholesaleMarketPanel");
         market.AddComponent<Halcyra.WindowSystem.UIPanelState>();
-        var name = new SharedString { AssetName = "PanelName" };
-        name.OnEnable();
+        var name = Enabled(new SharedString { AssetName = "PanelName" });
         var controller = parent.CreateChild("Controller").AddComponent<ComputerPanelController>(c => (c.FirstPanelToActivate, c._panelName) = ("WholesaleMarketPanel", name));
         Assert.Equal("WholesaleMarketPanel", name.Value);
 
@@ -141,8 +138,7 @@ public sealed class MarketCardsTests : IDisposable
         market.AddComponent<Halcyra.WindowSystem.UIPanelState>();
         var other = parent.CreateChild("OtherPanel");
         other.AddComponent<Halcyra.WindowSystem.UIPanelState>();
-        var name = new SharedString { AssetName = "PanelName" };
-        name.OnEnable();
+        var name = Enabled(new SharedString { AssetName = "PanelName" });
         Halcyra.WindowSystem.WindowUIController controller = parent.CreateChild("Controller")
             .AddComponent<ComputerPanelController>(c => (c.FirstPanelToActivate, c._panelName) = ("WholesaleMarketPanel", name));
 

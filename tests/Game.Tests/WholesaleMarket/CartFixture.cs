@@ -4,6 +4,7 @@ using Engine.State;
 using Engine.Tests;
 using Game.Scenes;
 using Game.WholesaleMarket;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.WholesaleMarket;
 
@@ -43,12 +44,8 @@ internal sealed class CartFixture : IDisposable
     public SyncToCart Card(string productId) =>
         _test.Scene.CreateObject(productId + " Card").AddComponent<SyncToCart>(c => (c.ProductId, c._collection) = (productId, Assets.CartItems));
 
-    public static SharedInt Quantity(string name, int value)
-    {
-        var quantity = new SharedInt { AssetName = name + " Quantity", InitialValue = value };
-        quantity.OnEnable();
-        return quantity;
-    }
+    public static SharedInt Quantity(string name, int value) =>
+        Enabled(new SharedInt { AssetName = name + " Quantity", InitialValue = value });
 
     public List<string> Messages(LogLevel level) =>
         _test.Loop.Log.Recent.Where(e => e.Level == level).Select(e => e.Message).ToList();
