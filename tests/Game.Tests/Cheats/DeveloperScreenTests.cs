@@ -23,7 +23,7 @@ public sealed class DeveloperScreenTests : IDisposable
         _table = new StoreLevelRestrictions
         {
             _storeLevel = _level,
-            _restrictions = [.. new float[] { 0, 100, 250, 500, 900 }.Select(p => new LevelRestriction(2, 1, 3, 2, p, 0))],
+            _restrictions = [.. new float[] { 0, 100, 250, 500, 900 }.Select(p => LevelAt(p))],
         };
         _cheatLevel.Register(level => _level.Value = level);
         _field = UiFixture.With<InputField>(UiFixture.Element(_ui.Root, "Field", 0, 0, 300, 60));

@@ -5,6 +5,7 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Game.GameInputSystem;
 using Game.Scenes;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.Scenes;
 
@@ -29,8 +30,8 @@ public sealed class BoxSceneTests : IDisposable
     [Fact]
     public void An_order_of_two_and_three_packs_lines_up_five_boxes_one_unit_apart_from_the_roll_up_door()
     {
-        var milk = Pack("Milk");
-        var bread = Pack("Bread");
+        var milk = MakePack("Milk");
+        var bread = MakePack("Bread");
 
         Deliver((milk, 2), (bread, 3));
 
@@ -49,7 +50,7 @@ public sealed class BoxSceneTests : IDisposable
     [Fact]
     public void Ten_boxes_fit_on_the_floor_clear_of_every_fixture()
     {
-        Deliver((Pack("Milk"), 10));
+        Deliver((MakePack("Milk"), 10));
 
         var boxes = DeliveredBoxes();
         var fixtures = _game.Find("Shelves")!.GetComponentsInChildren<BoxCollider>()
@@ -72,7 +73,7 @@ public sealed class BoxSceneTests : IDisposable
     [Fact]
     public void The_player_taps_a_box_and_carries_it_at_four_tenths_of_its_size()
     {
-        Deliver((Pack("Milk"), 1));
+        Deliver((MakePack("Milk"), 1));
         var box = DeliveredBoxes()[0];
 
         Assert.True(_game.LookAt("Box"));
@@ -91,7 +92,7 @@ public sealed class BoxSceneTests : IDisposable
     [InlineData("Fridge 1")]
     public void A_tap_on_a_shelf_or_fridge_while_carrying_keeps_the_box_in_hand(string fixture)
     {
-        Deliver((Pack("Milk"), 1));
+        Deliver((MakePack("Milk"), 1));
         var box = DeliveredBoxes()[0];
         _game.LookAt("Box");
         _game.Tap();
@@ -110,7 +111,7 @@ public sealed class BoxSceneTests : IDisposable
     [Fact]
     public void A_box_carried_low_in_view_neither_blocks_the_player_nor_catches_taps()
     {
-        Deliver((Pack("Milk"), 1));
+        Deliver((MakePack("Milk"), 1));
         _game.LookAt("Box");
         _game.Tap();
         Pitch(65f);
@@ -130,7 +131,7 @@ public sealed class BoxSceneTests : IDisposable
     [Fact]
     public void A_tap_on_the_floor_throws_the_box_which_comes_to_rest_and_can_be_picked_up_again()
     {
-        Deliver((Pack("Milk", 5), 1));
+        Deliver((MakePack("Milk", 5), 1));
         var box = DeliveredBoxes()[0];
         _game.LookAt("Box");
         _game.Tap();
@@ -164,7 +165,7 @@ public sealed class BoxSceneTests : IDisposable
     [InlineData(70f)]
     public void A_thrown_box_flies_clear_of_the_players_body_however_low_it_was_carried(float pitch)
     {
-        Deliver((Pack("Milk"), 1));
+        Deliver((MakePack("Milk"), 1));
         var box = DeliveredBoxes()[0];
         _game.LookAt("Box");
         _game.Tap();
@@ -188,7 +189,7 @@ public sealed class BoxSceneTests : IDisposable
     [InlineData(40f)]
     public void A_box_thrown_with_the_face_to_the_wall_stays_in_the_store(float pitch)
     {
-        Deliver((Pack("Milk"), 1));
+        Deliver((MakePack("Milk"), 1));
         var box = DeliveredBoxes()[0];
         _game.LookAt("Box");
         _game.Tap();
@@ -205,9 +206,6 @@ public sealed class BoxSceneTests : IDisposable
         Assert.InRange(box.Transform.Position.Z, 0f, StoreLayout.Depth);
         Assert.Equal(BoxTemplate.Size.Y / 2f, box.Transform.Position.Y, 0.05f);
     }
-
-    private static ProductPack Pack(string name, int quantity = 6) =>
-        new() { AssetName = name + "Pack", product = new Product { AssetName = name, productName = name }, unitPrice = 1f, quantity = quantity };
 
     /// <summary>Puts the packs on the delivery list and raises ready-to-deliver, as a paid order does, then lets the boxes settle.</summary>
     private void Deliver(params (ProductPack Pack, int Count)[] packs)

@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Scenes;
 using Game.StoreFixtures;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.Scenes;
 
@@ -21,8 +22,7 @@ public sealed class HudSceneTests : IDisposable
             new LevelRestriction(4, 1, 3, 3, 100, 25.5f),
             new LevelRestriction(5, 2, 4, 4, 250, 40f),
         ];
-        Assets.AvailablePacksForPurchase.SetItems(new[] { "Milk", "Bread", "Eggs", "Apples" }.Select(name =>
-            new ProductPack { product = new Product { productName = name }, quantity = 6, unitPrice = 1f }));
+        Assets.AvailablePacksForPurchase.SetItems(new[] { "Milk", "Bread", "Eggs", "Apples" }.Select(name => MakePack(name)));
         Assets.NotificationEvent.Register(_messages.Add);
         // The sums below count from no money rather than from the starting money.
         Assets.PlayerMoney.Value = 0f;

@@ -23,7 +23,7 @@ public sealed class LevelUpPanelTests : IDisposable
 
     public LevelUpPanelTests()
     {
-        _packs.SetItems(new[] { "Milk", "Bread", "Eggs", "Apples", "Cheese", "Tea" }.Select(Pack));
+        _packs.SetItems(new[] { "Milk", "Bread", "Eggs", "Apples", "Cheese", "Tea" }.Select(name => MakePack(name)));
         _table = new StoreLevelRestrictions
         {
             _storeLevel = _level,
@@ -121,8 +121,6 @@ public sealed class LevelUpPanelTests : IDisposable
         _moneyLine.SetAmount(-3);
         Assert.Equal(("Money: $-3", true), (Text(_moneyLine), _moneyLine.SceneObject.ActiveSelf));
     }
-
-    private static ProductPack Pack(string name) => new() { product = new Product { productName = name }, quantity = 6, unitPrice = 1f };
 
     private static string Text(RewardItemPanel line) => line.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.Text;
 

@@ -4,7 +4,6 @@ using Engine.State;
 using Engine.Tests.UI;
 using Engine.UI;
 using Game.StoreFixtures;
-using Game.Tests.Boxes;
 using Game.UI;
 using Game.WholesaleMarket;
 using static Game.Tests.TestAssets;
@@ -152,7 +151,7 @@ public sealed class MarketCardsTests : IDisposable
     private (ContentFiller Filler, SceneObject Unlock) Filler(int packs, int allowed, int most, float unitPrice = 1f, int units = 6)
     {
         var list = new ProductPackListSO();
-        list.SetItems(Enumerable.Range(0, packs).Select(i => new ProductPack { AssetName = $"P{i}Pack", product = BoxFixture.MakeProduct($"P{i}"), unitPrice = unitPrice, quantity = units }));
+        list.SetItems(Enumerable.Range(0, packs).Select(i => MakePack($"P{i}", units, unitPrice)));
         var table = new StoreLevelRestrictions { _storeLevel = _level, _restrictions = [Level(allowed), Level(most)] };
         var content = UiFixture.Element(_ui.Root, "Content", 0, 0, 1000, 700);
         var template = UiFixture.Element(_ui.Root, "Group", 0, 0, 300, 600);

@@ -17,8 +17,8 @@ internal sealed class CartFixture : IDisposable
     {
         Assets = new StoreAssets(_test.Loop.Log);
         Assets.Registry.EnableAll();
-        Milk = MakePack("Milk", 1.5f, 6);
-        Bread = MakePack("Bread", 0.99f, 12);
+        Milk = MakePack("Milk", 6, 1.5f);
+        Bread = MakePack("Bread", 12, 0.99f);
         Assets.AvailablePacksForPurchase.SetItems([Milk, Bread]);
     }
 
@@ -51,7 +51,4 @@ internal sealed class CartFixture : IDisposable
         _test.Loop.Log.Recent.Where(e => e.Level == level).Select(e => e.Message).ToList();
 
     public void Dispose() => _test.Dispose();
-
-    private static ProductPack MakePack(string name, float unitPrice, int quantity) =>
-        new() { AssetName = name + "Pack", product = Boxes.BoxFixture.MakeProduct(name), unitPrice = unitPrice, quantity = quantity };
 }
