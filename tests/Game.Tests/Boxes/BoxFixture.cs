@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tests;
 using Game.Scenes;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.Boxes;
 
@@ -77,11 +78,6 @@ internal sealed class BoxFixture : IDisposable
     public int PickUps { get; private set; }
 
     public int Removals { get; private set; }
-
-    public static Product MakeProduct(string name) => new() { AssetName = name, productName = name };
-
-    public static ProductPack MakePack(string productName, int quantity = 6) =>
-        new() { AssetName = productName + "Pack", product = MakeProduct(productName), unitPrice = 1f, quantity = quantity };
 
     public void Step(int frames = 1) => _test.Step(frames);
 

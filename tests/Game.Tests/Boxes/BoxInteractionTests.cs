@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Game.Scenes;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.Boxes;
 
@@ -98,7 +99,7 @@ public sealed class BoxInteractionTests : IDisposable
     public void A_tap_on_another_box_while_carrying_throws_the_carried_one()
     {
         var carried = _boxes.Carry();
-        var other = _boxes.Spawner.SpawnBox(BoxFixture.MakePack("Bread"), BoxFixture.SpawnPosition + new Vector3(2f, 0f, 0f))!;
+        var other = _boxes.Spawner.SpawnBox(MakePack("Bread"), BoxFixture.SpawnPosition + new Vector3(2f, 0f, 0f))!;
 
         _boxes.Tap(other.GetComponent<BoxCollider>());
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Scenes;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.Boxes;
 
@@ -14,8 +15,8 @@ public sealed class BoxSpawnerTests : IDisposable
     [Fact]
     public void Packs_of_two_and_three_boxes_line_up_five_boxes_one_unit_apart_in_order_of_ordering()
     {
-        var milk = BoxFixture.MakePack("Milk");
-        var bread = BoxFixture.MakePack("Bread");
+        var milk = MakePack("Milk");
+        var bread = MakePack("Bread");
         _boxes.Assets.ProductPacks.Change(milk, 2);
         _boxes.Assets.ProductPacks.Change(bread, 3);
 
@@ -32,10 +33,10 @@ public sealed class BoxSpawnerTests : IDisposable
     [Fact]
     public void A_pack_with_no_boxes_is_skipped_without_leaving_a_gap()
     {
-        var empty = BoxFixture.MakePack("Empty");
-        var milk = BoxFixture.MakePack("Milk");
-        var negative = BoxFixture.MakePack("Negative");
-        var bread = BoxFixture.MakePack("Bread");
+        var empty = MakePack("Empty");
+        var milk = MakePack("Milk");
+        var negative = MakePack("Negative");
+        var bread = MakePack("Bread");
         _boxes.Assets.ProductPacks.Change(empty, 0);
         _boxes.Assets.ProductPacks.Change(milk, 2);
         _boxes.Assets.ProductPacks.Change(negative, -1);
@@ -52,7 +53,7 @@ public sealed class BoxSpawnerTests : IDisposable
     [Fact]
     public void While_spawning_is_off_nothing_is_delivered_and_the_packs_keep_waiting()
     {
-        var milk = BoxFixture.MakePack("Milk");
+        var milk = MakePack("Milk");
         _boxes.Assets.ProductPacks.Change(milk, 2);
         _boxes.Assets.CanSpawn.Value = false;
 
@@ -70,7 +71,7 @@ public sealed class BoxSpawnerTests : IDisposable
         _boxes.Spawner.Transform.Rotation = Engine.Mathematics.Rotations.Euler(0f, 30f, 0f);
         var position = new Vector3(1f, 0.5f, 2f);
 
-        var box = _boxes.Spawner.SpawnBox(BoxFixture.MakePack("Orange Juice", 8), position)!;
+        var box = _boxes.Spawner.SpawnBox(MakePack("Orange Juice", 8), position)!;
 
         Assert.Equal("Box", box.Name);
         Assert.Same(_boxes.Spawner.Transform, box.Transform.Parent);

@@ -1,3 +1,5 @@
+using static Game.Tests.TestAssets;
+
 namespace Game.Tests.Boxes;
 
 public sealed class BoxTests : IDisposable
@@ -60,7 +62,7 @@ public sealed class BoxTests : IDisposable
     [Fact]
     public void Two_boxes_of_one_pack_keep_records_of_their_own()
     {
-        var pack = BoxFixture.MakePack("Milk", 6);
+        var pack = MakePack("Milk", 6);
         var first = _boxes.Spawner.SpawnBox(pack, BoxFixture.SpawnPosition)!;
         var second = _boxes.Spawner.SpawnBox(pack, BoxFixture.SpawnPosition + new System.Numerics.Vector3(0f, 0f, -1f))!;
 

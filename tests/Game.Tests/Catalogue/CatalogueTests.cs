@@ -1,19 +1,15 @@
 using Engine.State;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.Catalogue;
 
 public sealed class CatalogueTests
 {
-    private static Product MakeProduct(string name) => new() { AssetName = name, productName = name };
-
-    private static ProductPack MakePack(Product product, float unitPrice, int quantity = 6) =>
-        new() { AssetName = product.Name + "Pack", product = product, unitPrice = unitPrice, quantity = quantity };
-
     [Fact]
     public void Filling_the_wholesale_book_twice_leaves_one_entry_per_pack_at_its_unit_price()
     {
         var catalogue = new ProductPackListSO();
-        catalogue.SetItems([MakePack(MakeProduct("Milk"), 1.2f), MakePack(MakeProduct("Bread"), 0.8f)]);
+        catalogue.SetItems([MakePack("Milk", unitPrice: 1.2f), MakePack("Bread", unitPrice: 0.8f)]);
         var book = new VariableCollection();
         var fill = new FillWholesalePriceCollectionAction { _availablePacksForPurchase = catalogue, _wholesalePriceCollection = book };
 
@@ -28,9 +24,9 @@ public sealed class CatalogueTests
     [Fact]
     public void Filling_the_wholesale_book_again_takes_changed_prices_and_drops_packs_no_longer_on_offer()
     {
-        var milk = MakePack(MakeProduct("Milk"), 1.2f);
+        var milk = MakePack("Milk", unitPrice: 1.2f);
         var catalogue = new ProductPackListSO();
-        catalogue.SetItems([milk, MakePack(MakeProduct("Bread"), 0.8f)]);
+        catalogue.SetItems([milk, MakePack("Bread", unitPrice: 0.8f)]);
         var book = new VariableCollection();
         var fill = new FillWholesalePriceCollectionAction { _availablePacksForPurchase = catalogue, _wholesalePriceCollection = book };
         fill.Do();
@@ -47,15 +43,15 @@ public sealed class CatalogueTests
     public void The_catalogue_finds_the_first_pack_by_exact_name_and_refuses_duplicates()
     {
         var milk = MakeProduct("Milk");
-        var first = MakePack(milk, 1f);
+        var first = MakePack(milk);
         var catalogue = new ProductPackListSO();
-        catalogue.SetItems([first, MakePack(MakeProduct("Bread"), 1f)]);
+        catalogue.SetItems([first, MakePack("Bread")]);
 
         Assert.Same(first, catalogue.Get("Milk"));
         Assert.True(catalogue.Has("Milk"));
         Assert.False(catalogue.Has("milk"));
         Assert.Null(catalogue.Get("milk"));
-        var error = Assert.Throws<InvalidOperationException>(() => catalogue.SetItems([first, MakePack(milk, 2f)]));
+        var error = Assert.Throws<InvalidOperationException>(() => catalogue.SetItems([first, MakePack(milk, unitPrice: 2f)]));
         Assert.Contains("Milk", error.Message);
         Assert.Same(first, catalogue.Get("Milk"));
     }
@@ -63,7 +59,7 @@ public sealed class CatalogueTests
     [Fact]
     public void The_delivery_list_adds_up_counts_per_pack_and_clears()
     {
-        var pack = MakePack(MakeProduct("Milk"), 1f);
+        var pack = MakePack("Milk");
         var deliveries = new ProductPackDictSO();
 
         deliveries.Change(pack, 2);
@@ -110,10 +106,5 @@ public sealed class CatalogueTests
         Assert.Equal("No wholesale price found for product Bread", error.Message);
     }
 
-    private static SharedFloat Price(float value)
-    {
-        var price = new SharedFloat { InitialValue = value };
-        price.OnEnable();
-        return price;
-    }
+    private static SharedFloat Price(float value) => Enabled(new SharedFloat { InitialValue = value });
 }

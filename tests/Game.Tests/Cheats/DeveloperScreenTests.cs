@@ -4,6 +4,7 @@ using Engine.Tests.UI;
 using Engine.UI;
 using Game.Cheats;
 using Game.StoreFixtures;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.Cheats;
 
@@ -22,7 +23,7 @@ public sealed class DeveloperScreenTests : IDisposable
         _table = new StoreLevelRestrictions
         {
             _storeLevel = _level,
-            _restrictions = [.. new float[] { 0, 100, 250, 500, 900 }.Select(p => new LevelRestriction(2, 1, 3, 2, p, 0))],
+            _restrictions = [.. new float[] { 0, 100, 250, 500, 900 }.Select(p => LevelAt(p))],
         };
         _cheatLevel.Register(level => _level.Value = level);
         _field = UiFixture.With<InputField>(UiFixture.Element(_ui.Root, "Field", 0, 0, 300, 60));
@@ -129,11 +130,4 @@ public sealed class DeveloperScreenTests : IDisposable
             s._cheatLevelEvent = _cheatLevel;
             s._inputField = _field;
         });
-
-    private static T Enabled<T>(T asset)
-        where T : DataAsset
-    {
-        asset.OnEnable();
-        return asset;
-    }
 }

@@ -1,6 +1,7 @@
 using Engine.State;
 using Engine.Tests;
 using Game.DayTime;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.DayTime;
 
@@ -91,11 +92,4 @@ public sealed class DayTimeTests : IDisposable
             m._dayFinished = _finished;
             m._finishDayTime = _finishDayTime;
         });
-
-    private static T Enabled<T>(T asset)
-        where T : DataAsset
-    {
-        asset.OnEnable();
-        return asset;
-    }
 }

@@ -4,6 +4,7 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Tests;
 using Game.GameInputSystem;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.GameInputSystem;
 
@@ -11,14 +12,13 @@ public sealed class FirstPersonControllerTests : IDisposable
 {
     private const int GroundLayer = 6;
     private readonly TestLoop _test = new();
-    private readonly InputSystemSO _input = new() { AssetName = "InputSystem" };
+    private readonly InputSystemSO _input = Enabled(new InputSystemSO { AssetName = "InputSystem" });
     private readonly FirstPersonController _controller;
     private readonly SceneObject _player;
     private readonly SceneObject _cameraTarget;
 
     public FirstPersonControllerTests()
     {
-        _input.OnEnable();
         var floor = _test.Scene.CreateObject("Floor");
         floor.Layer = GroundLayer;
         floor.Transform.Position = new Vector3(0, -0.5f, 0);

@@ -1,18 +1,18 @@
 using System.Numerics;
 using Engine.State;
 using Engine.Tests.UI;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.GameInputSystem;
 
 public sealed class SwipeAreaTests : IDisposable
 {
     private readonly UiFixture _ui = new();
-    private readonly SharedVector2 _look = new() { AssetName = "LookInput" };
+    private readonly SharedVector2 _look = Enabled(new SharedVector2 { AssetName = "LookInput" });
     private readonly UIVirtualSwipeArea _area;
 
     public SwipeAreaTests()
     {
-        _look.OnEnable();
         var element = UiFixture.Element(_ui.Root, "LookArea", 960, 0, 960, 1080);
         _area = element.SceneObject.AddComponent<UIVirtualSwipeArea>(a =>
         {

@@ -3,24 +3,12 @@ using Game.Scenes;
 
 namespace Game.Tests.Scenes;
 
-public sealed class LookSceneTests : IDisposable
+public sealed class LookSceneTests : StoreSceneTest
 {
     private const int Finger = 1;
 
     private const float DragStart = 1000f;
     private const float DragLength = 900f;
-
-    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "grocer-tests", Guid.NewGuid().ToString("N"));
-    private StoreGame? _game;
-
-    public void Dispose()
-    {
-        _game?.Dispose();
-        if (Directory.Exists(_dataDirectory))
-        {
-            Directory.Delete(_dataDirectory, recursive: true);
-        }
-    }
 
     /// <summary>Frame rate, window, and how often the finger's position is reported: every frame (as the host polls it) or 60 times a second.</summary>
     public static TheoryData<int, int, int, int> FrameRatesWindowsAndReports => new()
@@ -63,13 +51,12 @@ public sealed class LookSceneTests : IDisposable
         Assert.Equal(560f * PlayerRig.LookSpeed, drag.Turned, 0.5f);
     }
 
-    private void Start(int width, int height) =>
-        _game = StoreGame.Start(new StoreGameOptions { DataDirectory = _dataDirectory, ScreenSize = new Vector2(width, height) });
+    private void Start(int width, int height) => Start(new StoreGameOptions { ScreenSize = new Vector2(width, height) });
 
     /// <summary>The player's heading about the up axis in degrees, growing as it turns right.</summary>
     private float Heading()
     {
-        var forward = _game!.Find(PlayerRig.PlayerName)!.Transform.Forward;
+        var forward = Game.Find(PlayerRig.PlayerName)!.Transform.Forward;
         return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
     }
 
@@ -90,9 +77,9 @@ public sealed class LookSceneTests : IDisposable
             _test = test;
             _frameTime = 1.0 / framesPerSecond;
             _reportInterval = 1.0 / reportsPerSecond;
-            _pixelsPerReference = test._game!.ScreenSize.X / 1920f;
+            _pixelsPerReference = test.Game.ScreenSize.X / 1920f;
             _heading = test.Heading();
-            test._game.PointerDown(Finger, Screen());
+            test.Game.PointerDown(Finger, Screen());
             StepTo(0);
         }
 
@@ -106,7 +93,7 @@ public sealed class LookSceneTests : IDisposable
                 _reportClock += _reportInterval;
                 StepTo(_reportClock);
                 _x += step;
-                _test._game!.PointerMove(Finger, Screen());
+                _test.Game.PointerMove(Finger, Screen());
             }
         }
 
@@ -120,7 +107,7 @@ public sealed class LookSceneTests : IDisposable
         {
             _reportClock += _reportInterval;
             StepTo(_reportClock);
-            _test._game!.PointerUp(Finger, Screen());
+            _test.Game.PointerUp(Finger, Screen());
             StepTo(_reportClock + 0.2);
         }
 
@@ -131,7 +118,7 @@ public sealed class LookSceneTests : IDisposable
         {
             while (_frameClock < time - 1e-9)
             {
-                _test._game!.Loop.Step(_frameTime);
+                _test.Game.Loop.Step(_frameTime);
                 _frameClock += _frameTime;
                 float heading = _test.Heading();
                 Turned += ((heading - _heading + 540f) % 360f) - 180f;

@@ -1,26 +1,16 @@
 using Engine.State;
 using Game.Scenes;
 using Game.WholesaleMarket;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.Scenes;
 
-public sealed class MarketSceneTests : IDisposable
+public sealed class MarketSceneTests : StoreSceneTest
 {
-    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "grocer-tests", Guid.NewGuid().ToString("N"));
-    private readonly StoreGame _game;
-
-    public MarketSceneTests() => _game = StoreGame.Start(new StoreGameOptions { DataDirectory = _dataDirectory });
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        Directory.Delete(_dataDirectory, recursive: true);
-    }
-
     [Fact]
     public void Ordering_two_packs_of_one_product_and_one_of_another_delivers_three_boxes_and_takes_the_total()
     {
-        var assets = _game.Assets;
+        var assets = Game.Assets;
         var first = assets.AvailablePacksForPurchase.Items[0];
         var second = assets.AvailablePacksForPurchase.Items[1];
         assets.PlayerMoney.Value = 1000f;
@@ -30,10 +20,9 @@ public sealed class MarketSceneTests : IDisposable
         float total = assets.CartTotalCost.Value;
         Assert.True(total > 0f, "The catalogue's first packs cost nothing.");
         assets.ProcessOrder.Do();
-        _game.Step();
+        Game.Step();
 
-        var deliveryPoint = _game.Find(BoxesSetup.DeliveryPointName)!;
-        var boxes = deliveryPoint.GetComponentsInChildren<Box>();
+        var boxes = DeliveredBoxes();
         Assert.Equal([first, first, second], boxes.Select(b => b.ProductPack));
         Assert.Equal((first.UnitPrice * first.Quantity * 2) + (second.UnitPrice * second.Quantity), total);
         Assert.Equal(1000f - total, assets.PlayerMoney.Value);
@@ -46,16 +35,15 @@ public sealed class MarketSceneTests : IDisposable
     /// <summary>What a pack card does when its quantity changes: syncs it into the cart and brings the total up to date.</summary>
     private void PutInCart(string productName, int count)
     {
-        var card = _game.Find(MarketSetup.MarketName)!.CreateChild(productName + " Card")
-            .AddComponent<SyncToCart>(c => (c.ProductId, c._collection) = (productName, _game.Assets.CartItems));
-        var quantity = new SharedInt { AssetName = productName + " Quantity" };
-        quantity.OnEnable();
+        var card = Game.Find(MarketSetup.MarketName)!.CreateChild(productName + " Card")
+            .AddComponent<SyncToCart>(c => (c.ProductId, c._collection) = (productName, Game.Assets.CartItems));
+        var quantity = Enabled(new SharedInt { AssetName = productName + " Quantity" });
         card.SyncToCartImpl(quantity);
         for (int i = 0; i < count; i++)
         {
             quantity.Add(1);
             card.SyncToCartImpl(quantity);
-            _game.Assets.UpdateTotalPurchaseCost.Do();
+            Game.Assets.UpdateTotalPurchaseCost.Do();
         }
     }
 }

@@ -6,17 +6,17 @@ namespace Game.Tests.Scenes;
 public abstract class StoreSceneTest : IDisposable
 {
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "grocer-tests", Guid.NewGuid().ToString("N"));
+    private StoreGame? _game;
 
-    protected StoreSceneTest() => Game = StoreGame.Start(new StoreGameOptions { DataDirectory = _dataDirectory });
-
-    protected StoreGame Game { get; }
+    /// <summary>The store run; it starts with the usual options the first time it is used, unless <see cref="Start"/> started it.</summary>
+    protected StoreGame Game => _game ??= Launch(new StoreGameOptions());
 
     /// <summary>The run's data folder, removed with the test; a test may start more runs below it.</summary>
     protected string DataDirectory => _dataDirectory;
 
     public void Dispose()
     {
-        Game.Dispose();
+        _game?.Dispose();
         if (Directory.Exists(_dataDirectory))
         {
             Directory.Delete(_dataDirectory, recursive: true);
@@ -24,6 +24,20 @@ public abstract class StoreSceneTest : IDisposable
 
         GC.SuppressFinalize(this);
     }
+
+    /// <summary>Starts the run with other options, for a test whose screen or spawn comes from its own data; the data folder stays the test's own.</summary>
+    /// <exception cref="InvalidOperationException">The run has already started.</exception>
+    protected void Start(StoreGameOptions options)
+    {
+        if (_game is not null)
+        {
+            throw new InvalidOperationException("The store run has already started.");
+        }
+
+        _game = Launch(options);
+    }
+
+    private StoreGame Launch(StoreGameOptions options) => StoreGame.Start(options with { DataDirectory = _dataDirectory });
 
     /// <summary>The catalogue's pack of the product of that name.</summary>
     protected ProductPack CataloguePack(string productName) =>

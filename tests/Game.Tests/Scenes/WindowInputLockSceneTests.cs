@@ -5,23 +5,11 @@ using Game.Scenes;
 
 namespace Game.Tests.Scenes;
 
-public sealed class WindowInputLockSceneTests : IDisposable
+public sealed class WindowInputLockSceneTests : StoreSceneTest
 {
-    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "grocer-tests", Guid.NewGuid().ToString("N"));
-    private readonly StoreGame _game;
     private readonly SceneObject _player;
 
-    public WindowInputLockSceneTests()
-    {
-        _game = StoreGame.Start(new StoreGameOptions { DataDirectory = _dataDirectory });
-        _player = _game.Find(PlayerRig.PlayerName)!;
-    }
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        Directory.Delete(_dataDirectory, recursive: true);
-    }
+    public WindowInputLockSceneTests() => _player = Game.Find(PlayerRig.PlayerName)!;
 
     [Theory]
     [InlineData(MarketWindow.Name)]
@@ -32,17 +20,17 @@ public sealed class WindowInputLockSceneTests : IDisposable
         var position = _player.Transform.Position;
         var rotation = _player.Transform.Rotation;
 
-        _game.Loop.Input.KeyDown(Key.W);
-        _game.Loop.Input.SetLook(new Vector2(600f, 0f));
-        _game.Run(1);
+        Game.Loop.Input.KeyDown(Key.W);
+        Game.Loop.Input.SetLook(new Vector2(600f, 0f));
+        Game.Run(1);
 
         Assert.Equal(position, _player.Transform.Position);
         Assert.Equal(rotation, _player.Transform.Rotation);
 
-        _game.PressKey(Key.Escape);
-        _game.Run(0.5);
+        Game.PressKey(Key.Escape);
+        Game.Run(0.5);
 
-        Assert.Null(_game.Loop.UI.FindVisible(window));
+        Assert.Null(Game.Loop.UI.FindVisible(window));
         Assert.True(Vector3.Distance(position, _player.Transform.Position) > 0.5f, "The player did not walk once the window closed.");
         Assert.NotEqual(rotation, _player.Transform.Rotation);
     }
@@ -51,15 +39,15 @@ public sealed class WindowInputLockSceneTests : IDisposable
     {
         if (window == PauseWindow.Name)
         {
-            _game.PressKey(Key.Escape);
+            Game.PressKey(Key.Escape);
         }
         else
         {
-            Assert.True(_game.LookAt("Computer"));
-            _game.Tap();
+            Assert.True(Game.LookAt("Computer"));
+            Game.Tap();
         }
 
-        _game.Step(20);
-        Assert.NotNull(_game.Loop.UI.FindVisible(window));
+        Game.Step(20);
+        Assert.NotNull(Game.Loop.UI.FindVisible(window));
     }
 }

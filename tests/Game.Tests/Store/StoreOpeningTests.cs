@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.State;
 using Engine.Tests;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.Store;
 
@@ -93,12 +94,5 @@ public sealed class StoreOpeningTests : IDisposable
         Assert.False(_open.Value);
         Assert.True(_closedFace.ActiveSelf);
         Assert.Equal(["Day is finished, the store is automatically closed"], _messages);
-    }
-
-    private static T Enabled<T>(T asset)
-        where T : DataAsset
-    {
-        asset.OnEnable();
-        return asset;
     }
 }

@@ -1,6 +1,7 @@
 using Engine.State;
 using Engine.Tests;
 using Game.StoreFixtures;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.StoreFixtures;
 
@@ -19,7 +20,7 @@ public sealed class StoreLevelTests : IDisposable
         _table = new StoreLevelRestrictions
         {
             _storeLevel = _level,
-            _restrictions = [Level(0, 0), Level(100, 50), Level(250, 12.9f)],
+            _restrictions = [LevelAt(0, 0), LevelAt(100, 50), LevelAt(250, 12.9f)],
         };
         _upgraded.Register(() => _upgrades++);
         _manager = _test.Scene.CreateObject("Level").AddComponent<StoreLevelManager>(m =>
@@ -76,17 +77,8 @@ public sealed class StoreLevelTests : IDisposable
     [InlineData(new float[] { 0, 100, 250 }, null)]
     public void A_table_that_is_empty_or_not_rising_is_a_fault(float[] thresholds, string? fault)
     {
-        var table = new StoreLevelRestrictions { _storeLevel = _level, _restrictions = [.. thresholds.Select(t => Level(t, 0))] };
+        var table = new StoreLevelRestrictions { _storeLevel = _level, _restrictions = [.. thresholds.Select(t => LevelAt(t))] };
 
         Assert.Equal(fault, table.FindFault());
-    }
-
-    private static LevelRestriction Level(float points, float reward) => new(2, 1, 3, 2, points, reward);
-
-    private static T Enabled<T>(T asset)
-        where T : DataAsset
-    {
-        asset.OnEnable();
-        return asset;
     }
 }

@@ -3,6 +3,7 @@ using Engine.Tests.UI;
 using Engine.UI;
 using Game.StoreFixtures;
 using Game.UI;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.UI;
 
@@ -19,7 +20,7 @@ public sealed class LevelProgressBarTests : IDisposable
 
     public LevelProgressBarTests()
     {
-        _table = new StoreLevelRestrictions { _storeLevel = _level, _restrictions = [Level(0), Level(100), Level(250)] };
+        _table = new StoreLevelRestrictions { _storeLevel = _level, _restrictions = [LevelAt(0), LevelAt(100), LevelAt(250)] };
         var upgraded = new SignalEvent();
         upgraded.Register(() => _upgrades++);
         _manager = _ui.Scene.CreateObject("Level").AddComponent<StoreLevelManager>(m =>
@@ -87,13 +88,4 @@ public sealed class LevelProgressBarTests : IDisposable
             b._storeLevelRestrictions = _table;
             b._storeProgressPoints = _points;
         });
-
-    private static LevelRestriction Level(float points) => new(2, 1, 3, 2, points, 0);
-
-    private static T Enabled<T>(T asset)
-        where T : DataAsset
-    {
-        asset.OnEnable();
-        return asset;
-    }
 }

@@ -4,6 +4,7 @@ using Engine.UI;
 using Engine.UI.Layout;
 using Game.StoreFixtures;
 using Game.UI;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.UI;
 
@@ -22,7 +23,7 @@ public sealed class LevelUpPanelTests : IDisposable
 
     public LevelUpPanelTests()
     {
-        _packs.SetItems(new[] { "Milk", "Bread", "Eggs", "Apples", "Cheese", "Tea" }.Select(Pack));
+        _packs.SetItems(new[] { "Milk", "Bread", "Eggs", "Apples", "Cheese", "Tea" }.Select(name => MakePack(name)));
         _table = new StoreLevelRestrictions
         {
             _storeLevel = _level,
@@ -121,16 +122,7 @@ public sealed class LevelUpPanelTests : IDisposable
         Assert.Equal(("Money: $-3", true), (Text(_moneyLine), _moneyLine.SceneObject.ActiveSelf));
     }
 
-    private static ProductPack Pack(string name) => new() { product = new Product { productName = name }, quantity = 6, unitPrice = 1f };
-
     private static string Text(RewardItemPanel line) => line.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.Text;
-
-    private static T Enabled<T>(T asset)
-        where T : DataAsset
-    {
-        asset.OnEnable();
-        return asset;
-    }
 
     private RewardItemPanel Line(string name, string format, RectTransform? parent = null)
     {

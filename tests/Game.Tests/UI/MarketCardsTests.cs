@@ -4,18 +4,16 @@ using Engine.State;
 using Engine.Tests.UI;
 using Engine.UI;
 using Game.StoreFixtures;
-using Game.Tests.Boxes;
 using Game.UI;
 using Game.WholesaleMarket;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.UI;
 
 public sealed class MarketCardsTests : IDisposable
 {
     private readonly UiFixture _ui = new();
-    private readonly SharedInt _level = new() { AssetName = "StoreLevel", InitialValue = 1 };
-
-    public MarketCardsTests() => _level.OnEnable();
+    private readonly SharedInt _level = Enabled(new SharedInt { AssetName = "StoreLevel", InitialValue = 1 });
 
     public void Dispose() => _ui.Dispose();
 
@@ -104,8 +102,7 @@ public sealed class MarketCardsTests : IDisposable
     [Fact]
     public void The_total_changes_colour_only_when_affordability_changes()
     {
-        var notEnough = new SharedBool { AssetName = "NotEnoughMoney" };
-        notEnough.OnEnable();
+        var notEnough = Enabled(new SharedBool { AssetName = "NotEnoughMoney" });
         var label = UiFixture.With<Label>(UiFixture.Element(_ui.Root, "Total", 0, 0, 300, 40), l => l.Color = Color.White);
         label.SceneObject.AddComponent<ChangeTotalCartCostColor>(c => (c._notEnoughMoney, c._enoughMoneyColor, c._notEnoughMoneyColor) = (notEnough, Color.Black, Color.Red));
         Assert.Equal(Color.White, label.Color);
@@ -122,8 +119,7 @@ public sealed class MarketCardsTests : IDisposable
         var parent = _ui.Scene.CreateObject("Computer");
         var market = parent.CreateChild("WholesaleMarketPanel");
         market.AddComponent<Halcyra.WindowSystem.UIPanelState>();
-        var name = new SharedString { AssetName = "PanelName" };
-        name.OnEnable();
+        var name = Enabled(new SharedString { AssetName = "PanelName" });
         var controller = parent.CreateChild("Controller").AddComponent<ComputerPanelController>(c => (c.FirstPanelToActivate, c._panelName) = ("WholesaleMarketPanel", name));
         Assert.Equal("WholesaleMarketPanel", name.Value);
 
@@ -141,8 +137,7 @@ public sealed class MarketCardsTests : IDisposable
         market.AddComponent<Halcyra.WindowSystem.UIPanelState>();
         var other = parent.CreateChild("OtherPanel");
         other.AddComponent<Halcyra.WindowSystem.UIPanelState>();
-        var name = new SharedString { AssetName = "PanelName" };
-        name.OnEnable();
+        var name = Enabled(new SharedString { AssetName = "PanelName" });
         Halcyra.WindowSystem.WindowUIController controller = parent.CreateChild("Controller")
             .AddComponent<ComputerPanelController>(c => (c.FirstPanelToActivate, c._panelName) = ("WholesaleMarketPanel", name));
 
@@ -156,7 +151,7 @@ public sealed class MarketCardsTests : IDisposable
     private (ContentFiller Filler, SceneObject Unlock) Filler(int packs, int allowed, int most, float unitPrice = 1f, int units = 6)
     {
         var list = new ProductPackListSO();
-        list.SetItems(Enumerable.Range(0, packs).Select(i => new ProductPack { AssetName = $"P{i}Pack", product = BoxFixture.MakeProduct($"P{i}"), unitPrice = unitPrice, quantity = units }));
+        list.SetItems(Enumerable.Range(0, packs).Select(i => MakePack($"P{i}", units, unitPrice)));
         var table = new StoreLevelRestrictions { _storeLevel = _level, _restrictions = [Level(allowed), Level(most)] };
         var content = UiFixture.Element(_ui.Root, "Content", 0, 0, 1000, 700);
         var template = UiFixture.Element(_ui.Root, "Group", 0, 0, 300, 600);

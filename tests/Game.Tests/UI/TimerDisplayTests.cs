@@ -3,6 +3,7 @@ using Engine.State;
 using Engine.Tests.UI;
 using Engine.UI;
 using Game.UI;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.UI;
 
@@ -94,11 +95,4 @@ public sealed class TimerDisplayTests : IDisposable
             t.slider = _slider;
             t.timeText = _text;
         });
-
-    private static T Enabled<T>(T asset)
-        where T : DataAsset
-    {
-        asset.OnEnable();
-        return asset;
-    }
 }

@@ -4,6 +4,7 @@ using Engine.State;
 using Engine.Tests;
 using Game.Scenes;
 using Game.WholesaleMarket;
+using static Game.Tests.TestAssets;
 
 namespace Game.Tests.WholesaleMarket;
 
@@ -16,8 +17,8 @@ internal sealed class CartFixture : IDisposable
     {
         Assets = new StoreAssets(_test.Loop.Log);
         Assets.Registry.EnableAll();
-        Milk = MakePack("Milk", 1.5f, 6);
-        Bread = MakePack("Bread", 0.99f, 12);
+        Milk = MakePack("Milk", 6, 1.5f);
+        Bread = MakePack("Bread", 12, 0.99f);
         Assets.AvailablePacksForPurchase.SetItems([Milk, Bread]);
     }
 
@@ -43,18 +44,11 @@ internal sealed class CartFixture : IDisposable
     public SyncToCart Card(string productId) =>
         _test.Scene.CreateObject(productId + " Card").AddComponent<SyncToCart>(c => (c.ProductId, c._collection) = (productId, Assets.CartItems));
 
-    public static SharedInt Quantity(string name, int value)
-    {
-        var quantity = new SharedInt { AssetName = name + " Quantity", InitialValue = value };
-        quantity.OnEnable();
-        return quantity;
-    }
+    public static SharedInt Quantity(string name, int value) =>
+        Enabled(new SharedInt { AssetName = name + " Quantity", InitialValue = value });
 
     public List<string> Messages(LogLevel level) =>
         _test.Loop.Log.Recent.Where(e => e.Level == level).Select(e => e.Message).ToList();
 
     public void Dispose() => _test.Dispose();
-
-    private static ProductPack MakePack(string name, float unitPrice, int quantity) =>
-        new() { AssetName = name + "Pack", product = Boxes.BoxFixture.MakeProduct(name), unitPrice = unitPrice, quantity = quantity };
 }
