@@ -26,6 +26,7 @@ internal sealed class DesktopHost
     private readonly DeviceInput _devices;
     private readonly WindowWatcher _window;
     private readonly Stopwatch _sinceMain;
+    private readonly int _displayRefresh;
     private int _targetFrameRate = int.MinValue;
     private double _startUpSeconds;
     private double _startUpSinceMainSeconds;
@@ -40,6 +41,7 @@ internal sealed class DesktopHost
         _ui = ui;
         _uiLabels = uiLabels;
         _sinceMain = sinceMain;
+        _displayRefresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         _window = new WindowWatcher(loop.Application);
         _devices = new DeviceInput(loop);
     }
@@ -289,11 +291,12 @@ internal sealed class DesktopHost
 
     private void ApplyTargetFrameRate()
     {
-        int target = _options.IsBenchmark ? -1 : _loop.Application.TargetFrameRate;
+        int target = FrameCap.For(_options, _loop.Application.TargetFrameRate, _displayRefresh);
         if (target != _targetFrameRate)
         {
             _targetFrameRate = target;
-            Raylib.SetTargetFPS(Math.Max(target, 0));
+            _loop.Log.Info(target > 0 ? $"Frames held to {target} per second." : "Frames are not held to a rate.");
+            Raylib.SetTargetFPS(target);
         }
     }
 

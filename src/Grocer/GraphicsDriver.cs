@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Grocer;
 
-/// <summary>Asks the OpenGL driver which renderer the window's context runs on.</summary>
+/// <summary>Finds the OpenGL driver's functions and asks it which renderer the window's context runs on.</summary>
 internal static unsafe class GraphicsDriver
 {
     private const uint GlRenderer = 0x1F01;
@@ -14,25 +14,31 @@ internal static unsafe class GraphicsDriver
     /// <summary>The renderer's name (for example "llvmpipe (LLVM 15.0.6, 256 bits)"), or null when it cannot be asked.</summary>
     public static string? Renderer()
     {
-        foreach (var library in s_libraries)
+        var getString = (delegate* unmanaged<uint, byte*>)Export("glGetString");
+        if (getString is null)
         {
-            if (!NativeLibrary.TryLoad(library, out var handle))
-            {
-                continue;
-            }
-
-            if (NativeLibrary.TryGetExport(handle, "glGetString", out var export))
-            {
-                var getString = (delegate* unmanaged<uint, byte*>)export;
-                var name = getString(GlRenderer);
-                return name is null ? null : Marshal.PtrToStringUTF8((nint)name);
-            }
+            return null;
         }
 
-        return null;
+        var name = getString(GlRenderer);
+        return name is null ? null : Marshal.PtrToStringUTF8((nint)name);
     }
 
     /// <summary>True when the renderer draws on the processor, where every extra sample costs frame time.</summary>
     public static bool IsSoftware(string? renderer) =>
         renderer is not null && s_softwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The address of an OpenGL 1.1 function from the system's OpenGL library, or zero when none has it.</summary>
+    public static nint Export(string function)
+    {
+        foreach (var library in s_libraries)
+        {
+            if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, function, out var export))
+            {
+                return export;
+            }
+        }
+
+        return 0;
+    }
 }

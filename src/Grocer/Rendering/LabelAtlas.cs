@@ -18,14 +18,16 @@ internal sealed class LabelAtlas
 
     private readonly List<AtlasPage> _pages = [];
     private readonly AtlasMask _mask;
-    private readonly int _pageSize;
+    private readonly int _pageWidth;
+    private readonly int _pageHeight;
     private readonly int _maxPages;
     private readonly bool _mipmaps;
     private Texture2D _maskTexture;
 
-    public LabelAtlas(int pageSize, int maxPages, int padding, bool mipmaps)
+    public LabelAtlas(int pageWidth, int pageHeight, int maxPages, int padding, bool mipmaps)
     {
-        _pageSize = pageSize;
+        _pageWidth = pageWidth;
+        _pageHeight = pageHeight;
         _maxPages = maxPages;
         _mipmaps = mipmaps;
         Padding = padding;
@@ -35,8 +37,11 @@ internal sealed class LabelAtlas
     /// <summary>Empty texels kept around every picture, so filtering never reaches a neighbour.</summary>
     public int Padding { get; }
 
-    /// <summary>The largest picture a slot can hold.</summary>
-    public int MaxPicture => _pageSize - (2 * Padding);
+    /// <summary>The widest picture a slot can hold.</summary>
+    public int MaxPictureWidth => _pageWidth - (2 * Padding);
+
+    /// <summary>The tallest picture a slot can hold.</summary>
+    public int MaxPictureHeight => _pageHeight - (2 * Padding);
 
     public int PageCount => _pages.Count;
 
@@ -57,7 +62,7 @@ internal sealed class LabelAtlas
             }
         }
 
-        if (_pages.Count < _maxPages && w <= _pageSize && h <= _pageSize)
+        if (_pages.Count < _maxPages && w <= _pageWidth && h <= _pageHeight)
         {
             var page = AddPage();
             if (page.Packer.TryAllocate(w, h, out int x, out int y))
@@ -140,9 +145,9 @@ internal sealed class LabelAtlas
             _maskTexture = _mask.CreateTexture();
         }
 
-        var target = Raylib.LoadRenderTexture(_pageSize, _pageSize);
+        var target = ColorTarget.Load(_pageWidth, _pageHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        var page = new AtlasPage(target, new ShelfPacker(_pageSize, _pageSize), _mask);
+        var page = new AtlasPage(target, new ShelfPacker(_pageWidth, _pageHeight), _mask);
         Reserve(page);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));

@@ -174,7 +174,7 @@ internal sealed class LabelRenderer(TextFont font)
         if (!texture.Loaded || texture.Target.Texture.Width != width || texture.Target.Texture.Height != height)
         {
             texture.Unload();
-            texture.Target = Raylib.LoadRenderTexture(width, height);
+            texture.Target = ColorTarget.Load(width, height);
             texture.Loaded = true;
         }
 

@@ -8,7 +8,7 @@ namespace Grocer.Rendering;
 /// from outside in the usual right-handed way; they are stored the other way round because the engine's
 /// world is left-handed, so the faces that point at the camera stay the ones drawn.
 /// </summary>
-internal sealed class MeshBuilder
+internal sealed unsafe class MeshBuilder
 {
     private readonly List<Vector3> _positions = [];
     private readonly List<Vector3> _normals = [];
@@ -55,13 +55,13 @@ internal sealed class MeshBuilder
         Triangle(Vertex(a, normal), Vertex(b, normal), Vertex(c, normal));
     }
 
-    /// <summary>The most copies of this mesh that fit one upload (16-bit indices), up to <paramref name="limit"/>.</summary>
-    public int MaxCopies(int limit) => Math.Max(1, Math.Min(limit, ushort.MaxValue / Math.Max(1, _positions.Count)));
+    /// <summary>The most copies of this mesh that fit <paramref name="vertexBudget"/> vertices (and 16-bit indices); at least one.</summary>
+    public int MaxCopies(int vertexBudget) => Math.Max(1, Math.Min(vertexBudget, ushort.MaxValue) / Math.Max(1, _positions.Count));
 
     /// <summary>
     /// Uploads <paramref name="copies"/> copies of the mesh one after another, each vertex carrying its copy's
     /// number in the first texture coordinate; drawing the first n copies' triangles draws n shapes in one call.
-    /// The caller unloads the mesh.
+    /// Only the indices are kept in memory beside the driver's copy. The caller unloads the mesh.
     /// </summary>
     public Mesh Upload(int copies)
     {
@@ -98,6 +98,14 @@ internal sealed class MeshBuilder
         }
 
         Raylib.UploadMesh(ref mesh, false);
+
+        // The driver holds its own copy of the vertices. The indices stay: raylib draws indexed only when it sees them.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
         return mesh;
     }
 }

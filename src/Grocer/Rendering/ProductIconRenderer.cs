@@ -109,7 +109,7 @@ internal sealed class ProductIconRenderer
 
         Raylib.EndTextureMode();
 
-        var picture = Raylib.LoadRenderTexture(Size, Size);
+        var picture = ColorTarget.Load(Size, Size);
         Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(picture);
         Raylib.ClearBackground(ColorConversion.ToRaylib(s_background));

@@ -56,7 +56,7 @@ internal sealed class SceneRenderer
     public void Draw(RenderWorld world, int width, int height)
     {
         var camera = world.MainCamera;
-        Raylib.ClearBackground(ColorConversion.ToRaylib(camera?.Background ?? Engine.Mathematics.Color.Black));
+        ScreenClear.Clear(ColorConversion.ToRaylib(camera?.Background ?? Engine.Mathematics.Color.Black));
         DrawnShapes = 0;
         DrawCalls = 0;
         DrawnTriangles = 0;

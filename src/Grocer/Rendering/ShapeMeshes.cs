@@ -5,8 +5,9 @@ namespace Grocer.Rendering;
 /// <summary>Owns the uploaded mesh of every <see cref="MeshKind"/>, each repeated as often as one draw call can take.</summary>
 internal sealed class ShapeMeshes
 {
-    // Enough copies that a shelf-full of one kind is one or two draw calls, few enough to stay small in memory.
-    private const int CopyLimit = 2048;
+    // Vertices of all the copies of one kind: a shelf-full of one kind is still a few draw calls, and every
+    // kind together stays near 5 MB in the driver (the full 16-bit range took 26 MB).
+    private const int VertexBudget = 8192;
 
     private readonly Mesh[] _meshes;
     private readonly int[] _copies;
@@ -22,7 +23,7 @@ internal sealed class ShapeMeshes
         foreach (var kind in kinds)
         {
             var builder = ShapeMeshFactory.Create(kind);
-            int copies = builder.MaxCopies(CopyLimit);
+            int copies = CopiesOf(builder);
             _meshes[(int)kind] = builder.Upload(copies);
             _copies[(int)kind] = copies;
             _triangles[(int)kind] = _meshes[(int)kind].TriangleCount / copies;
@@ -30,6 +31,9 @@ internal sealed class ShapeMeshes
 
         _loaded = true;
     }
+
+    /// <summary>How many copies of a mesh one upload (and so one draw call) holds.</summary>
+    public static int CopiesOf(MeshBuilder builder) => builder.MaxCopies(VertexBudget);
 
     /// <summary>The mesh with its first <paramref name="count"/> copies to be drawn.</summary>
     public Mesh Copies(MeshKind kind, int count)

@@ -33,11 +33,14 @@ internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
     private bool _warned;
     private int _emptiedAt = -KeepFrames;
 
-    /// <summary>The atlas of screen-space labels: 2048 x 2048 pages, one texel of space between pictures.</summary>
-    public LabelAtlas Screen { get; } = new(2048, 4, 1, mipmaps: false);
+    /// <summary>
+    /// The atlas of screen-space labels: 2048 x 1024 pages, one texel of space between pictures. The UI of a
+    /// 1920 x 1080 screen fills a third of one page; a square page would hold 8 MB it never uses.
+    /// </summary>
+    public LabelAtlas Screen { get; } = new(2048, 1024, 8, 1, mipmaps: false);
 
     /// <summary>The atlas of world-space labels: smaller pages with mipmaps, four texels between pictures.</summary>
-    public LabelAtlas World { get; } = new(1024, 2, 4, mipmaps: true);
+    public LabelAtlas World { get; } = new(1024, 1024, 2, 4, mipmaps: true);
 
     /// <summary>Labels with a picture.</summary>
     public int Count => _textures.Count;
@@ -191,13 +194,13 @@ internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
 
         var atlas = AtlasOf(texture);
         float scale = texture.InWorld ? WorldTextScale : 1f;
-        scale = MathF.Min(scale, MathF.Min(atlas.MaxPicture / area.Width, atlas.MaxPicture / area.Height));
-        int width = Math.Clamp((int)MathF.Ceiling(area.Width * scale), 1, atlas.MaxPicture);
-        int height = Math.Clamp((int)MathF.Ceiling(area.Height * scale), 1, atlas.MaxPicture);
+        scale = MathF.Min(scale, MathF.Min(atlas.MaxPictureWidth / area.Width, atlas.MaxPictureHeight / area.Height));
+        int width = Math.Clamp((int)MathF.Ceiling(area.Width * scale), 1, atlas.MaxPictureWidth);
+        int height = Math.Clamp((int)MathF.Ceiling(area.Height * scale), 1, atlas.MaxPictureHeight);
         if (texture.Slot is not { } slot || slot.Width < width || slot.Height < height)
         {
             Free(texture);
-            int roomy = Math.Min((width + WidthStep - 1) / WidthStep * WidthStep, atlas.MaxPicture);
+            int roomy = Math.Min((width + WidthStep - 1) / WidthStep * WidthStep, atlas.MaxPictureWidth);
             if (!atlas.TryAllocate(roomy, height, out slot))
             {
                 _full = true;

@@ -1,0 +1,29 @@
+namespace Grocer;
+
+/// <summary>
+/// The frame rate the window is held to. Play asks for vertical sync and also holds frames to the display's
+/// refresh by the clock, so where vertical sync is not honoured (a virtual screen, a driver that turns it
+/// off) the game still does not draw flat out; 60 when the display does not tell its refresh. A rate the
+/// game sets wins. Benchmarks and screenshots draw as fast as they can.
+/// </summary>
+internal static class FrameCap
+{
+    /// <summary>Frames per second when the display's refresh is unknown.</summary>
+    public const int Fallback = 60;
+
+    /// <summary>The frames per second to hold to, or 0 for no cap.</summary>
+    public static int For(HostOptions options, int gameTarget, int displayRefresh)
+    {
+        if (options.IsScripted)
+        {
+            return 0;
+        }
+
+        if (gameTarget > 0)
+        {
+            return gameTarget;
+        }
+
+        return displayRefresh > 0 ? displayRefresh : Fallback;
+    }
+}

@@ -1,0 +1,34 @@
+using Grocer.Rendering;
+
+namespace Grocer.Tests.Rendering;
+
+public sealed class ShapeMeshesTests
+{
+    // Position, normal and copy number of a vertex, as the driver stores them.
+    private const int BytesPerVertex = 32;
+
+    [Fact]
+    public void Every_kind_together_keeps_its_copies_within_a_few_megabytes()
+    {
+        long bytes = Enum.GetValues<MeshKind>().Sum(kind =>
+        {
+            var builder = ShapeMeshFactory.Create(kind);
+            return (long)ShapeMeshes.CopiesOf(builder) * builder.VertexCount * BytesPerVertex;
+        });
+
+        Assert.True(bytes <= 5_000_000, $"The copies of every mesh kind take {bytes:N0} bytes of vertices.");
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void One_draw_call_still_takes_a_shelf_row_of_any_kind(string kind)
+    {
+        var builder = ShapeMeshFactory.Create(Enum.Parse<MeshKind>(kind));
+
+        int copies = ShapeMeshes.CopiesOf(builder);
+
+        Assert.InRange(copies, 64, ushort.MaxValue / builder.VertexCount);
+    }
+
+    public static TheoryData<string> Kinds() => [.. Enum.GetNames<MeshKind>()];
+}
