@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Navigation;
 using Engine.Physics;
+using Game.Customers;
 using Game.Scenes;
 
 namespace Game.Tests.Scenes;
@@ -28,9 +30,23 @@ public sealed class CustomerWalkingSceneTests : CustomerSceneTest
         Game.Assets.AverageSpawnRate.Value = new(0.5f, 1.5f);
         TapSign(expectOpen: true);
         int checks = 0;
+        int served = 0;
+        double reachedAt = double.PositiveInfinity;
+        Game.Assets.CustomerReachedCheckout.Register(_ => reachedAt = Game.Loop.Time.TimeSinceStart);
 
-        RunWatching(90, () =>
+        RunWatching(120, () =>
         {
+            // What the checkout does a little after each customer reaches the counter, so that customers also leave from there.
+            if (Game.Loop.Time.TimeSinceStart > reachedAt + 2.0)
+            {
+                reachedAt = double.PositiveInfinity;
+                var head = Queue._customerQueue.Peek();
+                head.CurrentState = CustomerState.Paying;
+                head.CurrentState = CustomerState.Exiting;
+                Game.Assets.MoveQueueEvent.Raise();
+                served++;
+            }
+
             foreach (var customer in Customers())
             {
                 var solid = ~LayerMask.Of(customer.SceneObject.Layer, GameLayers.Ground, GameLayers.Player, GameLayers.CarriedBox, GameLayers.Product);
@@ -47,5 +63,24 @@ public sealed class CustomerWalkingSceneTests : CustomerSceneTest
         });
 
         Assert.True(checks > 10000, $"Only {checks} checks: too few customers walked.");
+        Assert.True(served >= 3, $"Only {served} customers left from the counter.");
+    }
+
+    [Fact]
+    public void A_customer_caught_inside_new_floor_clutter_steps_out_of_it_and_walks_on()
+    {
+        Stock("Shelf1", "Water", 12);
+        TapSign(expectOpen: true);
+        RunUntil(() => Customers().Count == 1 && Customers()[0].Transform.Position.Z > 2f, 30);
+        var customer = Customers()[0];
+        TapSign(expectOpen: false);
+
+        // Something set down right where the customer walks: the agent gives its walk up.
+        Game.Loop.Navigation.AddObstacle(new NavObstacle(customer.Transform.Position, new Vector2(0.4f, 0.4f), 0f));
+        Game.Step();
+        Assert.False(customer._agent.HasPath);
+
+        RunUntil(() => customer.CurrentState == CustomerState.PickingProduct, 30);
+        Assert.True(Game.Loop.Navigation.IsWalkable(customer.Transform.Position, customer._agent.Radius));
     }
 }
