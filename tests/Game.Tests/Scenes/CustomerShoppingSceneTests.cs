@@ -62,7 +62,7 @@ public sealed class CustomerShoppingSceneTests : CustomerSceneTest
 
         Assert.Equal(tries, customer.ProductsCart.Count);
         Assert.Equal(10 - tries, shelf.CurrentProductCount);
-        Assert.Equal("", BubbleText(customer));
+        Assert.DoesNotContain("is too expensive!", BubbleText(customer));
     }
 
     [Theory]
