@@ -54,11 +54,14 @@ public sealed class CustomerBehaviour : Component
     [SceneField]
     internal float _stoppingDistance = 0.4f;
 
-    internal Vector3 _destroyPosition;
-    internal Shelf? _currentTargetShelf;
+    /// <summary>Shelf tries left.</summary>
     internal int _productsToBuy;
+
+    /// <summary>True while the turn after an arrival runs.</summary>
     internal bool _isRotating;
 
+    private Vector3 _destroyPosition;
+    private Shelf? _currentTargetShelf;
     private CustomerState _currentState;
     private Tween? _rotationTween;
     private Vector3 _targetPosition;
