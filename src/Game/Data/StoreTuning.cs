@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Game.Data;
 
 /// <summary>The store's starting values: the default mark-up, the length of a day, the money the player starts with and the box limit.</summary>
@@ -17,4 +19,7 @@ public static class StoreTuning
 
     /// <summary>The most boxes the store holds at once, in the room and on order: the limit of one cart.</summary>
     public const int MaxBoxesCount = 10;
+
+    /// <summary>Seconds between one customer and the next: x the shortest wait, y the longest.</summary>
+    public static Vector2 CustomerSpawnInterval { get; } = new(3f, 8f);
 }

@@ -123,6 +123,15 @@ public sealed class StoreAssets
             _customerCount = CustomerCount,
         });
 
+        // Customer objects are not kept for replay: a late listener must not take a customer twice.
+        CustomerTookAllProducts = Add(new SharedEvent<SceneObject> { AssetName = "CustomerTookAllProducts", ReplayBufferSize = 0 });
+        CustomerReachedCheckout = Add(new SharedEvent<SceneObject> { AssetName = "CustomerReachedCheckout", ReplayBufferSize = 0 });
+        MoveQueueEvent = Add(new SignalEvent { AssetName = "MoveQueueEvent" });
+        CheckoutCustomer = Add(new SharedObject { AssetName = "CheckoutCustomer" });
+        AverageSpawnRate = Add(new SharedVector2 { AssetName = "AverageSpawnRate", InitialValue = StoreTuning.CustomerSpawnInterval });
+        SpawnedCustomerMeshIndexes = Add(new SharedList<int> { AssetName = "SpawnedCustomerMeshIndexes", StartsEmpty = true });
+        TotalPurchaseAmount = Add(new SharedFloat { AssetName = "TotalPurchaseAmount" });
+
         CartItems = Add(new VariableCollection { AssetName = "CartItems" });
         CartTotalCost = Add(new SharedFloat { AssetName = "CartTotalCost" });
         CartPacksCount = Add(new SharedInt { AssetName = "CartPacksCount" });
@@ -304,6 +313,27 @@ public sealed class StoreAssets
     public SharedString PanelName { get; }
 
     public FinishDayAction FinishDay { get; }
+
+    /// <summary>Raised with a customer who has finished shopping and wants to queue.</summary>
+    public SharedEvent<SceneObject> CustomerTookAllProducts { get; }
+
+    /// <summary>Raised with a customer who has reached the first queue position, at the counter.</summary>
+    public SharedEvent<SceneObject> CustomerReachedCheckout { get; }
+
+    /// <summary>Raised when a purchase is completed: the queue moves up.</summary>
+    public SignalEvent MoveQueueEvent { get; }
+
+    /// <summary>The customer last sent to the counter: the one being served.</summary>
+    public SharedObject CheckoutCustomer { get; }
+
+    /// <summary>Seconds between customers: x the shortest wait, y the longest.</summary>
+    public SharedVector2 AverageSpawnRate { get; }
+
+    /// <summary>The appearances worn by customers now in the store.</summary>
+    public SharedList<int> SpawnedCustomerMeshIndexes { get; }
+
+    /// <summary>The checkout total of the customer being served.</summary>
+    public SharedFloat TotalPurchaseAmount { get; }
 
     /// <summary>The cart: each pack card's quantity under its product's name.</summary>
     public VariableCollection CartItems { get; }

@@ -38,6 +38,7 @@ public static class StoreScene
             DaySetup.Build(scene, assets);
             LevelSetup.Build(scene, assets);
             FixturesSetup.Build(scene, assets);
+            CustomersSetup.Build(scene, assets);
             HudPanels.Build(scene, assets);
         });
 }
