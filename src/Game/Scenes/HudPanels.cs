@@ -14,7 +14,7 @@ namespace Game.Scenes;
 /// <summary>
 /// Builds the HUD's top bar on the HUD canvas (money, store level and progress top left; the clock over the day
 /// slider top centre; the finish-day button top right) and the windows canvas above it (level-up, end of day,
-/// computer, developer panel, pause), with the back key and the lock that keeps the player still while a window is open.
+/// computer, set price, change, developer panel, pause), with the back key and the lock that keeps the player still while a window is open.
 /// </summary>
 public static class HudPanels
 {
@@ -47,6 +47,7 @@ public static class HudPanels
         DayEndWindow.Build(windows, assets, clock);
         MarketWindow.Build(windows, assets);
         SetPriceWindow.Build(windows, assets, SceneLookup.Root(scene, PriceSetup.HelperName).GetComponent<SetSellPriceCollectionHelper>()!);
+        ChangeWindow.Build(windows, assets);
         CheatPanel.Build(windows, assets);
         var pause = PauseWindow.Build(windows, scene.Loop.Application);
         windows.SceneObject.AddComponent<BackKeyHandler>(b => b._pauseWindow = pause);
