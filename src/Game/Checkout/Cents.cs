@@ -5,7 +5,7 @@ public static class Cents
 {
     /// <summary>
     /// The amount brought to the nearest cent, exact halves to the even cent (3.125 is 3.12). Worked out in double,
-    /// so the float's own error in the hundredths never tips a cent.
+    /// so the multiplication by 100 adds no rounding of its own: a float stored just under a half cent rounds down.
     /// </summary>
     public static float Round(float amount) => (float)(Math.Round(amount * 100.0, MidpointRounding.ToEven) / 100.0);
 }
