@@ -45,6 +45,13 @@ internal static class WindowPreview
             case PreviewWindow.Pause:
                 scene.FindComponents<BackKeyHandler>().Single().Back();
                 break;
+            case PreviewWindow.Change:
+                // As the counter leaves it when the money is taken: the total, the cash and the change due.
+                assets.TotalPurchaseAmount.Value = 3.2f;
+                assets.ReceivedAmount.Value = 5f;
+                assets.RequiredChangeAmount.Value = assets.ReceivedAmount.Value - assets.TotalPurchaseAmount.Value;
+                assets.OpenChangeGivingWindow.Raise();
+                break;
         }
     }
 
