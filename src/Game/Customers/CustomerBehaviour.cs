@@ -14,7 +14,7 @@ namespace Game.Customers;
 /// queues at the checkout, pays and walks out. Each state, entered through <see cref="CurrentState"/>, starts its
 /// own routine or single action.
 /// </summary>
-public sealed class CustomerBehaviour : Component
+public sealed class CustomerBehaviour : Component, ICheckoutCustomer
 {
     internal const string IsWalking = "isWalking";
     internal const string IsGivingMoney = "isGivingMoney";
@@ -78,6 +78,9 @@ public sealed class CustomerBehaviour : Component
     public List<SceneObject> ProductsCart { get; } = [];
 
     public SceneObject CartObject => _cartObject;
+
+    /// <summary>Paid at the counter: the customer takes its basket back and walks out.</summary>
+    public void LeaveStore() => CurrentState = CustomerState.Exiting;
 
     /// <summary>The state now; setting it enters the state (see the class summary).</summary>
     /// <exception cref="ArgumentOutOfRangeException">A value that is no state; the customer stays as it was.</exception>

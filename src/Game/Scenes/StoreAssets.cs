@@ -170,16 +170,13 @@ public sealed class StoreAssets
         });
 
         ScannedProductsList = Add(new SharedList<SceneObject> { AssetName = "ScannedProductsList" });
-        TotalPurchaseAmount = Add(new SharedFloat { AssetName = "TotalPurchaseAmount" });
         ReceivedAmount = Add(new SharedFloat { AssetName = "ReceivedAmount" });
         RequiredChangeAmount = Add(new SharedFloat { AssetName = "RequiredChangeAmount" });
         ChangeAmount = Add(new SharedFloat { AssetName = "ChangeAmount" });
-        CheckoutCustomer = Add(new SharedObject { AssetName = "CheckoutCustomer" });
         OpenChangeGivingWindow = Add(new SignalEvent { AssetName = "OpenChangeGivingWindow" });
         CloseChangeGivingWindow = Add(new SignalEvent { AssetName = "CloseChangeGivingWindow" });
         // A sale counts once: a listener that goes live again must not be handed the last sale a second time.
         CustomerPurchaseDone = Add(new SharedEvent<float> { AssetName = "CustomerPurchaseDone", ReplayBufferSize = 0 });
-        MoveQueueEvent = Add(new SignalEvent { AssetName = "MoveQueueEvent" });
         ProcessCheckoutPurchase = Add(new ProcessCheckoutPurchaseAction(logger)
         {
             AssetName = "ProcessCheckoutPurchaseAction",
@@ -397,9 +394,6 @@ public sealed class StoreAssets
     /// <summary>The products scanned for the customer at the counter, in scanning order.</summary>
     public SharedList<SceneObject> ScannedProductsList { get; }
 
-    /// <summary>What the customer at the counter pays: the sum of the scanned products' prices.</summary>
-    public SharedFloat TotalPurchaseAmount { get; }
-
     /// <summary>The cash the customer handed over.</summary>
     public SharedFloat ReceivedAmount { get; }
 
@@ -409,18 +403,12 @@ public sealed class StoreAssets
     /// <summary>The change composed so far in the change window.</summary>
     public SharedFloat ChangeAmount { get; }
 
-    /// <summary>The customer being served at the counter.</summary>
-    public SharedObject CheckoutCustomer { get; }
-
     public SignalEvent OpenChangeGivingWindow { get; }
 
     public SignalEvent CloseChangeGivingWindow { get; }
 
     /// <summary>Raised once per completed sale with the money earned.</summary>
     public SharedEvent<float> CustomerPurchaseDone { get; }
-
-    /// <summary>Moves the checkout queue up one place.</summary>
-    public SignalEvent MoveQueueEvent { get; }
 
     public ProcessCheckoutPurchaseAction ProcessCheckoutPurchase { get; }
 
