@@ -110,6 +110,8 @@ public sealed class StoreAssets
         IsStoreOpen = Add(new SharedBool { AssetName = "IsStoreOpen" });
         NotificationEvent = Add(new SharedEvent<string> { AssetName = "NotificationEvent" });
         UpdateCustomersToServeCountEvent = Add(new SignalEvent { AssetName = "UpdateCustomersToServeCountEvent" });
+        SpawnedCustomerMeshIndexes = Add(new SharedList<int> { AssetName = "SpawnedCustomerMeshIndexes" });
+        TotalPurchaseAmount = Add(new SharedFloat { AssetName = "TotalPurchaseAmount" });
         CustomerCount = Add(new SharedInt { AssetName = "CustomerCount" });
         OpenDailyStatisticsWindow = Add(new SignalEvent { AssetName = "OpenDailyStatisticsWindow" });
         SwitchToPanelByNameEvent = Add(new SharedEvent<string> { AssetName = "SwitchToPanelByNameEvent" });
@@ -295,6 +297,12 @@ public sealed class StoreAssets
     public SignalEvent UpdateCustomersToServeCountEvent { get; }
 
     public SharedInt CustomerCount { get; }
+
+    /// <summary>The appearances worn by the customers now in the store.</summary>
+    public SharedList<int> SpawnedCustomerMeshIndexes { get; }
+
+    /// <summary>The checkout total of the customer being served.</summary>
+    public SharedFloat TotalPurchaseAmount { get; }
 
     public SignalEvent OpenDailyStatisticsWindow { get; }
 
