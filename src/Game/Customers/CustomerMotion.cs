@@ -127,7 +127,7 @@ internal sealed class CustomerMotion
         p.LeftElbow = Lerp(p.LeftElbow, -82f, _carry);
 
         float reach = Envelope(_reachTime, ReachSeconds, 0.3f);
-        p.RightShoulderPitch = Lerp(p.RightShoulderPitch, -105f, reach);
+        p.RightShoulderPitch = Lerp(p.RightShoulderPitch, -100f, reach);
         p.RightShoulderRoll = Lerp(p.RightShoulderRoll, -4f, reach);
         p.RightElbow = Lerp(p.RightElbow, -12f, reach);
         p.ChestPitch += 6f * reach;

@@ -67,6 +67,21 @@ public sealed class BasketContentsTests : IDisposable
     }
 
     [Fact]
+    public void A_product_swapped_for_another_in_one_frame_is_swapped_in_the_basket_too()
+    {
+        var customer = _store.Spawn();
+        var milk = _store.PutInBasket(customer, CustomerFixture.Milk);
+        _store.Step();
+
+        milk.Transform.SetParent(null);
+        _store.PutInBasket(customer, CustomerFixture.Cola);
+        _store.Step();
+
+        var copy = Assert.Single(ContentsOf(customer).Copies);
+        Assert.Equal("Cola", copy.Name);
+    }
+
+    [Fact]
     public void An_empty_basket_is_hidden_until_the_first_product()
     {
         var customer = _store.Spawn();

@@ -54,6 +54,26 @@ public sealed class CustomerBodyTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Turning_on_the_spot_at_the_end_of_a_walk_takes_small_steps(bool walking, bool steps)
+    {
+        var customer = _store.Spawn();
+        var body = CustomerFixture.BodyOf(customer);
+        customer.Animator.SetBool(CustomerAnimatorParameters.IsWalking, walking);
+        float most = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            // As the after-arrival turn does: half a turn a second, standing where it is.
+            customer.Root.Transform.Rotation = Rotations.Euler(0f, i * 3f, 0f);
+            _store.Step();
+            most = MathF.Max(most, MathF.Abs(Pitch(body._leftHip.LocalRotation)));
+        }
+
+        Assert.Equal(steps, most > 3f);
+    }
+
+    [Theory]
     [InlineData(MoneyType.Cash, "Banknote")]
     [InlineData(MoneyType.Card, "Card")]
     public void Giving_money_holds_the_right_arm_out_with_the_money_in_the_hand(MoneyType type, string shown)

@@ -38,6 +38,13 @@ internal sealed class CustomerFixture : IDisposable
         modelTemplate = ProductModels.GableCarton("Milk", Color.White, Color.FromHex("#2F6FD6"), Color.FromHex("#2F6FD6")),
     };
 
+    public static Product Cola { get; } = new()
+    {
+        AssetName = "Cola",
+        productName = "Cola",
+        modelTemplate = ProductModels.Can("Cola", Color.FromHex("#C62828"), Color.White, Color.FromHex("#B0B0B0")),
+    };
+
     /// <summary>A customer copied into the scene at <paramref name="position"/>, facing +Z, after its first frame.</summary>
     public CustomerParts Spawn(Vector3 position = default)
     {
