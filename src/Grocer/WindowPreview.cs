@@ -45,6 +45,9 @@ internal static class WindowPreview
             case PreviewWindow.Pause:
                 scene.FindComponents<BackKeyHandler>().Single().Back();
                 break;
+            case PreviewWindow.Customers or PreviewWindow.Crowd:
+                CustomerPreview.Show(loop, assets, crowd: window == PreviewWindow.Crowd);
+                break;
         }
     }
 

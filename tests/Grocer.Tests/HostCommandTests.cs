@@ -102,6 +102,8 @@ public sealed class HostCommandTests
     [InlineData("fixtures", "Fixtures")]
     [InlineData("set-price", "SetPrice")]
     [InlineData("pause", "Pause")]
+    [InlineData("customers", "Customers")]
+    [InlineData("crowd", "Crowd")]
     public void A_window_to_look_at_is_asked_for_by_name(string name, string window)
     {
         HostOptions? received = null;
