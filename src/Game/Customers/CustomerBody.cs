@@ -80,8 +80,6 @@ public sealed class CustomerBody : Component
     private readonly CustomerMotion _motion = new();
     private float _lastYaw = float.NaN;
 
-    internal CustomerMotion Motion => _motion;
-
     protected override void Awake() => CustomerAnimatorParameters.Declare(_animator);
 
     protected override void LateUpdate()

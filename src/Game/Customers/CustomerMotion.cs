@@ -31,6 +31,7 @@ internal sealed class CustomerMotion
     private const float TurnRate = 45f;
     private const float ShakesPerSecond = 2.5f;
 
+    // Radians into the walk cycle (0: legs together, the left swinging forward), and how much of a full walk shows.
     private float _phase;
     private float _walk;
     private float _carry;
@@ -38,12 +39,6 @@ internal sealed class CustomerMotion
     private float _reachTime = float.PositiveInfinity;
     private float _shakeTime = float.PositiveInfinity;
     private CustomerPose _pose;
-
-    /// <summary>How far into the walk cycle the legs are, in radians from 0 (legs together, left swinging forward).</summary>
-    public float Phase => _phase;
-
-    /// <summary>How much of a full walk the body shows, from 0 (standing) to 1.</summary>
-    public float Walk => _walk;
 
     /// <summary>The pose after the last <see cref="Step"/>.</summary>
     public ref readonly CustomerPose Pose => ref _pose;
@@ -78,7 +73,7 @@ internal sealed class CustomerMotion
     }
 
     /// <summary>0 outside <paramref name="length"/> seconds from the start, rising to 1 and falling back smoothly at the edges.</summary>
-    internal static float Envelope(float time, float length, float edge)
+    private static float Envelope(float time, float length, float edge)
     {
         if (!(time >= 0f && time < length))
         {

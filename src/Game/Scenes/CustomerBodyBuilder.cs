@@ -88,7 +88,7 @@ public static class CustomerBodyBuilder
     private static (Transform Shoulder, SceneObject Elbow, SceneObject Hand) Arm(SceneObject chest, string side, float x, CustomerLook look)
     {
         var shoulder = chest.CreateChild(side + " Shoulder", new Vector3(0.21f * x, ShoulderHeight, 0f));
-        ShapeParts.Add(shoulder, side + " Upper Arm", Shape.Capsule, new Vector3(0f, -0.12f, 0f), new Vector3(0.12f, 0.32f, 0.12f), look.Top);
+        ShapeParts.Add(shoulder, side + " Upper Arm", Shape.Capsule, new Vector3(0f, -0.135f, 0f), new Vector3(0.12f, 0.31f, 0.12f), look.Top);
         var elbow = shoulder.CreateChild(side + " Elbow", new Vector3(0f, -UpperArm, 0f));
         ShapeParts.Add(elbow, side + " Forearm", Shape.Capsule, new Vector3(0f, -0.12f, 0f), new Vector3(0.1f, 0.28f, 0.1f), look.LongSleeves ? look.Top : look.Skin);
         var hand = elbow.CreateChild(side + " Hand", new Vector3(0f, -Forearm, 0f));
