@@ -51,10 +51,10 @@ internal static class HostCommand
         var uiDemo = new Option<bool>("--ui-demo") { Description = "Show a sample window over the scene, to look at the UI drawing." };
         var show = new Option<string>("--show")
         {
-            Description = "Open a window at start, to look at it.",
+            Description = "Open a window (or show customers) at start, to look at it.",
             HelpName = "WINDOW",
         };
-        show.AcceptOnlyFromAmong("level-up", "day-end", "developer", "market", "fixtures", "set-price", "pause", "change");
+        show.AcceptOnlyFromAmong("level-up", "day-end", "developer", "market", "fixtures", "set-price", "pause", "change", "customers", "crowd");
         var camera = new Option<string>("--camera")
         {
             Description = "Where the camera stands.",

@@ -1,6 +1,6 @@
 namespace Grocer;
 
-/// <summary>A window the program opens at start so a developer can look at it (<c>--show</c>).</summary>
+/// <summary>A window, or customers, the program shows at start so a developer can look at them (<c>--show</c>).</summary>
 internal enum PreviewWindow
 {
     None,
@@ -28,4 +28,10 @@ internal enum PreviewWindow
 
     /// <summary>The change window for a cash customer who hands over $5.00 for a purchase of $3.20.</summary>
     Change,
+
+    /// <summary>Customers in front of the camera, each in one pose: reaching, upset under the bubble, paying, walking.</summary>
+    Customers,
+
+    /// <summary>Thirty customers wandering the floor in view, to time a busy store.</summary>
+    Crowd,
 }

@@ -52,6 +52,9 @@ internal static class WindowPreview
                 assets.RequiredChangeAmount.Value = assets.ReceivedAmount.Value - assets.TotalPurchaseAmount.Value;
                 assets.OpenChangeGivingWindow.Raise();
                 break;
+            case PreviewWindow.Customers or PreviewWindow.Crowd:
+                CustomerPreview.Show(loop, assets, crowd: window == PreviewWindow.Crowd);
+                break;
         }
     }
 

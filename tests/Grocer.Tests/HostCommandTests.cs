@@ -103,6 +103,8 @@ public sealed class HostCommandTests
     [InlineData("set-price", "SetPrice")]
     [InlineData("pause", "Pause")]
     [InlineData("change", "Change")]
+    [InlineData("customers", "Customers")]
+    [InlineData("crowd", "Crowd")]
     public void A_window_to_look_at_is_asked_for_by_name(string name, string window)
     {
         HostOptions? received = null;

@@ -3,47 +3,63 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
-using Engine.Rendering;
 using Game.Customers;
 
 namespace Game.Scenes;
 
-/// <summary>A plain placeholder customer: a capsule with a head, a basket, money and a bubble.</summary>
+/// <summary>
+/// The customer: a walking agent that wears one of the <see cref="CustomerLooks"/>, carries a wire basket in the
+/// crook of its left arm, holds its money out in its right hand and shows a bubble over its head.
+/// </summary>
 public static class CustomerTemplate
 {
     public const string Name = "Customer";
 
-    /// <summary>An inactive template named "Customer", outside any scene.</summary>
+    /// <summary>How tall and wide the customer's collider is: about a person, for the exit zone to notice.</summary>
+    public const float ColliderHeight = 1.75f;
+
+    public const float ColliderRadius = 0.25f;
+
+    /// <summary>
+    /// An inactive template named "Customer", outside any scene: the root carries NavAgent, Animator (with the four
+    /// parameters), CustomerMesh and a collider (a capsule the exit zone's trigger notices, on a layer taps and the
+    /// player's body ignore); Basket (hidden) hangs under BasketHanger; Money (hidden) carries CustomerMoney;
+    /// Bubble carries ProductExpensiveText.
+    /// </summary>
     public static CustomerParts Build(StoreAssets assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        var root = new SceneObject(Name) { Layer = GameLayers.Player };
-        var agent = root.AddComponent<NavAgent>(a => (a.Speed, a.Radius) = (1.4f, 0.3f));
-        var animator = root.AddComponent<Animator>(a =>
+        var root = new SceneObject(Name) { Layer = GameLayers.Customer };
+        var agent = root.AddComponent<NavAgent>(a =>
         {
-            a.SetBool("isWalking", false);
-            a.SetBool("isGivingMoney", false);
-            a.ResetTrigger("isPickingUp");
-            a.ResetTrigger("isUpset");
+            a.Speed = 1.3f;
+            a.Acceleration = 6f;
+            a.AngularSpeed = 300f;
+            a.Radius = 0.3f;
         });
+        var animator = root.AddComponent<Animator>();
+        CustomerAnimatorParameters.Declare(animator);
+
+        // A mover's capsule follows the agent's transform as a body of its own, so the money's collider under the
+        // root stays a collider of its own too and is found where the hand holds it. It is never moved by itself.
+        root.AddComponent<CharacterMover>(m => (m.Height, m.Radius) = (ColliderHeight, ColliderRadius));
+
+        var hanger = root.CreateChild("Basket Hanger", new Vector3(-0.27f, 1.05f, 0.12f));
+        var basket = CustomerProps.Basket(hanger);
+        var money = CustomerProps.Money(root, assets.TotalPurchaseAmount, MoneyType.Cash);
+        var bubble = CustomerProps.Bubble(root);
         var mesh = root.AddComponent<CustomerMesh>(m => m._spawnedCustomerMeshIndexes = assets.SpawnedCustomerMeshIndexes);
-        root.AddComponent<CapsuleCollider>(c => (c.Center, c.Radius, c.Height) = (new Vector3(0f, 0.875f, 0f), 0.3f, 1.75f));
-        root.AddComponent<RigidBody>(b => (b.IsKinematic, b.UseGravity) = (true, false));
-        ShapeParts.Add(root, "Body", Shape.Capsule, new Vector3(0f, 0.7f, 0f), new Vector3(0.5f, 1.4f, 0.5f), StorePalette.Frame);
-        ShapeParts.Add(root, "Head", Shape.Sphere, new Vector3(0f, 1.55f, 0f), new Vector3(0.3f, 0.3f, 0.3f), StorePalette.CounterBody);
+        var parts = new CustomerParts(root, agent, animator, bubble, basket, hanger.Transform, money, mesh);
 
-        var hanger = root.CreateChild("Basket Hanger", new Vector3(0.3f, 0.8f, 0.1f));
-        var basket = hanger.CreateChild("Basket");
-        ShapeParts.Box(basket, "Wire", Vector3.Zero, new Vector3(0.3f, 0.2f, 0.2f), StorePalette.ShelfMetal);
-        basket.SetActive(false);
+        var looks = root.CreateChild("Looks");
+        var meshes = new SceneObject[CustomerLooks.All.Count];
+        for (int i = 0; i < meshes.Length; i++)
+        {
+            meshes[i] = CustomerBodyBuilder.Build(looks, CustomerLooks.All[i], parts);
+            meshes[i].SetActive(false);
+        }
 
-        var moneyObject = root.CreateChild("Money", new Vector3(0f, 1f, 0.4f));
-        var money = moneyObject.AddComponent<CustomerMoney>(m => m._totalPurchaseAmount = assets.TotalPurchaseAmount);
-        moneyObject.SetActive(false);
-
-        var bubbleObject = root.CreateChild("Bubble", new Vector3(0f, 2.1f, 0f));
-        var label = bubbleObject.AddComponent<WorldLabel>(l => l.Size = 0.12f);
-        var bubble = bubbleObject.AddComponent<ProductExpensiveText>(b => b._text = label);
-        return new CustomerParts(root, agent, animator, bubble, basket, hanger.Transform, money, mesh);
+        mesh.meshes = meshes;
+        return parts;
     }
 }

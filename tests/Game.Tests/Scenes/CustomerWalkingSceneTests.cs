@@ -49,7 +49,7 @@ public sealed class CustomerWalkingSceneTests : CustomerSceneTest
 
             foreach (var customer in Customers())
             {
-                var solid = ~LayerMask.Of(customer.SceneObject.Layer, GameLayers.Ground, GameLayers.Player, GameLayers.CarriedBox, GameLayers.Product);
+                var solid = ~LayerMask.Of(customer.SceneObject.Layer, GameLayers.Ground, GameLayers.Player, GameLayers.CarriedBox, GameLayers.Product, GameLayers.Money);
                 var feet = customer.Transform.Position;
 
                 // Just inside the customer's radius, low enough for the kick plates of the glass front.
