@@ -34,4 +34,7 @@ internal enum PreviewWindow
 
     /// <summary>Thirty customers wandering the floor in view, to time a busy store.</summary>
     Crowd,
+
+    /// <summary>The real store a minute and a half after opening, fully stocked at the top level: browsing customers and the queue.</summary>
+    Queue,
 }

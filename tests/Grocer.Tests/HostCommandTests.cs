@@ -105,6 +105,7 @@ public sealed class HostCommandTests
     [InlineData("change", "Change")]
     [InlineData("customers", "Customers")]
     [InlineData("crowd", "Crowd")]
+    [InlineData("queue", "Queue")]
     public void A_window_to_look_at_is_asked_for_by_name(string name, string window)
     {
         HostOptions? received = null;
