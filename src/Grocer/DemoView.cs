@@ -11,4 +11,7 @@ internal enum DemoView
 
     /// <summary>In the store, looking back at the door and the store sign.</summary>
     Door,
+
+    /// <summary>Two metres in front of the first shelf and fridge, to read their price tags.</summary>
+    Shelf,
 }

@@ -47,20 +47,20 @@ internal static class HostCommand
             HelpName = "N",
             CustomParser = r => ParseNumber(r, "--bench-frames", 1) ?? 0,
         };
-        var benchStress = new Option<bool>("--bench-stress") { Description = "With --bench-frames (or --screenshot): put 2,000 products on the shelves (and 100 cards behind the --ui-demo window)." };
+        var benchStress = new Option<bool>("--bench-stress") { Description = "With --bench-frames (or --screenshot): fill every shelf and fridge to the brim (and put 100 cards behind the --ui-demo window)." };
         var uiDemo = new Option<bool>("--ui-demo") { Description = "Show a sample window over the scene, to look at the UI drawing." };
         var show = new Option<string>("--show")
         {
-            Description = "Open a window at start, to look at it.",
+            Description = "Open a window (or show customers) at start, to look at it.",
             HelpName = "WINDOW",
         };
-        show.AcceptOnlyFromAmong("level-up", "day-end", "developer", "market", "pause");
+        show.AcceptOnlyFromAmong("level-up", "day-end", "developer", "market", "fixtures", "set-price", "pause", "change", "customers", "crowd", "queue");
         var camera = new Option<string>("--camera")
         {
             Description = "Where the camera stands.",
             DefaultValueFactory = _ => "entrance",
         };
-        camera.AcceptOnlyFromAmong("entrance", "counter", "door");
+        camera.AcceptOnlyFromAmong("entrance", "counter", "door", "shelf");
 
         screenshot.Validators.Add(r =>
         {

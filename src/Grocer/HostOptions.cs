@@ -20,7 +20,7 @@ internal sealed record HostOptions
     /// <summary>Frames to draw and time before quitting; 0 to play.</summary>
     public int BenchFrames { get; init; }
 
-    /// <summary>True to fill the shelves with 2,000 products for the benchmark.</summary>
+    /// <summary>True to fill every shelf and fridge to the brim for the benchmark.</summary>
     public bool BenchStress { get; init; }
 
     public DemoView View { get; init; } = DemoView.Entrance;

@@ -1,6 +1,6 @@
 namespace Grocer;
 
-/// <summary>A window the program opens at start so a developer can look at it (<c>--show</c>).</summary>
+/// <summary>A window, or customers, the program shows at start so a developer can look at them (<c>--show</c>).</summary>
 internal enum PreviewWindow
 {
     None,
@@ -17,6 +17,24 @@ internal enum PreviewWindow
     /// <summary>The computer window on its wholesale market panel, with a few packs in the cart.</summary>
     Market,
 
+    /// <summary>The computer window on its fixture shop panel, switched to by its tab.</summary>
+    Fixtures,
+
+    /// <summary>The set-price window for the first product of the catalogue, as a tap on its stocked shelf opens it.</summary>
+    SetPrice,
+
     /// <summary>The pause window, as the back key opens it when no window is open.</summary>
     Pause,
+
+    /// <summary>The change window for a cash customer who hands over $5.00 for a purchase of $3.20.</summary>
+    Change,
+
+    /// <summary>Customers in front of the camera, each in one pose: reaching, upset under the bubble, paying, walking.</summary>
+    Customers,
+
+    /// <summary>Thirty customers wandering the floor in view, to time a busy store.</summary>
+    Crowd,
+
+    /// <summary>The real store a minute and a half after opening, fully stocked at the top level: browsing customers and the queue.</summary>
+    Queue,
 }

@@ -17,6 +17,7 @@ internal static class StoreStartup
             {
                 DemoView.Counter => StoreLayout.CounterView,
                 DemoView.Door => StoreLayout.DoorView,
+                DemoView.Shelf => StoreLayout.ShelfView,
                 _ => StoreLayout.EntranceView,
             });
         }
@@ -28,7 +29,10 @@ internal static class StoreStartup
 
         if (stocked)
         {
-            StressStock.Fill(loop.Scenes.ActiveScene!, StressStock.ProductCount);
+            // Every fixture installed first, so the whole store is stocked and drawn.
+            assets.ShelvesCount.Value = StoreLayout.Shelves.Count;
+            assets.FridgesCount.Value = StoreLayout.Fridges.Count;
+            loop.Log.Info($"Stocked every shelf and fridge: {FullStore.Fill(assets)} products.");
         }
 
         return assets;

@@ -34,10 +34,43 @@ internal static class WindowPreview
                 assets.OpenComputerPanel.Raise();
                 FillCart(scene);
                 break;
+            case PreviewWindow.Fixtures:
+                assets.OpenComputerPanel.Raise();
+                assets.SwitchToPanelByNameEvent.Raise(FixturesPanel.Name);
+                break;
+            case PreviewWindow.SetPrice:
+                assets.SetPriceProduct.Value = assets.AvailablePacksForPurchase.Items[0].Product;
+                assets.OpenSetPricePanelVoidEvent.Raise();
+                break;
             case PreviewWindow.Pause:
                 scene.FindComponents<BackKeyHandler>().Single().Back();
                 break;
+            case PreviewWindow.Change:
+                // As the counter leaves it when the money is taken: the total, the cash and the change due.
+                assets.TotalPurchaseAmount.Value = 3.2f;
+                assets.ReceivedAmount.Value = 5f;
+                assets.RequiredChangeAmount.Value = assets.ReceivedAmount.Value - assets.TotalPurchaseAmount.Value;
+                assets.OpenChangeGivingWindow.Raise();
+                break;
+            case PreviewWindow.Queue:
+                ShowBusyStore(loop, assets, scene);
+                break;
+            case PreviewWindow.Customers or PreviewWindow.Crowd:
+                CustomerPreview.Show(loop, assets, crowd: window == PreviewWindow.Crowd);
+                break;
         }
+    }
+
+    /// <summary>Every fixture stocked, the store at its top level opened through its sign, and 90 s of play run headless.</summary>
+    private static void ShowBusyStore(GameLoop loop, StoreAssets assets, Scene scene)
+    {
+        assets.StoreLevel.Value = assets.LevelRestrictions.MaxStoreLevel;
+        assets.ShelvesCount.Value = StoreLayout.Shelves.Count;
+        assets.FridgesCount.Value = StoreLayout.Fridges.Count;
+        loop.Step(1.0 / 60.0);
+        FullStore.Fill(assets);
+        scene.FindComponents<StoreStateManager>().Single().ChangeStoreState();
+        loop.Run(90);
     }
 
     /// <summary>Two packs of the first product and one of the second, so the cart's total shows.</summary>

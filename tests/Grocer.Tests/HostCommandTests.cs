@@ -98,7 +98,14 @@ public sealed class HostCommandTests
     [InlineData("level-up", "LevelUp")]
     [InlineData("day-end", "DayEnd")]
     [InlineData("developer", "Developer")]
+    [InlineData("market", "Market")]
+    [InlineData("fixtures", "Fixtures")]
+    [InlineData("set-price", "SetPrice")]
     [InlineData("pause", "Pause")]
+    [InlineData("change", "Change")]
+    [InlineData("customers", "Customers")]
+    [InlineData("crowd", "Crowd")]
+    [InlineData("queue", "Queue")]
     public void A_window_to_look_at_is_asked_for_by_name(string name, string window)
     {
         HostOptions? received = null;

@@ -53,6 +53,37 @@ public sealed class WindowTests : IDisposable
         Assert.True(Brightness(image.Rgb(8, 8)) < Brightness(store.Rgb(8, 8)) * 0.7, "The store behind the window is not dimmed.");
     }
 
+    [SkippableFact]
+    public void The_customers_preview_draws_people_in_front_of_the_entrance()
+    {
+        var missing = GrocerProcess.MissingScreen();
+        Skip.If(missing is not null, missing);
+        var plain = Path.Combine(_folder, "plain.png");
+        var shown = Path.Combine(_folder, "customers.png");
+        string[] common = ["--frames", "5", "--windowed", "640x360", "--data-dir", Path.Combine(_folder, "data"), "--seed", "7"];
+
+        var (plainExit, plainOutput) = GrocerProcess.Run(onScreen: true, ["--screenshot", plain, .. common]);
+        var (shownExit, shownOutput) = GrocerProcess.Run(onScreen: true, ["--screenshot", shown, "--show", "customers", .. common]);
+
+        Assert.True(plainExit == 0, $"Grocer exited with {plainExit}:\n{plainOutput}");
+        Assert.True(shownExit == 0, $"Grocer exited with {shownExit}:\n{shownOutput}");
+        var store = PngImage.Read(plain);
+        var image = PngImage.Read(shown);
+
+        // The row of customers stands across the middle of the view, from their shoes to their heads.
+        int changed = 0;
+        for (int y = 140; y < 320; y++)
+        {
+            for (int x = 0; x < 640; x++)
+            {
+                changed += image.Rgb(x, y) != store.Rgb(x, y) ? 1 : 0;
+            }
+        }
+
+        Assert.True(changed > 640 * 180 / 5, $"Only {changed} pixels show something in front of the store.");
+        Assert.Contains("CustomerMesh is ", shownOutput);
+    }
+
     [Fact]
     public void A_bad_option_is_refused_with_exit_code_2_before_any_window_opens()
     {

@@ -13,9 +13,7 @@ public sealed class FillWholesalePriceCollectionAction : GameAction
         _wholesalePriceCollection.Clear();
         foreach (var pack in _availablePacksForPurchase.Items)
         {
-            var price = new SharedFloat { AssetName = pack.Product.Name, InitialValue = pack.UnitPrice };
-            price.OnEnable();
-            _wholesalePriceCollection.Add(pack.Product.Name, price);
+            PriceBook.Add(_wholesalePriceCollection, pack.Product.Name, pack.UnitPrice);
         }
     }
 }

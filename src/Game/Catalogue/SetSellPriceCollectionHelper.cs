@@ -27,9 +27,7 @@ public sealed class SetSellPriceCollectionHelper : Component
             return;
         }
 
-        var variable = new SharedFloat { AssetName = product.Name, InitialValue = price };
-        variable.OnEnable();
-        _sellingPriceCollection.Add(product.Name, variable);
+        PriceBook.Add(_sellingPriceCollection, product.Name, price);
     }
 
     protected override void Awake() => _sellingPriceCollection.Clear();

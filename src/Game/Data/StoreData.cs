@@ -1,11 +1,12 @@
+using Engine.State;
 using Game.Scenes;
 
 namespace Game.Data;
 
 /// <summary>
 /// Installs the game data into a run's assets: the catalogue, the level table, the default mark-up, the
-/// length of a day and the starting money. Each product is registered as its name without spaces or
-/// punctuation ("Orange Juice" is "OrangeJuice"), its pack as that name followed by "Pack" ("OrangeJuicePack").
+/// length of a day, the starting money and the fixture shop. Each product is registered as its name without
+/// spaces or punctuation ("Orange Juice" is "OrangeJuice"), its pack as that name followed by "Pack" ("OrangeJuicePack").
 /// </summary>
 public static class StoreData
 {
@@ -33,6 +34,13 @@ public static class StoreData
         assets.BasePriceMultiplier.InitialValue = data.BasePriceMultiplier;
         assets.DayDuration.InitialValue = data.DayDuration;
         assets.PlayerMoney.InitialValue = data.StartingMoney;
+
+        var fixtures = data.Fixtures;
+        Fill(assets.ShelfPricesList, fixtures.ShelfPrices);
+        Fill(assets.FridgePricesList, fixtures.FridgePrices);
+        assets.FridgeUnlockConstant.InitialValue = fixtures.FridgeUnlockLevel;
+        assets.ShelvesCount.InitialValue = fixtures.StartingShelves;
+        assets.FridgesCount.InitialValue = fixtures.StartingFridges;
     }
 
     /// <summary>Throws on the first fault of <paramref name="data"/>; returns quietly when the game can start with it.</summary>
@@ -44,6 +52,15 @@ public static class StoreData
 
     /// <summary>The asset name of a product's pack: the product's asset name followed by "Pack".</summary>
     public static string PackAssetName(string productName) => ProductAssetName(productName) + "Pack";
+
+    private static void Fill(SharedList<float> list, IReadOnlyList<float> prices)
+    {
+        list.Clear();
+        foreach (float price in prices)
+        {
+            list.Add(price);
+        }
+    }
 
     private static void ThrowOnFault(string? fault)
     {

@@ -22,7 +22,8 @@ internal static class StoreDataFaults
             ?? FindInPacks(data.Packs, data.Products)
             ?? FindProductWithoutPack(data.Products, data.Packs)
             ?? FindInLevels(data.Levels, data.Packs.Count)
-            ?? FindInTuning(data);
+            ?? FindInTuning(data)
+            ?? FindInFixtures(data.Fixtures, data.Levels);
     }
 
     private static string? FindMissingList(StoreDataSet data) =>
@@ -283,6 +284,65 @@ internal static class StoreDataFaults
         if (!(data.StartingMoney >= 0f) || !float.IsFinite(data.StartingMoney))
         {
             return $"The starting money is {data.StartingMoney}; it must be a finite number of at least 0.";
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs after the level table's checks, so the table is sound and has a level.</summary>
+    private static string? FindInFixtures(FixtureShopData? fixtures, LevelRestriction[] levels)
+    {
+        if (fixtures is null)
+        {
+            return "The fixture shop has no data.";
+        }
+
+        var (first, top) = (levels[0], levels[^1]);
+        if ((FindInPrices("shelf", "shelves", fixtures.ShelfPrices, top.MaxShelvesCount) ?? FindInPrices("fridge", "fridges", fixtures.FridgePrices, top.MaxFridgesCount)) is { } fault)
+        {
+            return fault;
+        }
+
+        if (fixtures.FridgeUnlockLevel < 1 || fixtures.FridgeUnlockLevel > levels.Length)
+        {
+            return $"Fridges go on sale at level {fixtures.FridgeUnlockLevel}; the table has levels 1 to {levels.Length}.";
+        }
+
+        if (fixtures.StartingShelves < 0 || fixtures.StartingShelves > first.MaxShelvesCount)
+        {
+            return $"The store starts with {fixtures.StartingShelves} shelves; level 1 allows 0 to {first.MaxShelvesCount}.";
+        }
+
+        if (fixtures.StartingFridges < 0 || fixtures.StartingFridges > first.MaxFridgesCount)
+        {
+            return $"The store starts with {fixtures.StartingFridges} fridges; level 1 allows 0 to {first.MaxFridgesCount}.";
+        }
+
+        // A level below the unlock that allowed another fridge would reward the player with one the shop does not sell.
+        for (int i = 0; i < fixtures.FridgeUnlockLevel - 1; i++)
+        {
+            if (levels[i].MaxFridgesCount > fixtures.StartingFridges)
+            {
+                return $"Level {i + 1} allows {levels[i].MaxFridgesCount} fridges, but fridges go on sale at level {fixtures.FridgeUnlockLevel} and the store starts with {fixtures.StartingFridges}.";
+            }
+        }
+
+        return null;
+    }
+
+    private static string? FindInPrices(string kind, string kinds, IReadOnlyList<float>? prices, int topCap)
+    {
+        if (prices is null || prices.Count < topCap)
+        {
+            return $"The {kind} price list has {prices?.Count ?? 0} prices; the top level allows {topCap} {kinds}.";
+        }
+
+        for (int i = 0; i < prices.Count; i++)
+        {
+            if (!(prices[i] >= 0f) || !float.IsFinite(prices[i]))
+            {
+                return $"The {kind} price {i + 1} is {prices[i]}; it must be a finite number of at least 0.";
+            }
         }
 
         return null;

@@ -3,8 +3,8 @@ using Game.StoreFixtures;
 namespace Game.Data;
 
 /// <summary>
-/// One complete set of game data: the products, their packs in market order, the level table and the
-/// store's starting values. <see cref="StoreData.Validate"/> checks it; <see cref="StoreData.Apply(Scenes.StoreAssets, StoreDataSet)"/> installs it.
+/// One complete set of game data: the products, their packs in market order, the level table, the store's
+/// starting values and the fixture shop. <see cref="StoreData.Validate"/> checks it; <see cref="StoreData.Apply(Scenes.StoreAssets, StoreDataSet)"/> installs it.
 /// </summary>
 public sealed record StoreDataSet(
     IReadOnlyList<Product> Products,
@@ -12,7 +12,8 @@ public sealed record StoreDataSet(
     LevelRestriction[] Levels,
     float BasePriceMultiplier,
     float DayDuration,
-    float StartingMoney)
+    float StartingMoney,
+    FixtureShopData Fixtures)
 {
     /// <summary>The game's own data, made new (fresh assets and model templates) on each call.</summary>
     public static StoreDataSet CreateDefault()
@@ -24,6 +25,7 @@ public sealed record StoreDataSet(
             LevelTable.Create(),
             StoreTuning.BasePriceMultiplier,
             StoreTuning.DayDuration,
-            StoreTuning.StartingMoney);
+            StoreTuning.StartingMoney,
+            FixtureTable.Create());
     }
 }

@@ -45,13 +45,13 @@ public static class BoxesSetup
         });
         SignalEventListener.Bind(handling, assets.InteractionTapVoidEvent, interaction.TryTapInteract);
 
-        // Bound to the put-product event once shelves take products out of boxes.
-        handling.AddComponent<BoxDestroyer>(d =>
+        var destroyer = handling.AddComponent<BoxDestroyer>(d =>
         {
             d._currentlyHeldBox = assets.CurrentlyHeldBox;
             d._playerHoldingBox = assets.PlayerHoldingBox;
             d._removeBoxVoidEvent = assets.RemoveBoxVoidEvent;
         });
+        SignalEventListener.Bind(handling, assets.PutProductEvent, destroyer.TryDestroyBox);
         return spawner;
     }
 }

@@ -12,6 +12,18 @@ public static class FridgeModel
     /// <summary>The heights of the tops of the inner shelves, lowest first.</summary>
     public static IReadOnlyList<float> LevelHeights { get; } = [0.26f, 0.86f, 1.42f];
 
+    /// <summary>
+    /// Products stand on the inner shelves behind the glass, eye level first, then the top, then the bottom;
+    /// the price tag is stuck on the left pane at eye level.
+    /// </summary>
+    public static ShelfStocking Stocking { get; } = new(
+        UsableCenter: new Vector3(0f, 1f, -0.02f),
+        UsableSize: new Vector3(1.78f, 1.6f, 0.34f),
+        Start: new Vector3(-0.8f, 0.86f, 0.125f),
+        Gap: new Vector3(0.015f, 0f, -0.02f),
+        LevelOffsets: [0f, 0.56f, -0.6f],
+        PriceTag: new Vector3(-0.55f, 0.8f, (StoreLayout.ShelfDepth / 2f) + 0.006f));
+
     public static void Build(SceneObject fridge)
     {
         const float width = StoreLayout.ShelfWidth;

@@ -16,9 +16,18 @@ public static class GameLayers
     /// <summary>A box while it is carried, so the player's body does not bump into it.</summary>
     public const int CarriedBox = 9;
 
+    /// <summary>The models of products in the world, whose colliders are on only while they wait to be scanned.</summary>
+    public const int Product = 10;
+
+    /// <summary>Customers' bodies: the exit zone notices them, but taps and the player's body pass through.</summary>
+    public const int Customer = 11;
+
+    /// <summary>The money a paying customer holds out: a tap reaches it, nothing bumps into it.</summary>
+    public const int Money = 12;
+
     /// <summary>What the player's body collides with.</summary>
-    public static LayerMask PlayerCollision => ~LayerMask.Of(Player, CarriedBox);
+    public static LayerMask PlayerCollision => ~LayerMask.Of(Player, CarriedBox, Customer, Money);
 
     /// <summary>What a tap or hold ray can hit.</summary>
-    public static LayerMask Interaction => ~LayerMask.Of(Player, CarriedBox);
+    public static LayerMask Interaction => ~LayerMask.Of(Player, CarriedBox, Customer);
 }

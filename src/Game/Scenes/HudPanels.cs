@@ -13,12 +13,14 @@ namespace Game.Scenes;
 
 /// <summary>
 /// Builds the HUD's top bar on the HUD canvas (money, store level and progress top left; the clock over the day
-/// slider top centre; the finish-day button top right) and the windows canvas above it (level-up, end of day,
-/// computer, developer panel, pause), with the back key and the lock that keeps the player still while a window is open.
+/// slider top centre; the finish-day button top right), the windows canvas above it (level-up, end of day,
+/// computer, set price, change, developer panel, pause), with the back key and the lock that keeps the player still while a window is open,
+/// and the notification panel over everything.
 /// </summary>
 public static class HudPanels
 {
     public const string WindowsCanvasName = "Windows";
+    public const string NotificationsCanvasName = "Notifications";
     public const string MoneyLabelName = "MoneyLabel";
     public const string LevelBadgeName = "LevelBadge";
     public const string LevelProgressName = "LevelProgress";
@@ -37,7 +39,6 @@ public static class HudPanels
         BuildMoney(root, assets);
         BuildLevel(root, assets);
         BuildClock(root, assets);
-        BuildNotification(root, assets);
         BuildFinishDay(root, assets);
         BoxInfoPanelBuilder.Build(root, assets);
 
@@ -46,6 +47,8 @@ public static class HudPanels
         LevelUpWindow.Build(windows, assets);
         DayEndWindow.Build(windows, assets, clock);
         MarketWindow.Build(windows, assets);
+        SetPriceWindow.Build(windows, assets, SceneLookup.Root(scene, PriceSetup.HelperName).GetComponent<SetSellPriceCollectionHelper>()!);
+        ChangeWindow.Build(windows, assets);
         CheatPanel.Build(windows, assets);
         var pause = PauseWindow.Build(windows, scene.Loop.Application);
         windows.SceneObject.AddComponent<BackKeyHandler>(b => b._pauseWindow = pause);
@@ -53,6 +56,9 @@ public static class HudPanels
         var player = SceneLookup.Root(scene, PlayerRig.PlayerName).GetComponent<FirstPersonController>()!;
         var popups = windows.SceneObject.GetComponentsInChildren<WindowPopup>(includeInactive: true).ToArray();
         windows.SceneObject.AddComponent<WindowInputLock>(l => (l._controller, l._windows) = (player, popups));
+
+        // Above the windows: a refusal is mostly about the window open, which would otherwise hide it.
+        BuildNotification(scene.CreateObject(NotificationsCanvasName).AddComponent<Canvas>(c => c.SortOrder = 20).RectTransform, assets);
     }
 
     private static void BuildMoney(RectTransform root, StoreAssets assets)

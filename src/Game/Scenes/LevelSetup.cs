@@ -3,12 +3,12 @@ using Game.Utils;
 
 namespace Game.Scenes;
 
-/// <summary>Wires the store level: the manager that turns progress points into levels, and the developer's level event.</summary>
+/// <summary>Wires the store level: the manager that turns progress points into levels, the sales that bring the points, and the developer's level event.</summary>
 public static class LevelSetup
 {
     public const string ManagerName = "Store Level";
 
-    /// <summary>Builds the manager; sales bind its <see cref="StoreLevelManager.AddScorePoints"/> when they arrive.</summary>
+    /// <summary>Builds the manager; every completed sale adds its money earned as points.</summary>
     public static StoreLevelManager Build(Scene scene, StoreAssets assets)
     {
         var owner = scene.CreateObject(ManagerName);
@@ -19,6 +19,7 @@ public static class LevelSetup
             m._levelRestrictions = assets.LevelRestrictions;
             m._storeUpgradedEvent = assets.StoreUpgradedEvent;
         });
+        SharedEventListener<float>.Bind(owner, assets.CustomerPurchaseDone, manager.AddScorePoints);
         SharedEventListener<int>.Bind(owner, assets.CheatLevelEvent, manager.SetStoreLevel);
         return manager;
     }

@@ -21,6 +21,7 @@ public static class LevelUpWindow
     public const string ProductRewardName = "ProductReward";
 
     private const float LineWidth = 640f;
+    private const float IconSize = 56f;
 
     public static LevelUpPanel Build(RectTransform parent, StoreAssets assets)
     {
@@ -32,10 +33,11 @@ public static class LevelUpWindow
         rewards.SceneObject.AddComponent<VerticalLayoutGroup>(l => (l.Spacing, l.StretchChildren, l.FitToContent) = (12f, true, true));
         var money = Line(rewards, MoneyRewardName, "Money: ${0}", HudStyle.Gold);
         UiParts.Text(Icon(money), "Glyph", "$", HudStyle.TitleSize, HudStyle.OnColor, bold: true);
-        var shelves = Line(rewards, ShelvesRewardName, "Shelves you can add: +{0}", Color.FromHex("#2C9C9C"));
-        DrawShelf(Icon(shelves));
-        var fridges = Line(rewards, FridgesRewardName, "Fridges you can add: +{0}", HudStyle.DayFill);
-        DrawFridge(Icon(fridges));
+        // The fixture lines name what the computer's fixture shop now sells, with the shop's pictures.
+        var shelves = Line(rewards, ShelvesRewardName, "Shelves to buy: +{0}", FixturesPanel.ShelfColor);
+        FixtureIcons.Shelf(Icon(shelves), IconSize);
+        var fridges = Line(rewards, FridgesRewardName, "Fridges to buy: +{0}", FixturesPanel.FridgeColor);
+        FixtureIcons.Fridge(Icon(fridges), IconSize);
         var product = ProductLine(rewards);
 
         var claim = UiParts.Button(panel, ClaimButtonName, "Claim", Vector2.Zero, Vector2.Zero, new Vector2(340f, 88f), HudStyle.Accent);
@@ -72,32 +74,6 @@ public static class LevelUpWindow
 
     private static RectTransform Icon(RewardItemPanel line) => line.Transform.Find("Icon")!.SceneObject.GetComponent<RectTransform>()!;
 
-    /// <summary>Three white boards: a shelf.</summary>
-    private static void DrawShelf(RectTransform icon)
-    {
-        for (int i = 0; i < 3; i++)
-        {
-            Mark(icon, "Board", new Vector2(0f, 13f + (i * 12f)), new Vector2(36f, 5f), 2f);
-        }
-    }
-
-    /// <summary>A tall white door with a handle: a fridge.</summary>
-    private static void DrawFridge(RectTransform icon)
-    {
-        var door = Mark(icon, "Door", new Vector2(0f, 8f), new Vector2(28f, 40f), 5f);
-        door.Color = Color.Clear;
-        door.OutlineWidth = 4f;
-        door.OutlineColor = HudStyle.OnColor;
-        Mark(icon, "Handle", new Vector2(7f, 20f), new Vector2(4f, 12f), 2f);
-    }
-
-    private static Image Mark(RectTransform icon, string name, Vector2 position, Vector2 size, float radius)
-    {
-        var mark = UiParts.Panel(icon, name, new Vector2(0.5f, 0f), position, size, HudStyle.OnColor, radius);
-        mark.RaycastTarget = false;
-        return mark;
-    }
-
     private static RewardItemPanel ProductLine(RectTransform parent)
     {
         var (line, icon, label) = LineParts(parent, ProductRewardName, Color.White);
@@ -113,7 +89,7 @@ public static class LevelUpWindow
     {
         var line = UiParts.Panel(parent, name, Vector2.Zero, Vector2.Zero, new Vector2(LineWidth, 68f), Color.FromHex("#F0EEE9"), 14f);
         line.RaycastTarget = false;
-        var icon = UiParts.Panel(line.RectTransform, "Icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(56f, 56f), iconColor, 12f);
+        var icon = UiParts.Panel(line.RectTransform, "Icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(IconSize, IconSize), iconColor, 12f);
         icon.RaycastTarget = false;
         var label = UiParts.Text(line.RectTransform, "Text", "", HudStyle.BodySize, HudStyle.Text, HorizontalAlignment.Left);
         label.RectTransform.Stretch(left: 88f, right: 16f);

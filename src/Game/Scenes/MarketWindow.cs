@@ -13,8 +13,9 @@ using Halcyra.WindowSystem;
 namespace Game.Scenes;
 
 /// <summary>
-/// Builds the computer window: a green-headed monitor whose wholesale market panel shows a scrolling row of pack
-/// cards, the cart's total, and the order and clear-cart buttons. It opens when the computer is tapped.
+/// Builds the computer window: a monitor with two panels switched by the tabs in its header, the wholesale market
+/// (a scrolling row of pack cards, the cart's total, and the order and clear-cart buttons, under a green header)
+/// and the fixture shop (under a teal one). It opens when the computer is tapped.
 /// </summary>
 public static class MarketWindow
 {
@@ -27,12 +28,20 @@ public static class MarketWindow
     public const string OrderButtonName = "OrderButton";
     public const string ClearCartButtonName = "ClearCart";
     public const string CloseButtonName = "CloseComputer";
+    public const string MarketTabName = "MarketTab";
+    public const string FixturesTabName = "FixturesTab";
+
+    /// <summary>The width of each panel of the computer.</summary>
+    internal const float InnerWidth = 1560f;
+
+    /// <summary>The height of each panel's main area, over its footer.</summary>
+    internal const float ViewportHeight = 670f;
+
+    internal const float FooterHeight = 96f;
 
     private const float Width = 1640f;
-    private const float InnerWidth = 1560f;
-    private const float ViewportHeight = 670f;
-    private const float FooterHeight = 96f;
     private const float Gap = 24f;
+    private const float HeaderButtonHeight = 64f;
 
     private static readonly Vector2 s_cardSize = new(360f, 305f);
 
@@ -40,12 +49,19 @@ public static class MarketWindow
 
     public static Color NotEnoughMoneyColor { get; } = Color.FromHex("#D64541");
 
+    /// <summary>The light grey behind a panel's cards.</summary>
+    internal static Color AreaColor { get; } = Color.FromHex("#EFEDE8");
+
+    /// <summary>Header controls not selected: a darker shade of whichever colour the header has.</summary>
+    private static Color HeaderControl { get; } = Color.Black.WithAlpha(0.2f);
+
     public static WindowPopup Build(RectTransform parent, StoreAssets assets)
     {
-        var (window, panel, _) = UiParts.Window(parent, Name, Width, Header, "Wholesale market");
+        var (window, panel, title) = UiParts.Window(parent, Name, Width, Header, "Wholesale market");
         var header = panel.SceneObject.Transform.Find("Header")!.SceneObject.GetComponent<RectTransform>()!;
-        var close = UiParts.Button(header, CloseButtonName, "Close", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(190f, 64f), Color.FromHex("#2E7D3A"));
+        var close = UiParts.Button(header, CloseButtonName, "Close", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(190f, HeaderButtonHeight), HeaderControl);
         close.Clicked += window.Close;
+        BuildHeader(header, title, assets);
 
         var panels = panel.CreateChild("ComputerPanels");
         panels.Place(Vector2.Zero, Vector2.Zero, new Vector2(InnerWidth, ViewportHeight + Gap + FooterHeight));
@@ -53,20 +69,59 @@ public static class MarketWindow
         market.Stretch();
         market.SceneObject.AddComponent<UIPanelState>();
         BuildMarket(parent, market, assets);
+        FixturesPanel.Build(panels, assets);
 
         // The controller comes after its panels, so they exist when it collects them.
         var controllerRect = panels.CreateChild(ControllerName);
         controllerRect.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        var controller = controllerRect.SceneObject.AddComponent<ComputerPanelController>(c => c.FirstPanelToActivate = MarketPanelName);
+        var controller = controllerRect.SceneObject.AddComponent<ComputerPanelController>(c => (c.FirstPanelToActivate, c._panelName) = (MarketPanelName, assets.PanelName));
         SharedEventListener<string>.Bind(controller.SceneObject, assets.SwitchToPanelByNameEvent, controller.SwitchTo);
 
         SignalEventListener.Bind(parent.SceneObject, assets.OpenComputerPanel, window.Open);
         return window;
     }
 
+    /// <summary>The tabs that switch the panels, and the header taking the title and colour of the panel shown.</summary>
+    private static void BuildHeader(RectTransform header, Label title, StoreAssets assets)
+    {
+        Tab(header, MarketTabName, "Market", MarketPanelName, new Vector2(24f, 0f), Header, assets);
+        Tab(header, FixturesTabName, "Fixtures", FixturesPanel.Name, new Vector2(244f, 0f), FixturesPanel.ShelfColor, assets);
+        // The bar and its square-cornered base are coloured as one.
+        Image[] bars = [header.SceneObject.GetComponent<Image>()!, SceneLookup.Child(header.SceneObject, "Header Base").GetComponent<Image>()!];
+        header.SceneObject.AddComponent<PanelHeader>(h =>
+        {
+            h._shownPanelName = assets.PanelName;
+            h._bars = bars;
+            h._title = title;
+            h._styles =
+            [
+                new PanelHeaderStyle(MarketPanelName, "Wholesale market", Header),
+                new PanelHeaderStyle(FixturesPanel.Name, "Store fixtures", FixturesPanel.ShelfColor),
+            ];
+        });
+    }
+
+    private static void Tab(RectTransform header, string name, string caption, string panelName, Vector2 position, Color panelColor, StoreAssets assets)
+    {
+        var tab = UiParts.Button(header, name, caption, new Vector2(0f, 0.5f), position, new Vector2(200f, HeaderButtonHeight), HeaderControl);
+        var activator = tab.SceneObject.AddComponent<PanelActivator>(a => (a._panelName, a._switchToPanelByNameEvent) = (panelName, assets.SwitchToPanelByNameEvent));
+        tab.Clicked += activator.Activate;
+        tab.SceneObject.AddComponent<PanelTab>(t =>
+        {
+            t._panelName = panelName;
+            t._shownPanelName = assets.PanelName;
+            t._background = tab.SceneObject.GetComponent<Image>()!;
+            t._caption = tab.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
+            t._selectedColor = HudStyle.Panel;
+            t._selectedTextColor = panelColor;
+            t._idleColor = HeaderControl;
+            t._idleTextColor = HudStyle.OnColor;
+        });
+    }
+
     private static void BuildMarket(RectTransform windows, RectTransform market, StoreAssets assets)
     {
-        var viewport = UiParts.Panel(market, "Viewport", Vector2.Zero, Vector2.Zero, new Vector2(InnerWidth, ViewportHeight), Color.FromHex("#EFEDE8"), HudStyle.WindowRadius).RectTransform;
+        var viewport = UiParts.Panel(market, "Viewport", Vector2.Zero, Vector2.Zero, new Vector2(InnerWidth, ViewportHeight), AreaColor, HudStyle.WindowRadius).RectTransform;
         viewport.SceneObject.AddComponent<RectMask>();
         var content = viewport.CreateChild(ContentName);
         content.Place(Vector2.Zero, Vector2.Zero, new Vector2(InnerWidth, ViewportHeight));

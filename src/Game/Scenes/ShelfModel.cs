@@ -12,6 +12,18 @@ public static class ShelfModel
     /// <summary>The heights of the tops of the three levels, lowest first.</summary>
     public static IReadOnlyList<float> LevelHeights { get; } = [0.16f, 0.74f, 1.32f];
 
+    /// <summary>
+    /// Products stand inside the side panels and in front of the back, eye level first, then the top, then the
+    /// bottom; the price tag sits on the eye-level strip.
+    /// </summary>
+    public static ShelfStocking Stocking { get; } = new(
+        UsableCenter: new Vector3(0f, 0.9f, 0f),
+        UsableSize: new Vector3(1.84f, 1.6f, 0.44f),
+        Start: new Vector3(-0.83f, 0.74f, 0.17f),
+        Gap: new Vector3(0.015f, 0f, -0.02f),
+        LevelOffsets: [0f, 0.58f, -0.58f],
+        PriceTag: new Vector3(-0.62f, 0.695f, (StoreLayout.ShelfDepth / 2f) + 0.004f));
+
     public static void Build(SceneObject shelf)
     {
         const float width = StoreLayout.ShelfWidth;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Platform;
 using Engine.State;
 using Game.Data;
@@ -57,12 +58,49 @@ public sealed class StoreAssets
         BoxDataSync = Add(new BoxDataSyncSO(logger) { AssetName = "BoxDataSync" });
         ReadyToDeliver = Add(new SignalEvent { AssetName = "ReadyToDeliver" });
 
+        ShelvesWithProducts = Add(new SharedList<SceneObject> { AssetName = "ShelvesWithProducts" });
+        Shelves = Add(new SharedList<SceneObject> { AssetName = "Shelves" });
+        LastSpawnedProduct = Add(new SharedObject { AssetName = "LastSpawnedProduct" });
+        ProductMotionSpeed = Add(new SharedInt { AssetName = "ProductMotionSpeed", InitialValue = StoreTuning.ProductMotionSpeed });
+        OpenSetPricePanelVoidEvent = Add(new SignalEvent { AssetName = "OpenSetPricePanelVoidEvent" });
+        SpawnProductEvent = Add(new SignalEvent { AssetName = "SpawnProductEvent" });
+        PutProductEvent = Add(new SignalEvent { AssetName = "PutProductEvent" });
+        ShelfDataSync = Add(new ShelfDataSyncSO(logger) { AssetName = "ShelfDataSync" });
+        SpawnProduct = Add(new SpawnProductAction { AssetName = "SpawnProduct" });
+        OutputVariable = Add(new SharedFloat { AssetName = "OutputVariable" });
+        CloseSetPricePanelVoidEvent = Add(new SignalEvent { AssetName = "CloseSetPricePanelVoidEvent" });
+
         PlayerMoney = Add(new SharedFloat { AssetName = "PlayerMoney" });
         StoreLevel = Add(new SharedInt { AssetName = "StoreLevel", InitialValue = 1 });
         StoreProgressPoints = Add(new SharedFloat { AssetName = "StoreProgressPoints" });
         LevelRestrictions = Add(new StoreLevelRestrictions { AssetName = "LevelRestrictions", _storeLevel = StoreLevel });
         StoreUpgradedEvent = Add(new SignalEvent { AssetName = "StoreUpgradedEvent" });
         CheatLevelEvent = Add(new SharedEvent<int> { AssetName = "CheatLevelEvent" });
+
+        ShelvesCount = Add(new SharedInt { AssetName = "ShelvesCount" });
+        FridgesCount = Add(new SharedInt { AssetName = "FridgesCount" });
+        ShelfPricesList = Add(new SharedList<float> { AssetName = "ShelfPricesList" });
+        FridgePricesList = Add(new SharedList<float> { AssetName = "FridgePricesList" });
+        FridgeUnlockConstant = Add(new SharedInt { AssetName = "FridgeUnlockConstant", InitialValue = 1 });
+        UpgradesPurchased = Add(new SharedEvent<float> { AssetName = "UpgradesPurchased" });
+        BuyShelf = Add(new ProcessStoreFixturesAction
+        {
+            AssetName = "ProcessShelvesAction",
+            _storeItemCount = ShelvesCount,
+            _pricesList = ShelfPricesList,
+            _playerMoney = PlayerMoney,
+            _upgradesPurchased = UpgradesPurchased,
+            _logger = logger,
+        });
+        BuyFridge = Add(new ProcessStoreFixturesAction
+        {
+            AssetName = "ProcessFridgesAction",
+            _storeItemCount = FridgesCount,
+            _pricesList = FridgePricesList,
+            _playerMoney = PlayerMoney,
+            _upgradesPurchased = UpgradesPurchased,
+            _logger = logger,
+        });
 
         DayTime = Add(new SharedFloat { AssetName = "DayTime" });
         DayDuration = Add(new SharedFloat { AssetName = "DayDuration" });
@@ -75,6 +113,7 @@ public sealed class StoreAssets
         CustomerCount = Add(new SharedInt { AssetName = "CustomerCount" });
         OpenDailyStatisticsWindow = Add(new SignalEvent { AssetName = "OpenDailyStatisticsWindow" });
         SwitchToPanelByNameEvent = Add(new SharedEvent<string> { AssetName = "SwitchToPanelByNameEvent" });
+        PanelName = Add(new SharedString { AssetName = "PanelName" });
         FinishDay = Add(new FinishDayAction
         {
             AssetName = "FinishDayAction",
@@ -83,6 +122,15 @@ public sealed class StoreAssets
             _updateCustomersToServeCountEvent = UpdateCustomersToServeCountEvent,
             _customerCount = CustomerCount,
         });
+
+        // Customer objects are not kept for replay: a late listener must not take a customer twice.
+        CustomerTookAllProducts = Add(new SharedEvent<SceneObject> { AssetName = "CustomerTookAllProducts", ReplayBufferSize = 0 });
+        CustomerReachedCheckout = Add(new SharedEvent<SceneObject> { AssetName = "CustomerReachedCheckout", ReplayBufferSize = 0 });
+        MoveQueueEvent = Add(new SignalEvent { AssetName = "MoveQueueEvent" });
+        CheckoutCustomer = Add(new SharedObject { AssetName = "CheckoutCustomer" });
+        AverageSpawnRate = Add(new SharedVector2 { AssetName = "AverageSpawnRate", InitialValue = StoreTuning.CustomerSpawnInterval });
+        SpawnedCustomerMeshIndexes = Add(new SharedList<int> { AssetName = "SpawnedCustomerMeshIndexes", StartsEmpty = true });
+        TotalPurchaseAmount = Add(new SharedFloat { AssetName = "TotalPurchaseAmount" });
 
         CartItems = Add(new VariableCollection { AssetName = "CartItems" });
         CartTotalCost = Add(new SharedFloat { AssetName = "CartTotalCost" });
@@ -119,6 +167,30 @@ public sealed class StoreAssets
             _clearCart = ZeroCartItems,
             _readyToDeliver = ReadyToDeliver,
             _productsPurchased = ProductsPurchased,
+        });
+
+        ScannedProductsList = Add(new SharedList<SceneObject> { AssetName = "ScannedProductsList" });
+        ReceivedAmount = Add(new SharedFloat { AssetName = "ReceivedAmount" });
+        RequiredChangeAmount = Add(new SharedFloat { AssetName = "RequiredChangeAmount" });
+        ChangeAmount = Add(new SharedFloat { AssetName = "ChangeAmount" });
+        OpenChangeGivingWindow = Add(new SignalEvent { AssetName = "OpenChangeGivingWindow" });
+        CloseChangeGivingWindow = Add(new SignalEvent { AssetName = "CloseChangeGivingWindow" });
+        // A sale counts once: a listener that goes live again must not be handed the last sale a second time.
+        CustomerPurchaseDone = Add(new SharedEvent<float> { AssetName = "CustomerPurchaseDone", ReplayBufferSize = 0 });
+        ProcessCheckoutPurchase = Add(new ProcessCheckoutPurchaseAction(logger)
+        {
+            AssetName = "ProcessCheckoutPurchaseAction",
+            _checkoutCustomer = CheckoutCustomer,
+            _scannedProductsList = ScannedProductsList,
+            _playerMoney = PlayerMoney,
+            _totalPurchaseAmount = TotalPurchaseAmount,
+            _receivedMoneyAmount = ReceivedAmount,
+            _changeAmount = ChangeAmount,
+            _requiredChangeAmount = RequiredChangeAmount,
+            _moveQueueEvent = MoveQueueEvent,
+            _customerPurchaseDone = CustomerPurchaseDone,
+            _closeChangeGivingWindow = CloseChangeGivingWindow,
+            _notificationEvent = NotificationEvent,
         });
     }
 
@@ -176,6 +248,34 @@ public sealed class StoreAssets
     /// <summary>Raised when an order is paid and its boxes can be delivered.</summary>
     public SignalEvent ReadyToDeliver { get; }
 
+    /// <summary>Every shelf and fridge holding at least one product; customers choose from it.</summary>
+    public SharedList<SceneObject> ShelvesWithProducts { get; }
+
+    /// <summary>Every shelf and fridge now shown in the store; shelves are restored into it.</summary>
+    public SharedList<SceneObject> Shelves { get; }
+
+    /// <summary>The product the product spawner made on the last request.</summary>
+    public SharedObject LastSpawnedProduct { get; }
+
+    /// <summary>How fast a product flies to its shelf, in units a second.</summary>
+    public SharedInt ProductMotionSpeed { get; }
+
+    public SignalEvent OpenSetPricePanelVoidEvent { get; }
+
+    public SignalEvent SpawnProductEvent { get; }
+
+    /// <summary>Raised after each product has been put on a shelf.</summary>
+    public SignalEvent PutProductEvent { get; }
+
+    public ShelfDataSyncSO ShelfDataSync { get; }
+
+    public SpawnProductAction SpawnProduct { get; }
+
+    /// <summary>The price being typed on the set-price window's pad.</summary>
+    public SharedFloat OutputVariable { get; }
+
+    public SignalEvent CloseSetPricePanelVoidEvent { get; }
+
     public SharedFloat PlayerMoney { get; }
 
     public SharedInt StoreLevel { get; }
@@ -187,6 +287,28 @@ public sealed class StoreAssets
     public SignalEvent StoreUpgradedEvent { get; }
 
     public SharedEvent<int> CheatLevelEvent { get; }
+
+    /// <summary>The shelves installed: the first this many of the room's shelves are in the store.</summary>
+    public SharedInt ShelvesCount { get; }
+
+    /// <summary>The fridges installed: the first this many of the room's fridges are in the store.</summary>
+    public SharedInt FridgesCount { get; }
+
+    /// <summary>Entry n is the price of the shelf bought when n are installed.</summary>
+    public SharedList<float> ShelfPricesList { get; }
+
+    /// <summary>Entry n is the price of the fridge bought when n are installed.</summary>
+    public SharedList<float> FridgePricesList { get; }
+
+    /// <summary>The store level from which fridges are sold.</summary>
+    public SharedInt FridgeUnlockConstant { get; }
+
+    /// <summary>Raised with the price of each fixture bought.</summary>
+    public SharedEvent<float> UpgradesPurchased { get; }
+
+    public ProcessStoreFixturesAction BuyShelf { get; }
+
+    public ProcessStoreFixturesAction BuyFridge { get; }
 
     public SharedFloat DayTime { get; }
 
@@ -211,7 +333,31 @@ public sealed class StoreAssets
 
     public SharedEvent<string> SwitchToPanelByNameEvent { get; }
 
+    /// <summary>The name of the computer panel asked for last.</summary>
+    public SharedString PanelName { get; }
+
     public FinishDayAction FinishDay { get; }
+
+    /// <summary>Raised with a customer who has finished shopping and wants to queue.</summary>
+    public SharedEvent<SceneObject> CustomerTookAllProducts { get; }
+
+    /// <summary>Raised with a customer who has reached the first queue position, at the counter.</summary>
+    public SharedEvent<SceneObject> CustomerReachedCheckout { get; }
+
+    /// <summary>Raised when a purchase is completed: the queue moves up.</summary>
+    public SignalEvent MoveQueueEvent { get; }
+
+    /// <summary>The customer last sent to the counter: the one being served.</summary>
+    public SharedObject CheckoutCustomer { get; }
+
+    /// <summary>Seconds between customers: x the shortest wait, y the longest.</summary>
+    public SharedVector2 AverageSpawnRate { get; }
+
+    /// <summary>The appearances worn by customers now in the store.</summary>
+    public SharedList<int> SpawnedCustomerMeshIndexes { get; }
+
+    /// <summary>The checkout total of the customer being served.</summary>
+    public SharedFloat TotalPurchaseAmount { get; }
 
     /// <summary>The cart: each pack card's quantity under its product's name.</summary>
     public VariableCollection CartItems { get; }
@@ -244,6 +390,27 @@ public sealed class StoreAssets
     public ZeroCartItemsAction ZeroCartItems { get; }
 
     public ProcessOrderAction ProcessOrder { get; }
+
+    /// <summary>The products scanned for the customer at the counter, in scanning order.</summary>
+    public SharedList<SceneObject> ScannedProductsList { get; }
+
+    /// <summary>The cash the customer handed over.</summary>
+    public SharedFloat ReceivedAmount { get; }
+
+    /// <summary>The change due: received less the total.</summary>
+    public SharedFloat RequiredChangeAmount { get; }
+
+    /// <summary>The change composed so far in the change window.</summary>
+    public SharedFloat ChangeAmount { get; }
+
+    public SignalEvent OpenChangeGivingWindow { get; }
+
+    public SignalEvent CloseChangeGivingWindow { get; }
+
+    /// <summary>Raised once per completed sale with the money earned.</summary>
+    public SharedEvent<float> CustomerPurchaseDone { get; }
+
+    public ProcessCheckoutPurchaseAction ProcessCheckoutPurchase { get; }
 
     private T Add<T>(T asset)
         where T : DataAsset

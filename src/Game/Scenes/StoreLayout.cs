@@ -104,6 +104,9 @@ public static class StoreLayout
     /// <summary>Inside the store, looking back at the door and the store sign.</summary>
     public static Viewpoint DoorView { get; } = new(new Vector3(1.2f, 1.6f, 4.2f), new Vector3(-0.9f, 1.5f, 0f));
 
+    /// <summary>In the left aisle two metres from the first shelf's front, the first fridge at the left.</summary>
+    public static Viewpoint ShelfView { get; } = new(new Vector3(-4.7f, 1.6f, 6.3f), new Vector3(-2.45f, 1.0f, 6.3f));
+
     private static RoomBlock Pane(string name, float left, float right) =>
         new(name, new Vector3((left + right) / 2f, (FrontGlassBottom + FrontGlassTop) / 2f, -HalfWall), new Vector3(right - left, FrontGlassTop - FrontGlassBottom, 0.03f));
 

@@ -13,6 +13,12 @@ namespace Game.Scenes;
 /// </summary>
 public static class StoreRoom
 {
+    /// <summary>The parent of the shelves, in the order they are installed.</summary>
+    public const string ShelvesName = "Shelves";
+
+    /// <summary>The parent of the fridges, in the order they are installed.</summary>
+    public const string FridgesName = "Fridges";
+
     /// <summary>The store sign the player taps to open and close the store.</summary>
     public const string SignName = "StoreSign";
 
@@ -32,8 +38,8 @@ public static class StoreRoom
         BuildCeiling(room);
         BuildDeliveryArea(room);
         BuildCounter(scene);
-        BuildFixtures(scene, "Shelves", "Shelf", StoreLayout.Shelves, ShelfModel.Build, StoreLayout.ShelfHeight);
-        BuildFixtures(scene, "Fridges", "Fridge", StoreLayout.Fridges, FridgeModel.Build, StoreLayout.FridgeHeight);
+        BuildFixtures(scene, ShelvesName, "Shelf", StoreLayout.Shelves, ShelfModel.Build, StoreLayout.ShelfHeight);
+        BuildFixtures(scene, FridgesName, "Fridge", StoreLayout.Fridges, FridgeModel.Build, StoreLayout.FridgeHeight);
         BuildSign(scene);
         BuildWayfinding(room);
         BuildLight(scene);
@@ -178,11 +184,9 @@ public static class StoreRoom
         var group = scene.CreateObject(groupName);
         for (int i = 0; i < placements.Count; i++)
         {
-            var fixture = group.CreateChild($"{itemName} {i + 1}", placements[i].Position);
+            var fixture = group.CreateChild($"{itemName}{i + 1}", placements[i].Position);
             fixture.Transform.LocalRotation = Rotations.Euler(0f, placements[i].Yaw, 0f);
             fixture.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(0f, height / 2f, 0f), new Vector3(StoreLayout.ShelfWidth, height, StoreLayout.ShelfDepth)));
-            // Shelves and fridges alike: a tap on one empties the carried box rather than throwing it.
-            fixture.AddComponent<Shelf>();
             build(fixture);
         }
     }

@@ -33,9 +33,12 @@ public static class StoreScene
             PlayerRig.Build(scene, spawn, assets.Input, hud);
             InteractionSetup.Build(scene, assets);
             BoxesSetup.Build(scene, assets);
+            ShelvesSetup.Build(scene, assets);
             MarketSetup.Build(scene, assets);
             DaySetup.Build(scene, assets);
             LevelSetup.Build(scene, assets);
+            FixturesSetup.Build(scene, assets);
+            CustomersSetup.Build(scene, assets);
             HudPanels.Build(scene, assets);
         });
 }

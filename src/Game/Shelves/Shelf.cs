@@ -1,6 +1,231 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
+using Engine.State;
+using Game.SaveLoad;
 
 namespace Game;
 
-/// <summary>Marks a shelf; the shelf handler fills this in.</summary>
-public sealed class Shelf : Component;
+/// <summary>
+/// A shelf or fridge: holds products of one kind, of its own product type, in a grid worked out from its usable
+/// area and the size of the first product put on it. Customers take the last placed first. Its record is
+/// mirrored into the shelf store under its id on every change of its count.
+/// </summary>
+public sealed class Shelf : Component
+{
+    [SceneField]
+    internal int _shelfId;
+    [SceneField]
+    internal SharedList<SceneObject> _shelvesWithProducts = null!;
+    [SceneField]
+    internal ProductType _productType;
+    [SceneField]
+    internal Transform _startProductPosition = null!;
+    [SceneField]
+    internal Transform _productParent = null!;
+    [SceneField]
+    internal ProductPurchaseChanceCalculator _purchaseChanceCalculator = null!;
+    [SceneField]
+    internal ProductPriceDisplay _priceDisplay = null!;
+    [SceneField]
+    internal BoxCollider _shelfCollider = null!;
+    [SceneField]
+    internal Transform _pickUpPosition = null!;
+    [SceneField]
+    internal Vector3 _productDistance;
+    [SceneField]
+    internal ShelfDataSyncSO? _shelfDataSync;
+
+    /// <summary>
+    /// The heights above the start position of the levels the grid repeats on, in the order they fill; none
+    /// means one level. Every level holds the same grid, so a three-level shelf holds three grids.
+    /// </summary>
+    [SceneField]
+    internal List<float> _levelOffsets = [];
+
+    internal readonly ShelfData _shelfData = new();
+
+    private Vector3 _shelfSize;
+    private int _productsPerRowCount = 1;
+    private int _maxRowsCount = 1;
+    private Product? _currentProduct;
+
+    /// <summary>How many products stand on the shelf; setting it mirrors the record into the shelf store.</summary>
+    public int CurrentProductCount
+    {
+        get => _shelfData.Quantity;
+        set
+        {
+            _shelfData.Quantity = value;
+            if (_shelfDataSync is null)
+            {
+                return;
+            }
+
+            if (value <= 0)
+            {
+                _shelfDataSync.Remove(_shelfId);
+            }
+            else
+            {
+                _shelfDataSync.Sync(_shelfId, _shelfData);
+            }
+        }
+    }
+
+    /// <summary>The product kind on the shelf; none while empty.</summary>
+    public Product? CurrentProduct
+    {
+        get => _currentProduct;
+        set
+        {
+            _currentProduct = value;
+            _shelfData.ProductName = value?.Name;
+        }
+    }
+
+    public bool HasProduct => CurrentProductCount > 0;
+
+    /// <summary>How many products the current stocking holds: the grid of the first product, on every level.</summary>
+    public int MaxProductCount => _productsPerRowCount * _maxRowsCount * LevelCount;
+
+    /// <summary>Where a customer stands, facing the shelf, to take products.</summary>
+    public Transform PickUpPosition => _pickUpPosition;
+
+    public int ShelfId => _shelfId;
+
+    /// <summary>An empty shelf always has place; a stocked one until its grid is full.</summary>
+    public bool HasPlace => CurrentProductCount == 0 || CurrentProductCount < MaxProductCount;
+
+    /// <summary>The product type this fixture takes.</summary>
+    public ProductType ProductType => _productType;
+
+    private int LevelCount => Math.Max(_levelOffsets.Count, 1);
+
+    /// <summary>The next free slot for a product of this model, in the space of the product parent.</summary>
+    public Vector3 GetProductPosition(SceneObject? modelTemplate) => GetProductPosition(modelTemplate, CurrentProductCount);
+
+    /// <summary>
+    /// The slot of product number <paramref name="index"/>, in the space of the product parent. Slot 0 lays the
+    /// grid out afresh for this model's size, so the first product put on an empty shelf decides the stocking.
+    /// </summary>
+    public Vector3 GetProductPosition(SceneObject? modelTemplate, int index)
+    {
+        var start = _startProductPosition.LocalPosition;
+        if (modelTemplate?.GetComponent<BoxCollider>() is not { } bounds)
+        {
+            Log.Warning("The product model " + modelTemplate?.Name + " has no bounds to lay products out by.");
+            return start;
+        }
+
+        var size = bounds.Size;
+        if (index == 0)
+        {
+            _productsPerRowCount = FitCount(_shelfSize.X, size.X + MathF.Abs(_productDistance.X));
+            _maxRowsCount = FitCount(_shelfSize.Z, size.Z + MathF.Abs(_productDistance.Z));
+        }
+
+        float stepX = _productDistance.X >= 0f ? _productDistance.X + size.X : _productDistance.X - size.X;
+        float stepZ = _productDistance.Z >= 0f ? _productDistance.Z + size.Z : _productDistance.Z - size.Z;
+        int perLevel = _productsPerRowCount * _maxRowsCount;
+        int level = index / perLevel;
+        int onLevel = index % perLevel;
+        int column = onLevel % _productsPerRowCount;
+        int row = onLevel / _productsPerRowCount;
+        float height = _levelOffsets.Count == 0 ? 0f : _levelOffsets[Math.Min(level, _levelOffsets.Count - 1)];
+        return start + new Vector3(stepX * column, height, stepZ * row);
+    }
+
+    /// <summary>Puts a product object on the shelf in its world place; an empty shelf takes the product's kind and shows its price.</summary>
+    public void AddProduct(Transform productObject, Product product)
+    {
+        ArgumentNullException.ThrowIfNull(productObject);
+        ArgumentNullException.ThrowIfNull(product);
+        if (CurrentProductCount <= 0)
+        {
+            CurrentProduct = product;
+            _shelvesWithProducts.Add(SceneObject);
+            _priceDisplay.SetProduct(product);
+        }
+
+        productObject.SetParent(_productParent, keepWorld: true);
+        CurrentProductCount++;
+    }
+
+    /// <summary>
+    /// A customer's try to take the last placed product: it may find it too expensive (the chance falls as the
+    /// selling price rises). The product taken keeps its place in the hierarchy; the customer moves it.
+    /// </summary>
+    public SceneObject? TryTakeProduct()
+    {
+        if (CurrentProductCount <= 0 || _productParent.ChildCount == 0)
+        {
+            return null;
+        }
+
+        var candidate = _productParent.GetChild(_productParent.ChildCount - 1).SceneObject;
+        if (candidate.GetComponent<ProductBehaviour>() is not { } product)
+        {
+            Log.Error("The last object on shelf " + Name + " is not a product.");
+            return null;
+        }
+
+        float chance = _purchaseChanceCalculator.CalculateChanceToPickUpProduct(product.ProductSo.Name);
+        if (Loop.Random.Value > chance)
+        {
+            return null;
+        }
+
+        product.SetPickPrice();
+        CurrentProductCount--;
+        TryClearShelf();
+        return candidate;
+    }
+
+    /// <summary>Whether one more <paramref name="product"/> may go on the shelf: same kind, right type, and room.</summary>
+    public bool CanPlaceProduct(Product product) => !IsAnotherProductOnShelf(product) && IsCorrectProductType(product) && HasPlace;
+
+    public bool IsAnotherProductOnShelf(Product product) => CurrentProductCount > 0 && _currentProduct != product;
+
+    public bool IsCorrectProductType(Product product) => product.ProductType == _productType;
+
+    /// <summary>An emptied shelf forgets its product, leaves the stocked shelves and hides its price.</summary>
+    public void TryClearShelf()
+    {
+        if (CurrentProductCount != 0)
+        {
+            return;
+        }
+
+        CurrentProduct = null;
+        _shelvesWithProducts.Remove(SceneObject);
+        _priceDisplay.RemoveProduct();
+    }
+
+    /// <summary>Refills the shelf from a saved record: the products go straight into slots 0 to n − 1.</summary>
+    public void RestoreFromData(int quantity, Product product, SceneObject[] productObjects)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        ArgumentNullException.ThrowIfNull(productObjects);
+        CurrentProductCount = quantity;
+        CurrentProduct = product;
+        _shelvesWithProducts.Add(SceneObject);
+        _priceDisplay.SetProduct(product);
+        var rotation = Transform.Rotation;
+        for (int i = 0; i < productObjects.Length; i++)
+        {
+            var placed = productObjects[i].Transform;
+            placed.SetParent(_productParent, keepWorld: false);
+            placed.Rotation = rotation;
+            placed.LocalPosition = GetProductPosition(product.ModelTemplate, i);
+        }
+    }
+
+    protected override void Awake() => _shelfSize = _shelfCollider.Size;
+
+    private static int FitCount(float room, float step)
+    {
+        float count = room / step;
+        return float.IsFinite(count) && count >= 1f ? (int)MathF.Floor(count) : 1;
+    }
+}

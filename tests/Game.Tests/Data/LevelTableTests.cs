@@ -61,6 +61,31 @@ public sealed class LevelTableTests
     }
 
     [Fact]
+    public void A_chilled_product_is_only_offered_while_the_store_has_a_fridge_or_can_buy_one()
+    {
+        var shop = _data.Fixtures;
+        for (int i = 0; i < _data.Levels.Length; i++)
+        {
+            var level = _data.Levels[i];
+            bool offersChilled = _data.Packs.Take(level.MaxProductsCount).Any(p => p.ProductType == ProductType.Fridge);
+            bool fridgeAtHand = shop.StartingFridges > 0 || (i + 1 >= shop.FridgeUnlockLevel && level.MaxFridgesCount > 0);
+            Assert.True(!offersChilled || fridgeAtHand, $"Level {i + 1} offers chilled goods with no fridge to put them in.");
+        }
+    }
+
+    [Fact]
+    public void Fixtures_cost_more_the_more_are_installed_and_the_first_one_to_buy_is_within_the_starting_money()
+    {
+        var shop = _data.Fixtures;
+
+        Assert.All(shop.ShelfPrices.Zip(shop.ShelfPrices.Skip(1)), pair => Assert.True(pair.Second > pair.First));
+        Assert.All(shop.FridgePrices.Zip(shop.FridgePrices.Skip(1)), pair => Assert.True(pair.Second > pair.First));
+        Assert.True(shop.StartingShelves >= 1, "The store must open with a shelf to stock.");
+        Assert.True(shop.StartingShelves < _data.Levels[0].MaxShelvesCount, "Level 1 should leave a shelf to buy.");
+        Assert.True(shop.ShelfPrices[shop.StartingShelves] <= _data.StartingMoney);
+    }
+
+    [Fact]
     public void The_first_day_is_fair_a_few_packs_of_each_first_product_and_the_second_level_within_reach()
     {
         var first = _data.Levels[0];

@@ -31,6 +31,12 @@ public sealed class StoreDataTests : IDisposable
         Assert.Equal(StoreTuning.BasePriceMultiplier, _assets.BasePriceMultiplier.Value);
         Assert.Equal(StoreTuning.DayDuration, _assets.DayDuration.Value);
         Assert.Equal(StoreTuning.StartingMoney, _assets.PlayerMoney.Value);
+        var shop = FixtureTable.Create();
+        Assert.Equal(shop.ShelfPrices, _assets.ShelfPricesList);
+        Assert.Equal(shop.FridgePrices, _assets.FridgePricesList);
+        Assert.Equal(
+            (shop.StartingShelves, shop.StartingFridges, shop.FridgeUnlockLevel),
+            (_assets.ShelvesCount.Value, _assets.FridgesCount.Value, _assets.FridgeUnlockConstant.Value));
     }
 
     [Fact]
@@ -141,6 +147,17 @@ public sealed class StoreDataTests : IDisposable
     [InlineData("default price past the largest sum", "The base price multiplier 1E+38 puts the default selling price of \"Cola\" past the largest sum the game holds.")]
     [InlineData("debt at the start", "The starting money is -1; it must be a finite number of at least 0.")]
     [InlineData("infinite starting money", "The starting money is Infinity; it must be a finite number of at least 0.")]
+    [InlineData("no fixture shop", "The fixture shop has no data.")]
+    [InlineData("too few shelf prices", "The shelf price list has 2 prices; the top level allows 3 shelves.")]
+    [InlineData("no fridge prices", "The fridge price list has 0 prices; the top level allows 1 fridges.")]
+    [InlineData("negative shelf price", "The shelf price 2 is -5; it must be a finite number of at least 0.")]
+    [InlineData("fridge price of no number", "The fridge price 1 is NaN; it must be a finite number of at least 0.")]
+    [InlineData("endless fridge price", "The fridge price 1 is Infinity; it must be a finite number of at least 0.")]
+    [InlineData("fridges on sale beyond the table", "Fridges go on sale at level 3; the table has levels 1 to 2.")]
+    [InlineData("fridges on sale at level 0", "Fridges go on sale at level 0; the table has levels 1 to 2.")]
+    [InlineData("more starting shelves than level 1 allows", "The store starts with 3 shelves; level 1 allows 0 to 2.")]
+    [InlineData("negative starting fridges", "The store starts with -1 fridges; level 1 allows 0 to 1.")]
+    [InlineData("a fridge allowed before the sale", "Level 1 allows 1 fridges, but fridges go on sale at level 2 and the store starts with 0.")]
     public void A_fault_stops_the_start_with_one_line_that_names_it(string fault, string message)
     {
         var data = Break(SmallData(), fault);
@@ -161,7 +178,8 @@ public sealed class StoreDataTests : IDisposable
             [new LevelRestriction(2, 1, 1, 2, 0f, 0f), new LevelRestriction(3, 1, 2, 3, 40f, 25f)],
             1.4f,
             300f,
-            100f);
+            100f,
+            new FixtureShopData([30f, 40f, 50f], [60f], FridgeUnlockLevel: 2, StartingShelves: 1, StartingFridges: 1));
     }
 
     private static StoreDataSet Break(StoreDataSet data, string fault)
@@ -221,6 +239,17 @@ public sealed class StoreDataTests : IDisposable
             case "default price past the largest sum": data.Packs[1].unitPrice = 10f; return data with { BasePriceMultiplier = 1e38f };
             case "debt at the start": return data with { StartingMoney = -1f };
             case "infinite starting money": return data with { StartingMoney = float.PositiveInfinity };
+            case "no fixture shop": return data with { Fixtures = null! };
+            case "too few shelf prices": return data with { Fixtures = data.Fixtures with { ShelfPrices = [30f, 40f] } };
+            case "no fridge prices": return data with { Fixtures = data.Fixtures with { FridgePrices = [] } };
+            case "negative shelf price": return data with { Fixtures = data.Fixtures with { ShelfPrices = [30f, -5f, 50f] } };
+            case "fridge price of no number": return data with { Fixtures = data.Fixtures with { FridgePrices = [float.NaN] } };
+            case "endless fridge price": return data with { Fixtures = data.Fixtures with { FridgePrices = [float.PositiveInfinity] } };
+            case "fridges on sale beyond the table": return data with { Fixtures = data.Fixtures with { FridgeUnlockLevel = 3 } };
+            case "fridges on sale at level 0": return data with { Fixtures = data.Fixtures with { FridgeUnlockLevel = 0 } };
+            case "more starting shelves than level 1 allows": return data with { Fixtures = data.Fixtures with { StartingShelves = 3 } };
+            case "negative starting fridges": return data with { Fixtures = data.Fixtures with { StartingFridges = -1 } };
+            case "a fridge allowed before the sale": return data with { Fixtures = data.Fixtures with { StartingFridges = 0 } };
             default: throw new ArgumentOutOfRangeException(nameof(fault), fault, "No such fault.");
         }
     }

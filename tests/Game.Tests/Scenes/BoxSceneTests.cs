@@ -41,8 +41,9 @@ public sealed class BoxSceneTests : StoreSceneTest
         Deliver((MakePack("Milk"), 10));
 
         var boxes = DeliveredBoxes();
-        var fixtures = Game.Find("Shelves")!.GetComponentsInChildren<BoxCollider>()
-            .Concat(Game.Find("Fridges")!.GetComponentsInChildren<BoxCollider>())
+        // Fixtures not yet bought count too: a box must not stand where one will appear.
+        var fixtures = Game.Find("Shelves")!.GetComponentsInChildren<BoxCollider>(includeInactive: true)
+            .Concat(Game.Find("Fridges")!.GetComponentsInChildren<BoxCollider>(includeInactive: true))
             .Append(Game.Find("Checkout Counter")!.GetComponent<BoxCollider>()!)
             .ToList();
         Assert.Equal(10, boxes.Count);
@@ -76,8 +77,8 @@ public sealed class BoxSceneTests : StoreSceneTest
     }
 
     [Theory]
-    [InlineData("Shelf 1")]
-    [InlineData("Fridge 1")]
+    [InlineData("Shelf1")]
+    [InlineData("Fridge1")]
     public void A_tap_on_a_shelf_or_fridge_while_carrying_keeps_the_box_in_hand(string fixture)
     {
         Deliver((MakePack("Milk"), 1));

@@ -82,7 +82,7 @@ public sealed class HudSceneTests : StoreSceneTest
         Assert.Equal("300.0/100", LabelIn(HudPanels.LevelProgressName, "ProgressText"));
         Assert.Equal("Level 2 reached!", LabelIn(LevelUpWindow.Name, "Title"));
         Assert.Equal("Money: $25", LabelIn(LevelUpWindow.MoneyRewardName, "Text"));
-        Assert.Equal("Shelves you can add: +2", LabelIn(LevelUpWindow.ShelvesRewardName, "Text"));
+        Assert.Equal("Shelves to buy: +2", LabelIn(LevelUpWindow.ShelvesRewardName, "Text"));
         Assert.Null(Game.Loop.UI.FindVisible(LevelUpWindow.FridgesRewardName));
         Assert.Equal(["Bread", "Eggs"], ShownProducts());
 
@@ -95,7 +95,7 @@ public sealed class HudSceneTests : StoreSceneTest
         level.AddScorePoints(1);
         Game.Run(0.3);
         Assert.Equal(3, Assets.StoreLevel.Value);
-        Assert.Equal("Fridges you can add: +1", LabelIn(LevelUpWindow.FridgesRewardName, "Text"));
+        Assert.Equal("Fridges to buy: +1", LabelIn(LevelUpWindow.FridgesRewardName, "Text"));
         Assert.Equal(["Apples"], ShownProducts());
         Assert.Equal(1f, Game.Find(LevelUpWindow.Name)!.GetComponent<CanvasGroup>()!.Alpha);
 

@@ -62,12 +62,12 @@ public sealed class StoreGameTests : StoreSceneTest
     [Fact]
     public void A_hold_performs_after_its_time_and_ends_at_release()
     {
-        Game.LookAt("Shelf 1");
+        Game.LookAt("Shelf1");
 
         Game.Hold(1.0);
 
         Assert.Equal((1, 1, 0), (_holds, _holdEnds, _taps));
-        Assert.Same(Game.Find("Shelf 1")!.GetComponent<BoxCollider>(), Game.Assets.ColliderVariable.Value);
+        Assert.Same(Game.Find("Shelf1")!.GetComponent<BoxCollider>(), Game.Assets.ColliderVariable.Value);
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public sealed class StoreGameTests : StoreSceneTest
     [InlineData(nameof(StoreGame.Hold), 1e12)]
     public void A_span_that_is_no_number_or_longer_than_a_day_is_refused_before_any_frame(string call, double seconds)
     {
-        Game.LookAt("Shelf 1");
+        Game.LookAt("Shelf1");
         int frame = Game.Loop.Time.FrameCount;
 
         var error = Assert.Throws<ArgumentOutOfRangeException>(() =>
@@ -104,7 +104,7 @@ public sealed class StoreGameTests : StoreSceneTest
     [Fact]
     public void A_hold_under_which_a_window_opened_before_it_performed_raises_neither_a_start_nor_an_end()
     {
-        Game.LookAt("Shelf 1");
+        Game.LookAt("Shelf1");
         Game.Hold(1.0);
 
         Game.Press(Game.ScreenCentre);

@@ -11,6 +11,9 @@ public abstract class StoreSceneTest : IDisposable
     /// <summary>The store run; it starts with the usual options the first time it is used, unless <see cref="Start"/> started it.</summary>
     protected StoreGame Game => _game ??= Launch(new StoreGameOptions());
 
+    /// <summary>The run's data folder, removed with the test; a test may start more runs below it.</summary>
+    protected string DataDirectory => _dataDirectory;
+
     public void Dispose()
     {
         _game?.Dispose();
@@ -64,4 +67,19 @@ public abstract class StoreSceneTest : IDisposable
         Assert.Same(box.SceneObject, Game.Assets.CurrentlyHeldBox.Value);
         return box;
     }
+
+    /// <summary>Installs every shelf and fridge of the room, as buying them all would.</summary>
+    protected void InstallEveryFixture()
+    {
+        Game.Assets.ShelvesCount.Value = StoreLayout.Shelves.Count;
+        Game.Assets.FridgesCount.Value = StoreLayout.Fridges.Count;
+        Game.Step();
+    }
+
+    /// <summary>The shelf component of the fixture of that name.</summary>
+    protected Shelf ShelfNamed(string name) => Game.Find(name)!.GetComponent<Shelf>()!;
+
+    /// <summary>The products standing on the shelf, in placement order.</summary>
+    protected static List<ProductBehaviour> ProductsOn(Shelf shelf) =>
+        shelf.SceneObject.Transform.Find(ShelvesSetup.ProductsName)!.SceneObject.GetComponentsInChildren<ProductBehaviour>();
 }

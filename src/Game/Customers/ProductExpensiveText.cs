@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Timing;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Game.Customers;
+
+/// <summary>
+/// The bubble over a customer's head that says a product is too expensive: it grows in, stays a moment and shrinks
+/// away. A new refusal starts it again from nothing. The board faces the camera; while shrunk to nothing it is
+/// switched off, so idle bubbles cost no layout or drawing.
+/// </summary>
+public sealed class ProductExpensiveText : Component
+{
+    /// <summary>The world-space board that is scaled; its canvas turns to the camera.</summary>
+    [SceneField]
+    internal SceneObject _board = null!;
+
+    [SceneField]
+    internal Label _text = null!;
+
+    [SceneField]
+    internal Color _productColor = Color.FromHex("#D8432F");
+
+    [SceneField]
+    internal float _animationDuration = 0.2f;
+
+    [SceneField]
+    internal float _textDuration = 1f;
+
+    private RoutineHandle? _animationRoutine;
+    private Vector3 _scale = Vector3.One;
+    private Tween? _tween;
+    private Action _hide = null!;
+
+    /// <summary>Shows "Name is too expensive!" for <paramref name="product"/>, the name in the product colour.</summary>
+    public void StartAnimation(Product product)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        if (_animationRoutine is not null)
+        {
+            StopRoutine(_animationRoutine);
+            _board.Transform.LocalScale = Vector3.Zero;
+            _tween?.Kill();
+        }
+
+        var (r, g, b, _) = _productColor.ToBytes();
+        _text.Text = $"<color=#{r:X2}{g:X2}{b:X2}>{product.Name}</color> is too expensive!";
+        _animationRoutine = StartRoutine(Animate());
+    }
+
+    protected override void Awake()
+    {
+        _scale = _board.Transform.LocalScale;
+        _board.Transform.LocalScale = Vector3.Zero;
+        _board.SetActive(false);
+        _hide = () => _board.SetActive(false);
+    }
+
+    private IEnumerator Animate()
+    {
+        _board.SetActive(true);
+        _tween = _board.Transform.ScaleTo(_scale, _animationDuration);
+        yield return Wait.Seconds(_animationDuration + _textDuration);
+        _tween = _board.Transform.ScaleTo(Vector3.Zero, _animationDuration).OnComplete(_hide);
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.UI;
+using Game.Scenes;
+
+namespace Game.Tests.Scenes;
+
+public sealed class ChangeSceneTests : StoreSceneTest
+{
+    private readonly List<float> _sales = [];
+    private int _queueMoves;
+    private bool _listening;
+
+    [Fact]
+    public void Exact_change_from_coins_and_notes_completes_the_sale_pays_the_player_and_the_store_level_and_clears_the_counter()
+    {
+        float money = Game.Assets.PlayerMoney.Value;
+        float points = Game.Assets.StoreProgressPoints.Value;
+        TakeCash(total: 3.2f, received: 4.5f, products: 2);
+        Assert.Equal(("Purchase total: $3.20", "$4.50", "$1.30", "$0.00"), (Shown(ChangeWindow.TotalLabel), Shown(ChangeWindow.ReceivedLabel), Shown(ChangeWindow.DueLabel), Shown(ChangeWindow.GivenLabel)));
+        Assert.Equal(ChangeWindow.ShortColor, GivenColor());
+
+        Give(1f, 0.25f, 0.05f);
+        Assert.Equal("$1.30", Shown(ChangeWindow.GivenLabel));
+        Assert.Equal(ChangeWindow.ExactColor, GivenColor());
+        Assert.True(Game.Click(ChangeWindow.ConfirmButton));
+
+        Assert.Null(Game.Loop.UI.FindVisible(ChangeWindow.Name));
+        Assert.Equal(money + 3.2f, Game.Assets.PlayerMoney.Value);
+        Assert.Equal([3.2f], _sales);
+        Assert.Equal(points + 3.2f, Game.Assets.StoreProgressPoints.Value);
+        Assert.Equal(1, _queueMoves);
+        Assert.Equal((0f, 0f, 0f, 0f), (Game.Assets.TotalPurchaseAmount.Value, Game.Assets.ReceivedAmount.Value, Game.Assets.RequiredChangeAmount.Value, Game.Assets.ChangeAmount.Value));
+        Assert.Empty(Game.Assets.ScannedProductsList);
+
+        var late = new List<float>();
+        Game.Assets.CustomerPurchaseDone.Register(late.Add);
+        Assert.Empty(late);
+    }
+
+    [Fact]
+    public void Short_change_is_refused_while_the_player_can_give_more_and_reset_takes_the_coins_back()
+    {
+        float money = Game.Assets.PlayerMoney.Value;
+        TakeCash(total: 3.2f, received: 4.5f, products: 1);
+
+        Give(1f);
+        Assert.True(Game.Click(ChangeWindow.ConfirmButton));
+        Assert.Equal("Change amount is not enough!", Notification());
+        Assert.NotNull(Game.Loop.UI.FindVisible(ChangeWindow.ConfirmButton));
+        Assert.Equal((money, 1f, 4.5f, 1), (Game.Assets.PlayerMoney.Value, Game.Assets.ChangeAmount.Value, Game.Assets.ReceivedAmount.Value, Game.Assets.ScannedProductsList.Count));
+
+        Give(5f);
+        Assert.Equal(ChangeWindow.TooMuchColor, GivenColor());
+        Assert.True(Game.Click(ChangeWindow.ResetButton));
+        Assert.Equal("$0.00", Shown(ChangeWindow.GivenLabel));
+
+        // The back key confirms: short change is refused the same way and the window stays.
+        Game.PressKey(Key.Escape);
+        Assert.NotNull(Game.Loop.UI.FindVisible(ChangeWindow.ConfirmButton));
+        Assert.Empty(_sales);
+        Assert.Equal(0, _queueMoves);
+    }
+
+    [Fact]
+    public void A_player_short_of_money_can_give_only_what_they_have_and_the_sale_then_goes_through()
+    {
+        Game.Assets.PlayerMoney.Value = 0.5f;
+        TakeCash(total: 3.2f, received: 4.5f, products: 1);
+
+        Give(1f);
+        Assert.Equal("You don't have enough money!", Notification());
+        // The message drops in over the window's header, so it must be drawn above the window.
+        var message = Game.Loop.UI.FindVisible(HudPanels.NotificationPanelName)!;
+        var window = Game.Find(ChangeWindow.Name)!.GetComponent<RectTransform>()!;
+        Assert.True(message.ScreenRect.Overlaps(window.Transform.Find("Panel")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect));
+        Assert.True(message.Canvas!.SortOrder > window.Canvas!.SortOrder, "The refusal is drawn under the change window.");
+        Assert.Equal("$0.00", Shown(ChangeWindow.GivenLabel));
+        Give(0.5f, 0.01f);
+        Assert.Equal("$0.50", Shown(ChangeWindow.GivenLabel));
+        Assert.True(Game.Click(ChangeWindow.ConfirmButton));
+
+        Assert.Null(Game.Loop.UI.FindVisible(ChangeWindow.Name));
+        Assert.Equal(4.5f, Game.Assets.PlayerMoney.Value);
+        Assert.Equal([4f], _sales);
+    }
+
+    [Fact]
+    public void Too_much_change_earns_less_than_the_total_and_the_back_key_confirms_it()
+    {
+        float money = Game.Assets.PlayerMoney.Value;
+        TakeCash(total: 3.2f, received: 4.5f, products: 1);
+
+        Give(1f, 1f);
+        Game.PressKey(Key.Escape);
+
+        Assert.Null(Game.Loop.UI.FindVisible(ChangeWindow.Name));
+        Assert.Equal(money + 2.5f, Game.Assets.PlayerMoney.Value);
+        Assert.Equal([2.5f], _sales);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Every_text_of_the_window_fits_its_box_at_18_pixels_or_more_and_the_window_fits_the_screen(int width, int height)
+    {
+        Start(new StoreGameOptions { ScreenSize = new Vector2(width, height) });
+        TakeCash(total: 1234.56f, received: 2000f, products: 1);
+        Give(50f, 20f, 5f, 1f, 0.5f, 0.25f, 0.1f, 0.05f, 0.01f);
+
+        var window = Game.Find(ChangeWindow.Name)!;
+        var panel = window.Transform.Find("Panel")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        var screen = Game.Loop.UI.ScreenRect;
+        Assert.True(panel.Left >= 0f && panel.Top >= 0f && panel.Right <= screen.Right && panel.Bottom <= screen.Bottom, $"the window {panel} leaves the screen {screen}");
+        var labels = window.GetComponentsInChildren<Label>();
+        Assert.Equal(4 + 3 + ChangeWindow.Denominations.Count + 3, labels.Count(l => l.Text.Length > 0));
+        foreach (var label in labels)
+        {
+            label.EnsureLayout();
+            Assert.True(label.RenderedFontSize >= 18f, $"\"{label.Text}\" on {label.Name} is drawn at {label.RenderedFontSize} px");
+            Assert.False(label.Overflows, $"\"{label.Text}\" spills out of {label.Name}");
+        }
+
+        foreach (float value in ChangeWindow.Denominations)
+        {
+            var face = Game.Loop.UI.FindVisible(ChangeWindow.ButtonName(value))!.ScreenRect;
+            Assert.True(face.Left >= panel.Left && face.Top >= panel.Top && face.Right <= panel.Right && face.Bottom <= panel.Bottom, $"{ChangeWindow.ButtonName(value)} at {face} lies outside the window {panel}");
+        }
+    }
+
+    /// <summary>What the counter does on a cash tap: the products scanned, the amounts set, then the window opened.</summary>
+    private void TakeCash(float total, float received, int products)
+    {
+        if (!_listening)
+        {
+            Game.Assets.CustomerPurchaseDone.Register(_sales.Add);
+            Game.Assets.MoveQueueEvent.Register(() => _queueMoves++);
+            _listening = true;
+        }
+
+        var product = CataloguePack("Water").Product;
+        for (int i = 0; i < products; i++)
+        {
+            Game.Assets.ScannedProductsList.Add(Game.Assets.SpawnProduct.Call(product));
+        }
+
+        Game.Assets.TotalPurchaseAmount.Value = total;
+        Game.Assets.ReceivedAmount.Value = received;
+        Game.Assets.RequiredChangeAmount.Value = received - total;
+        Game.Assets.OpenChangeGivingWindow.Raise();
+        Game.Run(0.4);
+    }
+
+    private void Give(params float[] values)
+    {
+        foreach (float value in values)
+        {
+            Assert.True(Game.Click(ChangeWindow.ButtonName(value)), ChangeWindow.ButtonName(value));
+        }
+    }
+
+    private string Shown(string labelName) => Game.Loop.UI.FindVisible(labelName)!.SceneObject.GetComponent<Label>()!.Text;
+
+    private Engine.Mathematics.Color GivenColor() => Game.Find(ChangeWindow.GivenLabel)!.GetComponent<Label>()!.Color;
+
+    /// <summary>The message on the notification panel, a frame after the click that raised it, when its fade-in has begun.</summary>
+    private string Notification()
+    {
+        Game.Step();
+        return Game.Loop.UI.FindVisible(HudPanels.NotificationPanelName)!.SceneObject.GetComponentInChildren<Label>()!.Text;
+    }
+}
