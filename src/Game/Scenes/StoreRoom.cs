@@ -157,7 +157,7 @@ public static class StoreRoom
     private static void BuildCounter(Scene scene)
     {
         var block = StoreLayout.Counter;
-        var counter = scene.CreateObject("Checkout Counter", block.Center - new Vector3(0f, block.Size.Y / 2f, 0f));
+        var counter = scene.CreateObject(block.Name, block.Center - new Vector3(0f, block.Size.Y / 2f, 0f));
         var size = block.Size;
         counter.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(0f, size.Y / 2f, 0f), size));
         AddBlock(counter, block with { Center = new Vector3(0f, size.Y / 2f, 0f) }, StorePalette.CounterBody).Occluder = true;
