@@ -36,7 +36,8 @@ public sealed class ScannedProductsPanel : Component
         }
     }
 
-    protected override void Start()
+    /// <summary>The rows are taken and emptied as soon as the panel is first shown, so a product scanned in that same frame finds them.</summary>
+    protected override void Awake()
     {
         _displays = [.. GetComponentsInChildren<ScannedProductDisplay>(includeInactive: true)];
         ClearPanel();
