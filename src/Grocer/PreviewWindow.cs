@@ -37,4 +37,7 @@ internal enum PreviewWindow
 
     /// <summary>The real store a minute and a half after opening, fully stocked at the top level: browsing customers and the queue.</summary>
     Queue,
+
+    /// <summary>The player serving at the counter: a customer's products laid out, one of them scanned and listed.</summary>
+    Checkout,
 }

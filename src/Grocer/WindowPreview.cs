@@ -1,7 +1,10 @@
 using Engine.Core;
+using Engine.Mathematics;
+using Engine.Physics;
 using Game;
 using Game.Cheats;
 using Game.DayTime;
+using Game.GameInputSystem;
 using Game.Scenes;
 using Game.UI;
 
@@ -55,6 +58,9 @@ internal static class WindowPreview
             case PreviewWindow.Queue:
                 ShowBusyStore(loop, assets, scene);
                 break;
+            case PreviewWindow.Checkout:
+                ShowServing(loop, assets, scene);
+                break;
             case PreviewWindow.Customers or PreviewWindow.Crowd:
                 CustomerPreview.Show(loop, assets, crowd: window == PreviewWindow.Crowd);
                 break;
@@ -71,6 +77,36 @@ internal static class WindowPreview
         FullStore.Fill(assets);
         scene.FindComponents<StoreStateManager>().Single().ChangeStoreState();
         loop.Run(90);
+    }
+
+    /// <summary>
+    /// The installed fixtures stocked, the store opened through its sign, play run headless until the first customer
+    /// lays its products out on the counter; the player steps behind it and scans the first of them.
+    /// </summary>
+    private static void ShowServing(GameLoop loop, StoreAssets assets, Scene scene)
+    {
+        FullStore.Fill(assets);
+        scene.FindComponents<StoreStateManager>().Single().ChangeStoreState();
+        for (int frame = 0; frame < 60 * 180 && assets.ProductsCountToScan.Value == 0; frame++)
+        {
+            loop.Step(1.0 / 60.0);
+        }
+
+        var counter = scene.FindComponents<CheckoutArea>().Single();
+        if (counter._productsToScanList.Count == 0)
+        {
+            loop.Log.Warning("No customer came to the counter, so there is no serving to show.");
+            return;
+        }
+
+        assets.TeleportToCheckoutEvent.Raise(counter.CheckoutTablePosition);
+        assets.IsPLayerInteractingCheckout.Value = true;
+        var player = scene.FindComponents<FirstPersonController>().Single();
+        player._cameraTargetPitch = 20f;
+        player.CameraTarget!.Transform.LocalRotation = Rotations.Euler(20f, 0f, 0f);
+        var product = counter._productsToScanList[0].GetComponentInChildren<Collider>()!;
+        scene.FindComponents<CheckoutScanner>().Single().TryScanProduct(product);
+        loop.Run(0.15);
     }
 
     /// <summary>Two packs of the first product and one of the second, so the cart's total shows.</summary>

@@ -152,6 +152,7 @@ public sealed class CustomerBehaviour : Component, ICheckoutCustomer
         _endTurn = EndTurn;
         _cartObject.SetActive(false);
         _money.SceneObject.SetActive(false);
+        _money.ChoosePayment();
     }
 
     private string MeshName => _mesh?.GetMeshName() ?? "No mesh set";

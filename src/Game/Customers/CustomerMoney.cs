@@ -15,6 +15,10 @@ public sealed class CustomerMoney : Component
     [SceneField]
     internal MoneyType _moneyType;
 
+    /// <summary>The chance that a customer pays by card; the template's own type is kept when it is 0.</summary>
+    [SceneField]
+    internal float _cardChance;
+
     /// <summary>The checkout total of the customer being served.</summary>
     [SceneField]
     internal SharedFloat _totalPurchaseAmount = null!;
@@ -45,6 +49,15 @@ public sealed class CustomerMoney : Component
     {
         double cents = Math.Round(((double)extra + 1.0 + total) * 100.0, MidpointRounding.ToEven);
         return (float)(cents / 100.0);
+    }
+
+    /// <summary>Decides how this customer pays: by card with the card chance, else in cash; with no chance the type stays as set.</summary>
+    public void ChoosePayment()
+    {
+        if (_cardChance > 0f)
+        {
+            _moneyType = Loop.Random.Value < _cardChance ? MoneyType.Card : MoneyType.Cash;
+        }
     }
 
     protected override void OnEnable()

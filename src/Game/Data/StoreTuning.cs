@@ -20,6 +20,9 @@ public static class StoreTuning
     /// <summary>The most boxes the store holds at once, in the room and on order: the limit of one cart.</summary>
     public const int MaxBoxesCount = 10;
 
+    /// <summary>About one customer in four pays by card.</summary>
+    public const float CardPaymentChance = 0.25f;
+
     /// <summary>Seconds between one customer and the next: x the shortest wait, y the longest.</summary>
     public static Vector2 CustomerSpawnInterval { get; } = new(3f, 8f);
 }

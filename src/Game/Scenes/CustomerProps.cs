@@ -77,8 +77,11 @@ public static class CustomerProps
         return basket;
     }
 
-    /// <summary>The money held out at the checkout: a green banknote or a blue card, with a collider a tap can reach.</summary>
-    public static CustomerMoney Money(SceneObject root, SharedFloat totalPurchaseAmount, MoneyType type)
+    /// <summary>
+    /// The money held out at the checkout: a green banknote or a blue card, with a collider a tap can reach; with a
+    /// <paramref name="cardChance"/> above 0 each customer draws its own kind.
+    /// </summary>
+    public static CustomerMoney Money(SceneObject root, SharedFloat totalPurchaseAmount, MoneyType type, float cardChance = 0f)
     {
         var money = root.CreateChild("Money");
         money.Layer = GameLayers.Money;
@@ -93,11 +96,13 @@ public static class CustomerProps
         ShapeParts.Box(card, "Stripe", new Vector3(0f, 0f, -0.018f), new Vector3(0.1f, 0.005f, 0.013f), Color.FromHex("#0D3A80"));
         ShapeParts.Box(card, "Chip", new Vector3(-0.028f, 0f, 0.01f), new Vector3(0.018f, 0.006f, 0.014f), Color.FromHex("#E3B341"));
 
-        // Larger than the note, so a tap on the hand that holds it out still takes it.
-        money.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(0f, 0.05f, 0f), new Vector3(0.22f, 0.06f, 0.14f)));
+        // Larger than the note, so a tap on the hand that holds it out still takes it; it reaches up over the
+        // counter's top, which the hand is held out just below, as seen from behind the counter.
+        money.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(0f, 0.14f, 0f), new Vector3(0.22f, 0.24f, 0.14f)));
         var component = money.AddComponent<CustomerMoney>(m =>
         {
             m._moneyType = type;
+            m._cardChance = cardChance;
             m._totalPurchaseAmount = totalPurchaseAmount;
             m._banknote = note;
             m._card = card;

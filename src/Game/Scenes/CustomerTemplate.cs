@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Game.Customers;
+using Game.Data;
 
 namespace Game.Scenes;
 
@@ -46,7 +47,7 @@ public static class CustomerTemplate
 
         var hanger = root.CreateChild("Basket Hanger", new Vector3(-0.27f, 1.05f, 0.12f));
         var basket = CustomerProps.Basket(hanger);
-        var money = CustomerProps.Money(root, assets.TotalPurchaseAmount, MoneyType.Cash);
+        var money = CustomerProps.Money(root, assets.TotalPurchaseAmount, MoneyType.Cash, StoreTuning.CardPaymentChance);
         var bubble = CustomerProps.Bubble(root);
         var mesh = root.AddComponent<CustomerMesh>(m => m._spawnedCustomerMeshIndexes = assets.SpawnedCustomerMeshIndexes);
         var parts = new CustomerParts(root, agent, animator, bubble, basket, hanger.Transform, money, mesh);

@@ -177,6 +177,14 @@ public sealed class StoreAssets
         CloseChangeGivingWindow = Add(new SignalEvent { AssetName = "CloseChangeGivingWindow" });
         // A sale counts once: a listener that goes live again must not be handed the last sale a second time.
         CustomerPurchaseDone = Add(new SharedEvent<float> { AssetName = "CustomerPurchaseDone", ReplayBufferSize = 0 });
+        IsPLayerInteractingCheckout = Add(new SharedBool { AssetName = "IsPLayerInteractingCheckout" });
+        ProductsCountToScan = Add(new SharedInt { AssetName = "ProductsCountToScan" });
+        NextProductToScan = Add(new SharedObject { AssetName = "NextProductToScan" });
+        // Products are not kept for replay: a counter that goes live again must not fly the last one twice.
+        ScannedProduct = Add(new SharedObject { AssetName = "ScannedProduct" });
+        ScannedProduct.Changed.ReplayBufferSize = 0;
+        TeleportToCheckoutEvent = Add(new SharedEvent<SceneObject> { AssetName = "TeleportToCheckoutEvent", ReplayBufferSize = 0 });
+        InitiateCheckoutEvent = Add(new SignalEvent { AssetName = "InitiateCheckoutEvent" });
         ProcessCheckoutPurchase = Add(new ProcessCheckoutPurchaseAction(logger)
         {
             AssetName = "ProcessCheckoutPurchaseAction",
@@ -411,6 +419,24 @@ public sealed class StoreAssets
     public SharedEvent<float> CustomerPurchaseDone { get; }
 
     public ProcessCheckoutPurchaseAction ProcessCheckoutPurchase { get; }
+
+    /// <summary>True while the player serves at the counter.</summary>
+    public SharedBool IsPLayerInteractingCheckout { get; }
+
+    /// <summary>The products of the customer at the counter not scanned yet.</summary>
+    public SharedInt ProductsCountToScan { get; }
+
+    /// <summary>The first product on the counter still waiting to be scanned; none when all are.</summary>
+    public SharedObject NextProductToScan { get; }
+
+    /// <summary>The product scanned last.</summary>
+    public SharedObject ScannedProduct { get; }
+
+    /// <summary>Raised with the point where the player stands to serve.</summary>
+    public SharedEvent<SceneObject> TeleportToCheckoutEvent { get; }
+
+    /// <summary>Raised when the player starts serving.</summary>
+    public SignalEvent InitiateCheckoutEvent { get; }
 
     private T Add<T>(T asset)
         where T : DataAsset

@@ -94,21 +94,31 @@ public sealed class StoreGame : IDisposable
 
         var centre = CentreOf(target);
         var mover = player.GetComponent<CharacterMover>()!;
-        var controller = player.GetComponent<FirstPersonController>()!;
         if (FindStandingPoint(player, target, centre) is not { } feet)
         {
             return false;
         }
 
-        var flat = new Vector3(centre.X - feet.X, 0f, centre.Z - feet.Z);
-        var eye = feet + new Vector3(0f, PlayerRig.EyeHeight, 0f);
-        float pitch = -MathF.Atan2(centre.Y - eye.Y, flat.Length()) * 180f / MathF.PI;
-
         mover.Enabled = false;
-        player.Transform.SetPositionAndRotation(feet, Rotations.LookRotation(flat));
+        player.Transform.Position = feet;
         mover.Enabled = true;
-        controller._cameraTargetPitch = pitch;
-        controller.CameraTarget!.Transform.LocalRotation = Rotations.Euler(pitch, 0f, 0f);
+        Face(player, centre);
+        return true;
+    }
+
+    /// <summary>
+    /// Turns the player where they stand, as looking around does, so that the object's centre is at the screen
+    /// centre; false when there is no such active object.
+    /// </summary>
+    public bool TurnTo(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (Find(PlayerRig.PlayerName) is not { } player || target.IsDestroyed || !target.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        Face(player, CentreOf(target));
         return true;
     }
 
@@ -195,6 +205,19 @@ public sealed class StoreGame : IDisposable
 
     /// <summary>Lifts the finger put down by <see cref="Press"/> at a screen point.</summary>
     public void Release(Vector2 point) => PointerUp(TouchPointer, point);
+
+    /// <summary>Turns the body towards the point and tilts the camera up or down to it.</summary>
+    private static void Face(SceneObject player, Vector3 centre)
+    {
+        var feet = player.Transform.Position;
+        var controller = player.GetComponent<FirstPersonController>()!;
+        var flat = new Vector3(centre.X - feet.X, 0f, centre.Z - feet.Z);
+        var eye = feet + new Vector3(0f, PlayerRig.EyeHeight, 0f);
+        float pitch = -MathF.Atan2(centre.Y - eye.Y, flat.Length()) * 180f / MathF.PI;
+        player.Transform.Rotation = Rotations.LookRotation(flat);
+        controller._cameraTargetPitch = pitch;
+        controller.CameraTarget!.Transform.LocalRotation = Rotations.Euler(pitch, 0f, 0f);
+    }
 
     private static Vector3 CentreOf(SceneObject target)
     {

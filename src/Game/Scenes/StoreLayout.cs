@@ -78,7 +78,7 @@ public static class StoreLayout
     ];
 
     /// <summary>The checkout counter body just inside the front, to the right of the door; customers come from +Z.</summary>
-    public static RoomBlock Counter { get; } = new("Checkout Counter", new Vector3(3.4f, 0.5f, 2.6f), new Vector3(2.6f, 1f, 0.75f));
+    public static RoomBlock Counter { get; } = new("Checkout", new Vector3(3.4f, 0.5f, 2.6f), new Vector3(2.6f, 1f, 0.75f));
 
     /// <summary>The twelve shelves: two back-to-back rows of three pairs, fronts turned to the aisles.</summary>
     public static IReadOnlyList<FixturePlacement> Shelves { get; } = CreateShelves();

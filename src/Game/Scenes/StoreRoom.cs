@@ -157,7 +157,7 @@ public static class StoreRoom
     private static void BuildCounter(Scene scene)
     {
         var block = StoreLayout.Counter;
-        var counter = scene.CreateObject("Checkout Counter", block.Center - new Vector3(0f, block.Size.Y / 2f, 0f));
+        var counter = scene.CreateObject(block.Name, block.Center - new Vector3(0f, block.Size.Y / 2f, 0f));
         var size = block.Size;
         counter.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(0f, size.Y / 2f, 0f), size));
         AddBlock(counter, block with { Center = new Vector3(0f, size.Y / 2f, 0f) }, StorePalette.CounterBody).Occluder = true;
@@ -166,7 +166,7 @@ public static class StoreRoom
         ShapeParts.Box(counter, "Top", new Vector3(0f, size.Y + 0.025f, 0f), new Vector3(size.X + 0.1f, 0.05f, size.Z + 0.1f), StorePalette.CounterTop);
 
         float top = size.Y + 0.05f;
-        ShapeParts.Box(counter, "Till", new Vector3(0.35f, top + 0.06f, -0.1f), new Vector3(0.4f, 0.12f, 0.32f), StorePalette.Device);
+        ShapeParts.Box(counter, "Till", new Vector3(-0.72f, top + 0.06f, -0.15f), new Vector3(0.4f, 0.12f, 0.32f), StorePalette.Device);
         ShapeParts.Box(counter, "Scanner", new Vector3(-0.35f, top + 0.01f, 0.05f), new Vector3(0.36f, 0.02f, 0.3f), StorePalette.Device);
         ShapeParts.Glow(counter, "Scanner Glass", new Vector3(-0.35f, top + 0.022f, 0.05f), new Vector3(0.24f, 0.005f, 0.18f), Color.FromHex("#E96B5B"));
 

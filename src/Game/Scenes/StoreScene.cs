@@ -39,6 +39,7 @@ public static class StoreScene
             LevelSetup.Build(scene, assets);
             FixturesSetup.Build(scene, assets);
             CustomersSetup.Build(scene, assets);
+            CheckoutSetup.Build(scene, assets);
             HudPanels.Build(scene, assets);
         });
 }

@@ -44,7 +44,7 @@ public sealed class BoxSceneTests : StoreSceneTest
         // Fixtures not yet bought count too: a box must not stand where one will appear.
         var fixtures = Game.Find("Shelves")!.GetComponentsInChildren<BoxCollider>(includeInactive: true)
             .Concat(Game.Find("Fridges")!.GetComponentsInChildren<BoxCollider>(includeInactive: true))
-            .Append(Game.Find("Checkout Counter")!.GetComponent<BoxCollider>()!)
+            .Append(Game.Find("Checkout")!.GetComponent<BoxCollider>()!)
             .ToList();
         Assert.Equal(10, boxes.Count);
         foreach (var box in boxes)

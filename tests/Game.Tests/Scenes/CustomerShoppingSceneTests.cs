@@ -28,7 +28,15 @@ public sealed class CustomerShoppingSceneTests : CustomerSceneTest
         Assert.Equal(taken.Count, taken.Distinct().Count());
         Assert.All(customers, c => Assert.All(c.ProductsCart, p =>
         {
-            Assert.Same(c.CartObject.Transform, p.Transform.Parent);
+            // The one at the counter has its products laid out on the counter's slots, to be scanned.
+            if (p.Transform.Parent != c.CartObject.Transform)
+            {
+                Assert.Same(c.SceneObject, Game.Assets.CheckoutCustomer.Value);
+                Assert.Equal(CheckoutSetup.ProductsPositionName, p.Transform.Parent!.Parent!.SceneObject.Name);
+                Assert.True(p.ActiveSelf);
+                return;
+            }
+
             Assert.False(p.ActiveSelf);
         }));
         Assert.All(customers, c => Assert.True(c.CartObject.ActiveSelf));

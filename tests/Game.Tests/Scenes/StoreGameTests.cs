@@ -20,20 +20,20 @@ public sealed class StoreGameTests : StoreSceneTest
     [Fact]
     public void A_tap_at_an_object_looked_at_publishes_its_collider()
     {
-        Assert.True(Game.LookAt("Checkout Counter"));
+        Assert.True(Game.LookAt("Checkout"));
 
         Game.Tap();
 
         Assert.Equal(1, _taps);
-        Assert.Same(Game.Find("Checkout Counter")!.GetComponent<BoxCollider>(), Game.Assets.ColliderVariable.Value);
+        Assert.Same(Game.Find("Checkout")!.GetComponent<BoxCollider>(), Game.Assets.ColliderVariable.Value);
         Assert.Contains(Game.Loop.Log.Recent, e => e.Message == "Processing tap");
-        Assert.Contains(Game.Loop.Log.Recent, e => e.Message == "Hit Checkout Counter");
+        Assert.Contains(Game.Loop.Log.Recent, e => e.Message == "Hit Checkout");
     }
 
     [Fact]
     public void A_tap_on_empty_space_still_raises_the_tap_with_no_collider()
     {
-        Game.LookAt("Checkout Counter");
+        Game.LookAt("Checkout");
         Game.Tap();
         var player = Game.Find(PlayerRig.PlayerName)!;
         player.GetComponent<Game.GameInputSystem.FirstPersonController>()!.CameraTarget!.Transform.LocalRotation =
@@ -48,7 +48,7 @@ public sealed class StoreGameTests : StoreSceneTest
     [Fact]
     public void A_tap_over_a_ui_control_never_reaches_the_world()
     {
-        Game.LookAt("Checkout Counter");
+        Game.LookAt("Checkout");
         Game.Tap();
         var collider = Game.Assets.ColliderVariable.Value;
 
@@ -130,7 +130,7 @@ public sealed class StoreGameTests : StoreSceneTest
 
     [Theory]
     [InlineData("Computer", 1)]
-    [InlineData("Checkout Counter", 0)]
+    [InlineData("Checkout", 0)]
     public void A_tap_on_the_computer_opens_its_window_and_its_neighbour_does_not(string target, int opened)
     {
         int openings = 0;

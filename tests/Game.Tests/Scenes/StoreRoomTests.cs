@@ -30,7 +30,7 @@ public sealed class StoreRoomTests : IDisposable
         var scene = _test.Loop.Scenes.ActiveScene!;
         Assert.Equal(12, scene.Find("Shelves")!.Transform.ChildCount);
         Assert.Equal(4, scene.Find("Fridges")!.Transform.ChildCount);
-        Assert.NotNull(scene.Find("Checkout Counter")!.GetComponent<BoxCollider>());
+        Assert.NotNull(scene.Find("Checkout")!.GetComponent<BoxCollider>());
         Assert.Equal(0f, _player.Transform.Position.Y, 1);
         Assert.NotNull(_test.Loop.Rendering.MainCamera);
     }
