@@ -14,6 +14,9 @@ internal struct ShapeGroup
 
     public int Members;
 
+    /// <summary>Where the group's entries start in <see cref="ShapeTable.Members"/>.</summary>
+    public int FirstMember;
+
     public Vector3 Min;
 
     public Vector3 Max;

@@ -16,8 +16,10 @@ internal sealed class ShapeTable
     private readonly Stack<int> _freeGroups = [];
     private ShapeEntry[] _entries = new ShapeEntry[256];
     private ShapeGroup[] _groups = new ShapeGroup[64];
+    private int[] _members = new int[256];
     private int _groupCount;
     private bool _staleGroups;
+    private bool _staleMembers;
 
     public int Count { get; private set; }
 
@@ -25,6 +27,9 @@ internal sealed class ShapeTable
 
     /// <summary>Every group slot in use so far; free ones have no members.</summary>
     public Span<ShapeGroup> Groups => _groups.AsSpan(0, _groupCount);
+
+    /// <summary>The slots of all entries, those of each group side by side from its <see cref="ShapeGroup.FirstMember"/>.</summary>
+    public ReadOnlySpan<int> Members => _members.AsSpan(0, Count);
 
     /// <summary>Reads the shapes the world lists as changed and gathers the bounds of the groups they are in.</summary>
     public void Refresh(RenderWorld world)
@@ -49,6 +54,11 @@ internal sealed class ShapeTable
         {
             GatherGroupBounds();
         }
+
+        if (_staleMembers)
+        {
+            SortMembers();
+        }
     }
 
     private void Put(ShapeRenderer shape)
@@ -63,6 +73,7 @@ internal sealed class ShapeTable
 
             _slots.Add(shape, slot);
             _entries[slot] = new ShapeEntry { Group = -1 };
+            _staleMembers = true;
         }
 
         ref var entry = ref _entries[slot];
@@ -86,6 +97,7 @@ internal sealed class ShapeTable
         {
             Leave(entry.Group);
             entry.Group = Join(owner);
+            _staleMembers = true;
         }
 
         _groups[entry.Group].Stale = true;
@@ -100,6 +112,7 @@ internal sealed class ShapeTable
         }
 
         Leave(_entries[slot].Group);
+        _staleMembers = true;
         int last = --Count;
         if (slot != last)
         {
@@ -147,6 +160,36 @@ internal sealed class ShapeTable
             slot = default;
             _freeGroups.Push(group);
         }
+    }
+
+    /// <summary>Lays the entry slots out group by group (a counting sort), after entries came, went or changed group.</summary>
+    private void SortMembers()
+    {
+        if (_members.Length < _entries.Length)
+        {
+            _members = new int[_entries.Length];
+        }
+
+        int next = 0;
+        foreach (ref var group in Groups)
+        {
+            group.FirstMember = next;
+            next += group.Members;
+        }
+
+        var groups = Groups;
+        for (int slot = 0; slot < Count; slot++)
+        {
+            ref var group = ref groups[_entries[slot].Group];
+            _members[group.FirstMember++] = slot;
+        }
+
+        foreach (ref var group in groups)
+        {
+            group.FirstMember -= group.Members;
+        }
+
+        _staleMembers = false;
     }
 
     private void GatherGroupBounds()

@@ -108,6 +108,24 @@ public sealed class ShapeTableTests : IDisposable
         Assert.Equal(1, _table.Groups[Entry(_first, "Body").Group].Members);
     }
 
+    [Fact]
+    public void The_entries_of_each_group_lie_side_by_side_after_products_come_and_go()
+    {
+        _first.Destroy();
+        _loop.Step();
+        Product("Can 3", new Vector3(0f, 0.1f, 0f));
+        Part(_second, "Lid").Transform.SetParent(_shelf.Transform, keepWorld: true);
+
+        _table.Refresh(_loop.Loop.Rendering);
+
+        Assert.Equal(Enumerable.Range(0, _table.Count), _table.Members.ToArray().Order());
+        foreach (var group in _table.Groups.ToArray().Where(g => g.Members > 0))
+        {
+            var slots = _table.Members.Slice(group.FirstMember, group.Members).ToArray();
+            Assert.All(slots, slot => Assert.Same(group.Owner, _table.Entries[slot].Renderer.Transform.Parent ?? _table.Entries[slot].Renderer.Transform));
+        }
+    }
+
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-5f, $"Expected {expected}, found {actual}.");
 
