@@ -172,7 +172,9 @@ internal sealed class DesktopHost
         var renderer = GraphicsDriver.Renderer();
         if (GraphicsDriver.IsSoftware(renderer))
         {
-            log.Info($"Drawing with software GL ({renderer}): no multisampling.");
+            log.Info(NativeHeap.KeepFreedMemory()
+                ? $"Drawing with software GL ({renderer}): no multisampling; the C heap keeps the memory it frees between frames."
+                : $"Drawing with software GL ({renderer}): no multisampling.");
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         else

@@ -10,6 +10,7 @@ namespace Engine.Core;
 public sealed class Transform
 {
     private readonly List<Transform> _children = [];
+    private List<ITransformWatcher>? _watchers;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -259,6 +260,14 @@ public sealed class Transform
 
     public Vector3 InverseTransformDirection(Vector3 worldDirection) => Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
 
+    /// <summary>
+    /// Tells <paramref name="watcher"/> whenever this transform's world placement may change. It is told once
+    /// each time the transform goes from up to date to out of date, so it should read the placement afterwards.
+    /// </summary>
+    internal void AddWatcher(ITransformWatcher watcher) => (_watchers ??= []).Add(watcher);
+
+    internal void RemoveWatcher(ITransformWatcher watcher) => _watchers?.Remove(watcher);
+
     private List<Transform>? Siblings() => Parent?._children ?? SceneObject.Scene?.RootList;
 
     private static float Divide(float value, float by) => MathF.Abs(by) < 1e-12f ? value : value / by;
@@ -274,6 +283,14 @@ public sealed class Transform
         }
 
         _dirty = true;
+        if (_watchers is not null)
+        {
+            foreach (var watcher in _watchers)
+            {
+                watcher.PlacementChanged();
+            }
+        }
+
         foreach (var child in _children)
         {
             child.MarkDirty();

@@ -12,9 +12,18 @@ public sealed class RenderWorld
     private readonly List<Camera> _cameras = [];
     private readonly List<DirectionalLight> _directionalLights = [];
     private readonly List<AmbientLight> _ambientLights = [];
+    private readonly List<ShapeRenderer> _changedShapes = [];
+    private bool _tracksShapeChanges;
 
     /// <summary>The live shape renderers, in no particular order.</summary>
     public IReadOnlyList<ShapeRenderer> Shapes => _shapes;
+
+    /// <summary>
+    /// The shapes that became live, stopped, moved (with their object or any parent) or changed a drawing property
+    /// since <see cref="ForgetShapeChanges"/>, each once; empty until <see cref="TrackShapeChanges"/>. A host that
+    /// keeps its own copy of every shape reads only these each frame instead of all of them.
+    /// </summary>
+    public IReadOnlyList<ShapeRenderer> ChangedShapes => _changedShapes;
 
     /// <summary>The live world labels, in no particular order.</summary>
     public IReadOnlyList<WorldLabel> Labels => _labels;
@@ -50,6 +59,48 @@ public sealed class RenderWorld
 
     /// <summary>The ambient fill the scene is lit by: the first live one, or null.</summary>
     public AmbientLight? Ambient => _ambientLights.Count > 0 ? _ambientLights[0] : null;
+
+    /// <summary>Starts listing changed shapes, every live shape first; nothing is listed for a world nobody reads.</summary>
+    public void TrackShapeChanges()
+    {
+        if (_tracksShapeChanges)
+        {
+            return;
+        }
+
+        _tracksShapeChanges = true;
+        foreach (var shape in _shapes)
+        {
+            MarkChanged(shape);
+        }
+    }
+
+    /// <summary>
+    /// Empties <see cref="ChangedShapes"/> once the host has read them. Each live one's placement is brought up
+    /// to date first: a transform tells its watchers only when it goes out of date, so this keeps the next move listed.
+    /// </summary>
+    public void ForgetShapeChanges()
+    {
+        foreach (var shape in _changedShapes)
+        {
+            shape.ChangeListed = false;
+            if (shape.IsLive)
+            {
+                _ = shape.ShapeToWorld;
+            }
+        }
+
+        _changedShapes.Clear();
+    }
+
+    internal void MarkChanged(ShapeRenderer shape)
+    {
+        if (_tracksShapeChanges && !shape.ChangeListed)
+        {
+            shape.ChangeListed = true;
+            _changedShapes.Add(shape);
+        }
+    }
 
     internal void Add(ShapeRenderer shape) => _shapes.Add(shape);
 

@@ -9,7 +9,7 @@ namespace Engine.Rendering;
 /// <see cref="Size"/>, moved by <see cref="Offset"/> in the object's local space, then placed by the transform.
 /// Several renderers on child objects make a model (a bottle is a cylinder with a narrow neck).
 /// </summary>
-public sealed class ShapeRenderer : Component, IRenderSlot
+public sealed class ShapeRenderer : Component, IRenderSlot, ITransformWatcher
 {
     [SceneField]
     internal Shape _shape = Shape.Box;
@@ -91,8 +91,8 @@ public sealed class ShapeRenderer : Component, IRenderSlot
     }
 
     /// <summary>
-    /// True for a large solid box (a wall, a shelf's back panel) that hides what stands behind it; the host
-    /// may skip drawing shapes it hides completely.
+    /// True for a solid shape (a wall, a shelf's panel, a product's body) that hides what stands behind it; the
+    /// host may skip drawing shapes it hides completely.
     /// </summary>
     public bool Occluder
     {
@@ -135,15 +135,24 @@ public sealed class ShapeRenderer : Component, IRenderSlot
 
     int IRenderSlot.RenderSlot { get; set; } = -1;
 
+    /// <summary>True while the shape waits in its world's list of changed shapes.</summary>
+    internal bool ChangeListed { get; set; }
+
+    void ITransformWatcher.PlacementChanged() => _world?.MarkChanged(this);
+
     protected override void OnEnable()
     {
         _world = Loop.Rendering;
         _world.Add(this);
+        Transform.AddWatcher(this);
+        _world.MarkChanged(this);
     }
 
     protected override void OnDisable()
     {
+        Transform.RemoveWatcher(this);
         _world?.Remove(this);
+        _world?.MarkChanged(this);
         _world = null;
     }
 
@@ -156,6 +165,7 @@ public sealed class ShapeRenderer : Component, IRenderSlot
 
         field = value;
         Version++;
+        _world?.MarkChanged(this);
     }
 
     private void RefreshBounds()

@@ -10,6 +10,7 @@ namespace Game.Data;
 /// <summary>
 /// Builds one product model template: a root outside any scene with one child per shape, and on the root a
 /// box collider fitted around every part. The origin ends at the bottom centre of the product; its front faces +Z.
+/// The largest part is marked solid, so products in front hide the rows behind them from the renderer.
 /// </summary>
 public sealed class ProductModelBuilder
 {
@@ -53,6 +54,7 @@ public sealed class ProductModelBuilder
             }
         }
 
+        renderers.MaxBy(Volume)!.Occluder = true;
         var shift = new Vector3(-(min.X + max.X) / 2f, -min.Y, -(min.Z + max.Z) / 2f);
         foreach (var part in _root.Transform.Children)
         {
@@ -62,5 +64,21 @@ public sealed class ProductModelBuilder
         var size = max - min;
         _root.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(0f, size.Y / 2f, 0f), size));
         return _root;
+    }
+
+    /// <summary>The room a part fills: its box's volume times the share of the box its shape takes.</summary>
+    private static float Volume(ShapeRenderer part)
+    {
+        var size = part.Size;
+        float fill = part.Shape switch
+        {
+            Shape.Box => 1f,
+            Shape.Cylinder or Shape.Capsule => MathF.PI / 4f,
+            Shape.Sphere => MathF.PI / 6f,
+            Shape.Wedge => 0.5f,
+            Shape.Cone => MathF.PI / 12f,
+            _ => 0f,
+        };
+        return fill * size.X * size.Y * size.Z;
     }
 }

@@ -35,24 +35,24 @@ public static class FridgeModel
         float innerHeight = innerTop - innerBottom;
         float innerMiddle = (innerBottom + innerTop) / 2f;
 
-        ShapeParts.Box(fridge, "Back", new Vector3(0f, height / 2f, -halfDepth + 0.02f), new Vector3(width, height, 0.04f), StorePalette.FridgeBody).Occluder = true;
-        ShapeParts.Box(fridge, "Side Left", new Vector3(-(width / 2f) + 0.03f, height / 2f, 0f), new Vector3(0.06f, height, depth), StorePalette.FridgeBody);
-        ShapeParts.Box(fridge, "Side Right", new Vector3((width / 2f) - 0.03f, height / 2f, 0f), new Vector3(0.06f, height, depth), StorePalette.FridgeBody);
-        ShapeParts.Box(fridge, "Base", new Vector3(0f, innerBottom / 2f, 0f), new Vector3(width, innerBottom, depth), StorePalette.FridgeBody);
-        ShapeParts.Box(fridge, "Canopy", new Vector3(0f, (innerTop + height) / 2f, 0f), new Vector3(width, height - innerTop, depth), StorePalette.FridgeBody);
+        ShapeParts.Solid(fridge, "Back", new Vector3(0f, height / 2f, -halfDepth + 0.02f), new Vector3(width, height, 0.04f), StorePalette.FridgeBody);
+        ShapeParts.Solid(fridge, "Side Left", new Vector3(-(width / 2f) + 0.03f, height / 2f, 0f), new Vector3(0.06f, height, depth), StorePalette.FridgeBody);
+        ShapeParts.Solid(fridge, "Side Right", new Vector3((width / 2f) - 0.03f, height / 2f, 0f), new Vector3(0.06f, height, depth), StorePalette.FridgeBody);
+        ShapeParts.Solid(fridge, "Base", new Vector3(0f, innerBottom / 2f, 0f), new Vector3(width, innerBottom, depth), StorePalette.FridgeBody);
+        ShapeParts.Solid(fridge, "Canopy", new Vector3(0f, (innerTop + height) / 2f, 0f), new Vector3(width, height - innerTop, depth), StorePalette.FridgeBody);
         ShapeParts.Glow(fridge, "Inner Light", new Vector3(0f, innerMiddle, -halfDepth + 0.045f), new Vector3(width - 0.12f, innerHeight, 0.01f), StorePalette.FridgeLight);
         ShapeParts.Glow(fridge, "Canopy Light", new Vector3(0f, innerTop + 0.05f, halfDepth + 0.003f), new Vector3(width - 0.2f, 0.035f, 0.006f), StorePalette.FridgeLight);
 
         for (int i = 0; i < LevelHeights.Count; i++)
         {
-            ShapeParts.Box(fridge, $"Level {i + 1}", new Vector3(0f, LevelHeights[i] - 0.01f, -0.02f), new Vector3(width - 0.12f, 0.02f, depth - 0.1f), StorePalette.FridgeShelf);
+            ShapeParts.Solid(fridge, $"Level {i + 1}", new Vector3(0f, LevelHeights[i] - 0.01f, -0.02f), new Vector3(width - 0.12f, 0.02f, depth - 0.1f), StorePalette.FridgeShelf);
         }
 
         float paneWidth = (width - 0.12f - 0.04f) / 2f;
         float paneX = (paneWidth + 0.04f) / 2f;
         ShapeParts.Glass(fridge, "Glass Left", new Vector3(-paneX, innerMiddle, halfDepth - 0.01f), new Vector3(paneWidth, innerHeight, 0.02f), StorePalette.FridgeGlass);
         ShapeParts.Glass(fridge, "Glass Right", new Vector3(paneX, innerMiddle, halfDepth - 0.01f), new Vector3(paneWidth, innerHeight, 0.02f), StorePalette.FridgeGlass);
-        ShapeParts.Box(fridge, "Mullion", new Vector3(0f, innerMiddle, halfDepth - 0.01f), new Vector3(0.04f, innerHeight, 0.03f), StorePalette.FridgeBody);
+        ShapeParts.Solid(fridge, "Mullion", new Vector3(0f, innerMiddle, halfDepth - 0.01f), new Vector3(0.04f, innerHeight, 0.03f), StorePalette.FridgeBody);
         ShapeParts.Box(fridge, "Handle Left", new Vector3(-0.07f, innerMiddle, halfDepth + 0.02f), new Vector3(0.02f, 0.55f, 0.025f), StorePalette.ShelfMetal);
         ShapeParts.Box(fridge, "Handle Right", new Vector3(0.07f, innerMiddle, halfDepth + 0.02f), new Vector3(0.02f, 0.55f, 0.025f), StorePalette.ShelfMetal);
     }

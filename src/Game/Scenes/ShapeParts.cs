@@ -18,6 +18,14 @@ public static class ShapeParts
     public static ShapeRenderer Box(SceneObject parent, string name, Vector3 center, Vector3 size, Color color) =>
         Add(parent, name, Shape.Box, center, size, color);
 
+    /// <summary>A box that hides what stands behind it (a panel, a board), so the renderer may skip what it covers.</summary>
+    public static ShapeRenderer Solid(SceneObject parent, string name, Vector3 center, Vector3 size, Color color)
+    {
+        var renderer = Box(parent, name, center, size, color);
+        renderer.Occluder = true;
+        return renderer;
+    }
+
     /// <summary>A box drawn unlit in its own colour (a lamp, a screen).</summary>
     public static ShapeRenderer Glow(SceneObject parent, string name, Vector3 center, Vector3 size, Color color)
     {

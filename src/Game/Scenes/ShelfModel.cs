@@ -31,16 +31,16 @@ public static class ShelfModel
         const float height = StoreLayout.ShelfHeight;
         float halfDepth = depth / 2f;
 
-        ShapeParts.Box(shelf, "Back", new Vector3(0f, height / 2f, -halfDepth + 0.02f), new Vector3(width, height, 0.04f), StorePalette.ShelfMetal).Occluder = true;
-        ShapeParts.Box(shelf, "Side Left", new Vector3(-(width / 2f) + 0.02f, height / 2f, 0f), new Vector3(0.04f, height, depth), StorePalette.ShelfMetal);
-        ShapeParts.Box(shelf, "Side Right", new Vector3((width / 2f) - 0.02f, height / 2f, 0f), new Vector3(0.04f, height, depth), StorePalette.ShelfMetal);
-        ShapeParts.Box(shelf, "Top", new Vector3(0f, height - 0.015f, 0f), new Vector3(width, 0.03f, depth), StorePalette.ShelfMetal);
-        ShapeParts.Box(shelf, "Plinth", new Vector3(0f, 0.07f, 0.01f), new Vector3(width - 0.08f, 0.14f, depth - 0.02f), StorePalette.ShelfBoard);
+        ShapeParts.Solid(shelf, "Back", new Vector3(0f, height / 2f, -halfDepth + 0.02f), new Vector3(width, height, 0.04f), StorePalette.ShelfMetal);
+        ShapeParts.Solid(shelf, "Side Left", new Vector3(-(width / 2f) + 0.02f, height / 2f, 0f), new Vector3(0.04f, height, depth), StorePalette.ShelfMetal);
+        ShapeParts.Solid(shelf, "Side Right", new Vector3((width / 2f) - 0.02f, height / 2f, 0f), new Vector3(0.04f, height, depth), StorePalette.ShelfMetal);
+        ShapeParts.Solid(shelf, "Top", new Vector3(0f, height - 0.015f, 0f), new Vector3(width, 0.03f, depth), StorePalette.ShelfMetal);
+        ShapeParts.Solid(shelf, "Plinth", new Vector3(0f, 0.07f, 0.01f), new Vector3(width - 0.08f, 0.14f, depth - 0.02f), StorePalette.ShelfBoard);
 
         for (int i = 0; i < LevelHeights.Count; i++)
         {
             float top = LevelHeights[i];
-            ShapeParts.Box(shelf, $"Level {i + 1}", new Vector3(0f, top - 0.015f, 0.01f), new Vector3(width - 0.08f, 0.03f, depth - 0.04f), StorePalette.ShelfBoard);
+            ShapeParts.Solid(shelf, $"Level {i + 1}", new Vector3(0f, top - 0.015f, 0.01f), new Vector3(width - 0.08f, 0.03f, depth - 0.04f), StorePalette.ShelfBoard);
             ShapeParts.Box(shelf, $"Price Strip {i + 1}", new Vector3(0f, top - 0.03f, halfDepth - 0.004f), new Vector3(width - 0.08f, 0.06f, 0.012f), StorePalette.PriceStrip);
         }
     }

@@ -34,6 +34,14 @@ internal struct Frustum
         Inside(_left, center, radius) && Inside(_right, center, radius) && Inside(_bottom, center, radius)
         && Inside(_top, center, radius) && Inside(_near, center, radius) && Inside(_far, center, radius);
 
+    /// <summary>True when an axis-aligned box is at least partly inside (or near a corner of the view, where it may be outside).</summary>
+    public readonly bool Intersects(Vector3 center, Vector3 extents) =>
+        Inside(_left, center, extents) && Inside(_right, center, extents) && Inside(_bottom, center, extents)
+        && Inside(_top, center, extents) && Inside(_near, center, extents) && Inside(_far, center, extents);
+
+    private static bool Inside(in Plane plane, Vector3 center, Vector3 extents) =>
+        Vector3.Dot(plane.Normal, center) + plane.D >= -Vector3.Dot(Vector3.Abs(plane.Normal), extents);
+
     private static bool Inside(in Plane plane, Vector3 center, float radius) => Vector3.Dot(plane.Normal, center) + plane.D >= -radius;
 
     private static Plane Normalized(Vector4 v) => Plane.Normalize(new Plane(v.X, v.Y, v.Z, v.W));

@@ -55,6 +55,27 @@ internal sealed unsafe class MeshBuilder
         Triangle(Vertex(a, normal), Vertex(b, normal), Vertex(c, normal));
     }
 
+    /// <summary>
+    /// The radius of the largest ball about the origin that no face cuts: for a closed convex mesh round the
+    /// origin, a ball that lies wholly inside it.
+    /// </summary>
+    public float InnerRadius()
+    {
+        float radius = float.MaxValue;
+        for (int i = 0; i + 2 < _indices.Count; i += 3)
+        {
+            var a = _positions[_indices[i]];
+            var normal = Vector3.Cross(_positions[_indices[i + 1]] - a, _positions[_indices[i + 2]] - a);
+            float area = normal.Length();
+            if (area > 1e-9f)
+            {
+                radius = MathF.Min(radius, MathF.Abs(Vector3.Dot(normal, a)) / area);
+            }
+        }
+
+        return radius == float.MaxValue ? 0f : radius;
+    }
+
     /// <summary>The most copies of this mesh that fit <paramref name="vertexBudget"/> vertices (and 16-bit indices); at least one.</summary>
     public int MaxCopies(int vertexBudget) => Math.Max(1, Math.Min(vertexBudget, ushort.MaxValue) / Math.Max(1, _positions.Count));
 

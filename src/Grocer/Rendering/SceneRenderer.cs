@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Grocer.Rendering;
 
 /// <summary>
-/// Draws the 3D view of a <see cref="RenderWorld"/> through its main camera: shapes outside the view are
-/// skipped, the rest are grouped by mesh and drawn instanced (solid first, then labels and world-space
-/// canvases, then glass from back to front).
+/// Draws the 3D view of a <see cref="RenderWorld"/> through its main camera: shapes outside the view or hidden
+/// behind solid ones are skipped (<see cref="VisibleShapes"/>), the rest are grouped by mesh and drawn instanced
+/// (solid first, then labels and world-space canvases, then glass from back to front).
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -15,8 +15,6 @@ internal sealed class SceneRenderer
     private const float LowDetailShare = 0.05f;
     private const float TinyDetailShare = 0.02f;
 
-    // Only shapes this small are tested against the occluders: big ones are seldom hidden whole.
-    private const float MaxOccludedRadius = 1f;
 
     private static readonly Vector3 s_fallbackAmbient = new(0.35f, 0.35f, 0.35f);
 
@@ -26,7 +24,7 @@ internal sealed class SceneRenderer
     private readonly WorldCanvasRenderer _worldCanvases;
     private readonly InstanceBatch[] _solid;
     private readonly InstanceBatch[] _seeThrough;
-    private readonly OcclusionSet _occlusion = new();
+    private readonly VisibleShapes _visible = new();
     private readonly InstanceTexture _instances;
 
     public SceneRenderer(ShapeMeshes meshes, LitMaterial material, InstanceTexture instances, LabelRenderer labels, WorldCanvasRenderer worldCanvases)
@@ -68,8 +66,7 @@ internal sealed class SceneRenderer
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix((float)width / height);
         var frustum = Frustum.FromViewProjection(view * projection);
-        float viewShare = 0.5f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        Collect(world, camera, frustum, viewShare);
+        Collect(world, camera, frustum, width, height);
         SetLight(world);
         UploadInstances();
 
@@ -97,7 +94,7 @@ internal sealed class SceneRenderer
         Rlgl.SetMatrixModelView(savedModelView);
     }
 
-    private void Collect(RenderWorld world, Camera camera, in Frustum frustum, float viewShare)
+    private void Collect(RenderWorld world, Camera camera, in Frustum frustum, int width, int height)
     {
         foreach (var batch in _solid)
         {
@@ -109,52 +106,24 @@ internal sealed class SceneRenderer
             batch.Clear();
         }
 
-        var eye = camera.Transform.Position;
-        var forward = camera.Transform.Forward;
-        var shapes = world.Shapes;
-        _occlusion.Clear();
-        for (int i = 0; i < shapes.Count; i++)
+        _visible.Find(world, camera, frustum, width, height);
+        HiddenShapes = _visible.Hidden;
+        var entries = _visible.Table.Entries;
+        foreach (var seen in _visible.Seen)
         {
-            var shape = shapes[i];
-            if (shape.Occluder && shape.Shape == Shape.Box && !shape.Translucent && frustum.Intersects(shape.BoundsCenter, shape.BoundsRadius))
+            ref readonly var entry = ref entries[seen.Entry];
+            var batches = entry.Translucent ? _seeThrough : _solid;
+            if (entry.Shape == Shape.Capsule && seen.Detail == 0)
             {
-                _occlusion.Add(shape.ShapeToWorld, eye, viewShare);
-            }
-        }
-
-        HiddenShapes = 0;
-        for (int i = 0; i < shapes.Count; i++)
-        {
-            var shape = shapes[i];
-            var center = shape.BoundsCenter;
-            float radius = shape.BoundsRadius;
-            if (!frustum.Intersects(center, radius))
-            {
-                continue;
-            }
-
-            if (!shape.Occluder && radius < MaxOccludedRadius && _occlusion.Hides(center, radius))
-            {
-                HiddenShapes++;
-                continue;
-            }
-
-            float depth = Vector3.Dot(center - eye, forward);
-            float share = radius * viewShare / MathF.Max(depth, 0.001f);
-            var detail = share < TinyDetailShare ? 2 : share < LowDetailShare ? 1 : 0;
-            var batches = shape.Translucent ? _seeThrough : _solid;
-            var color = ColorConversion.ToVector(shape.Color);
-            if (shape.Shape == Shape.Capsule && detail == 0)
-            {
-                AddCapsule(batches, shape.ShapeToWorld, color, shape.Emissive, depth);
+                AddCapsule(batches, entry.Matrix, entry.Color, entry.Unlit, seen.Depth);
             }
             else
             {
-                batches[(int)KindOf(shape.Shape, detail)].Add(shape.ShapeToWorld, color, shape.Emissive, depth);
+                batches[(int)KindOf(entry.Shape, seen.Detail)].Add(entry.Matrix, entry.Color, entry.Unlit, seen.Depth);
             }
-
-            DrawnShapes++;
         }
+
+        DrawnShapes = _visible.Count;
     }
 
     /// <summary>The mesh for a shape at a level of detail (0 full, 1 low, 2 tiny); a far capsule is a stretched ball.</summary>
@@ -172,15 +141,14 @@ internal sealed class SceneRenderer
     /// <summary>A near capsule is a tube and two round caps, so its ends stay round however tall it is.</summary>
     public static void AddCapsule(InstanceBatch[] batches, in Matrix4x4 matrix, Vector4 color, bool unlit, float depth)
     {
-        float width = new Vector3(matrix.M11, matrix.M12, matrix.M13).Length();
         float height = new Vector3(matrix.M21, matrix.M22, matrix.M23).Length();
         if (height <= 0f)
         {
             return;
         }
 
-        float cap = MathF.Min(0.5f, width / 2f / height);
-        float body = 1f - (2f * cap);
+        float body = CapsuleTube(matrix);
+        float cap = (1f - body) / 2f;
         if (body > 0f)
         {
             batches[(int)MeshKind.CapsuleBody].Add(Matrix4x4.CreateScale(1f, body, 1f) * matrix, color, unlit, depth);
@@ -189,6 +157,21 @@ internal sealed class SceneRenderer
         var capScale = Matrix4x4.CreateScale(1f, 2f * cap, 1f);
         batches[(int)MeshKind.CapsuleTop].Add(capScale * Matrix4x4.CreateTranslation(0f, body / 2f, 0f) * matrix, color, unlit, depth);
         batches[(int)MeshKind.CapsuleBottom].Add(capScale * Matrix4x4.CreateTranslation(0f, -body / 2f, 0f) * matrix, color, unlit, depth);
+    }
+
+    /// <summary>The share of a capsule's height that is straight tube between its round caps (as wide as the capsule).</summary>
+    public static float CapsuleTube(in Matrix4x4 matrix)
+    {
+        float width = new Vector3(matrix.M11, matrix.M12, matrix.M13).Length();
+        float height = new Vector3(matrix.M21, matrix.M22, matrix.M23).Length();
+        return height > 0f ? 1f - MathF.Min(1f, width / height) : 0f;
+    }
+
+    /// <summary>The level of detail (0 full, 1 low, 2 tiny) of a round shape of <paramref name="radius"/> at <paramref name="depth"/> in front of the eye.</summary>
+    public static int DetailOf(float radius, float depth, float viewShare)
+    {
+        float share = radius * viewShare / MathF.Max(depth, 0.001f);
+        return share < TinyDetailShare ? 2 : share < LowDetailShare ? 1 : 0;
     }
 
     private void SetLight(RenderWorld world)

@@ -7,24 +7,34 @@ internal static class ShapeMeshFactory
 {
     public static MeshBuilder Create(MeshKind kind) => kind switch
     {
-        MeshKind.Box => Box(bottom: true),
-        MeshKind.BoxTiny => Box(bottom: false),
+        MeshKind.Box or MeshKind.BoxTiny => Box(bottom: !IsOpenBelow(kind)),
         MeshKind.Plane => Plane(),
         MeshKind.Wedge => Wedge(),
-        MeshKind.Cylinder => Cylinder(16, top: true, bottom: true),
-        MeshKind.CylinderLow => Cylinder(6, top: true, bottom: true),
-        MeshKind.CylinderTiny => Cylinder(4, top: true, bottom: false),
+        MeshKind.Cylinder or MeshKind.CylinderLow or MeshKind.CylinderTiny => Cylinder(SidesOf(kind), top: true, bottom: !IsOpenBelow(kind)),
         MeshKind.Sphere => Sphere(12, 8, -0.5f, 0.5f),
         MeshKind.SphereLow => Sphere(6, 4, -0.5f, 0.5f),
         MeshKind.SphereTiny => Sphere(4, 3, -0.5f, 0.5f),
         MeshKind.Cone => Cone(16),
         MeshKind.ConeLow => Cone(6),
         MeshKind.ConeTiny => Cone(4),
-        MeshKind.CapsuleBody => Cylinder(12, top: false, bottom: false),
+        MeshKind.CapsuleBody => Cylinder(SidesOf(kind), top: false, bottom: false),
         MeshKind.CapsuleTop => Sphere(12, 4, 0f, 0.5f),
         MeshKind.CapsuleBottom => Sphere(12, 4, -0.5f, 0f),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No mesh is made for this kind."),
     };
+
+    /// <summary>The sides of a round prism mesh (a cylinder or a capsule's tube), its first side starting at +X; 0 for the other kinds.</summary>
+    public static int SidesOf(MeshKind kind) => kind switch
+    {
+        MeshKind.Cylinder => 16,
+        MeshKind.CylinderLow => 6,
+        MeshKind.CylinderTiny => 4,
+        MeshKind.CapsuleBody => 12,
+        _ => 0,
+    };
+
+    /// <summary>True for the meshes left without a bottom face.</summary>
+    public static bool IsOpenBelow(MeshKind kind) => kind is MeshKind.BoxTiny or MeshKind.CylinderTiny;
 
     /// <summary>A box; the tiny one has no bottom, which nobody sees from a few pixels away.</summary>
     private static MeshBuilder Box(bool bottom)

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Grocer.Rendering;
+
+/// <summary>
+/// The renderer's own copy of every live shape, in one array, with its matrix, colour and bounds worked out
+/// once: only the shapes the world lists as changed are read again, so a store full of products that stand
+/// still costs nothing to keep up to date. Shapes on the same parent form a group culled as one.
+/// </summary>
+internal sealed class ShapeTable
+{
+    private readonly Dictionary<ShapeRenderer, int> _slots = [];
+    private readonly Dictionary<Transform, int> _groupSlots = [];
+    private readonly Stack<int> _freeGroups = [];
+    private ShapeEntry[] _entries = new ShapeEntry[256];
+    private ShapeGroup[] _groups = new ShapeGroup[64];
+    private int[] _members = new int[256];
+    private int _groupCount;
+    private bool _staleGroups;
+    private bool _staleMembers;
+
+    public int Count { get; private set; }
+
+    public Span<ShapeEntry> Entries => _entries.AsSpan(0, Count);
+
+    /// <summary>Every group slot in use so far; free ones have no members.</summary>
+    public Span<ShapeGroup> Groups => _groups.AsSpan(0, _groupCount);
+
+    /// <summary>The slots of all entries, those of each group side by side from its <see cref="ShapeGroup.FirstMember"/>.</summary>
+    public ReadOnlySpan<int> Members => _members.AsSpan(0, Count);
+
+    /// <summary>Reads the shapes the world lists as changed and gathers the bounds of the groups they are in.</summary>
+    public void Refresh(RenderWorld world)
+    {
+        world.TrackShapeChanges();
+        var changed = world.ChangedShapes;
+        for (int i = 0; i < changed.Count; i++)
+        {
+            var shape = changed[i];
+            if (shape.IsLive)
+            {
+                Put(shape);
+            }
+            else
+            {
+                Drop(shape);
+            }
+        }
+
+        world.ForgetShapeChanges();
+        if (_staleGroups)
+        {
+            GatherGroupBounds();
+        }
+
+        if (_staleMembers)
+        {
+            SortMembers();
+        }
+    }
+
+    private void Put(ShapeRenderer shape)
+    {
+        if (!_slots.TryGetValue(shape, out int slot))
+        {
+            slot = Count++;
+            if (slot == _entries.Length)
+            {
+                Array.Resize(ref _entries, slot * 2);
+            }
+
+            _slots.Add(shape, slot);
+            _entries[slot] = new ShapeEntry { Group = -1 };
+            _staleMembers = true;
+        }
+
+        ref var entry = ref _entries[slot];
+        var matrix = shape.ShapeToWorld;
+        entry.Renderer = shape;
+        entry.Matrix = matrix;
+        entry.Color = ColorConversion.ToVector(shape.Color);
+        entry.Center = shape.BoundsCenter;
+        entry.Radius = shape.BoundsRadius;
+        entry.Extents = 0.5f * new Vector3(
+            MathF.Abs(matrix.M11) + MathF.Abs(matrix.M21) + MathF.Abs(matrix.M31),
+            MathF.Abs(matrix.M12) + MathF.Abs(matrix.M22) + MathF.Abs(matrix.M32),
+            MathF.Abs(matrix.M13) + MathF.Abs(matrix.M23) + MathF.Abs(matrix.M33));
+        entry.Shape = shape.Shape;
+        entry.Unlit = shape.Emissive;
+        entry.Translucent = shape.Translucent;
+        entry.Occluder = shape.Occluder && !shape.Translucent;
+
+        var owner = shape.Transform.Parent ?? shape.Transform;
+        if (entry.Group < 0 || _groups[entry.Group].Owner != owner)
+        {
+            Leave(entry.Group);
+            entry.Group = Join(owner);
+            _staleMembers = true;
+        }
+
+        _groups[entry.Group].Stale = true;
+        _staleGroups = true;
+    }
+
+    private void Drop(ShapeRenderer shape)
+    {
+        if (!_slots.Remove(shape, out int slot))
+        {
+            return;
+        }
+
+        Leave(_entries[slot].Group);
+        _staleMembers = true;
+        int last = --Count;
+        if (slot != last)
+        {
+            _entries[slot] = _entries[last];
+            _slots[_entries[slot].Renderer] = slot;
+        }
+
+        _entries[last] = default;
+    }
+
+    private int Join(Transform owner)
+    {
+        if (!_groupSlots.TryGetValue(owner, out int group))
+        {
+            if (!_freeGroups.TryPop(out group))
+            {
+                group = _groupCount++;
+                if (group == _groups.Length)
+                {
+                    Array.Resize(ref _groups, group * 2);
+                }
+            }
+
+            _groupSlots.Add(owner, group);
+            _groups[group] = new ShapeGroup { Owner = owner };
+        }
+
+        _groups[group].Members++;
+        return group;
+    }
+
+    private void Leave(int group)
+    {
+        if (group < 0)
+        {
+            return;
+        }
+
+        ref var slot = ref _groups[group];
+        slot.Stale = true;
+        _staleGroups = true;
+        if (--slot.Members == 0)
+        {
+            _groupSlots.Remove(slot.Owner!);
+            slot = default;
+            _freeGroups.Push(group);
+        }
+    }
+
+    /// <summary>Lays the entry slots out group by group (a counting sort), after entries came, went or changed group.</summary>
+    private void SortMembers()
+    {
+        if (_members.Length < _entries.Length)
+        {
+            _members = new int[_entries.Length];
+        }
+
+        int next = 0;
+        foreach (ref var group in Groups)
+        {
+            group.FirstMember = next;
+            next += group.Members;
+        }
+
+        var groups = Groups;
+        for (int slot = 0; slot < Count; slot++)
+        {
+            ref var group = ref groups[_entries[slot].Group];
+            _members[group.FirstMember++] = slot;
+        }
+
+        foreach (ref var group in groups)
+        {
+            group.FirstMember -= group.Members;
+        }
+
+        _staleMembers = false;
+    }
+
+    private void GatherGroupBounds()
+    {
+        var groups = Groups;
+        foreach (ref var group in groups)
+        {
+            if (group.Stale)
+            {
+                group.Min = new Vector3(float.MaxValue);
+                group.Max = new Vector3(float.MinValue);
+            }
+        }
+
+        foreach (ref readonly var entry in Entries)
+        {
+            ref var group = ref groups[entry.Group];
+            if (group.Stale)
+            {
+                group.Min = Vector3.Min(group.Min, entry.Center - entry.Extents);
+                group.Max = Vector3.Max(group.Max, entry.Center + entry.Extents);
+            }
+        }
+
+        foreach (ref var group in groups)
+        {
+            group.Stale = false;
+        }
+
+        _staleGroups = false;
+    }
+}

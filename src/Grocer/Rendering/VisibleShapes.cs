@@ -1,0 +1,144 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Grocer.Rendering;
+
+/// <summary>
+/// Picks the shapes a camera may see: groups outside the view are left out; the others, nearest first, are
+/// left out when the solid shapes of nearer groups already drawn into an <see cref="OcclusionBuffer"/> hide
+/// them, else their own solid shapes are drawn in. Then every shape of a group seen in part that the whole
+/// buffer hides is left out too. The rest come with their level of detail.
+/// </summary>
+internal sealed class VisibleShapes
+{
+    /// <summary>The occlusion buffer has one pixel for this many screen pixels each way.</summary>
+    public const int OcclusionScale = 2;
+
+    private readonly OcclusionBuffer _occlusion = new();
+    private VisibleShape[] _seen = new VisibleShape[256];
+    private int[] _order = [];
+    private float[] _nearest = [];
+
+    /// <summary>The renderer's copy of every live shape.</summary>
+    public ShapeTable Table { get; } = new();
+
+    /// <summary>The shapes found by the last <see cref="Find"/>.</summary>
+    public ReadOnlySpan<VisibleShape> Seen => _seen.AsSpan(0, Count);
+
+    public int Count { get; private set; }
+
+    /// <summary>Shapes in view left out in the last frame because solid ones hid them.</summary>
+    public int Hidden { get; private set; }
+
+    /// <summary>Brings the table up to date with the world and finds what <paramref name="camera"/> sees on a picture of <paramref name="width"/> by <paramref name="height"/>.</summary>
+    public void Find(RenderWorld world, Camera camera, in Frustum frustum, int width, int height)
+    {
+        Table.Refresh(world);
+        Count = 0;
+        Hidden = 0;
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        float viewShare = 0.5f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        int bufferHeight = Math.Max(1, height / OcclusionScale);
+        _occlusion.Begin(camera.ViewMatrix, 2f * viewShare, (float)width / height, camera.NearClip, Math.Max(1, width / OcclusionScale), bufferHeight);
+        int inView = OrderGroups(frustum, eye, forward);
+
+        // Nearest first, so a group hidden by nearer ones is found before its own solids are drawn for nothing.
+        var entries = Table.Entries;
+        var groups = Table.Groups;
+        var members = Table.Members;
+        foreach (int index in _order.AsSpan(0, inView))
+        {
+            ref var group = ref groups[index];
+            if (_occlusion.Hides(group.Center, group.Extents))
+            {
+                group.Seen = false;
+                Hidden += group.Members;
+                continue;
+            }
+
+            foreach (int slot in members.Slice(group.FirstMember, group.Members))
+            {
+                ref readonly var entry = ref entries[slot];
+                if (entry.Occluder && frustum.Intersects(entry.Center, entry.Radius))
+                {
+                    AddOccluder(entry, eye, forward, viewShare, bufferHeight);
+                }
+            }
+        }
+
+        foreach (int index in _order.AsSpan(0, inView))
+        {
+            ref readonly var group = ref groups[index];
+            if (group.Seen)
+            {
+                AddSeen(group, eye, forward, viewShare, frustum);
+            }
+        }
+    }
+
+    /// <summary>Marks the groups in view and lists them nearest first; returns how many there are.</summary>
+    private int OrderGroups(in Frustum frustum, Vector3 eye, Vector3 forward)
+    {
+        var groups = Table.Groups;
+        if (_order.Length < groups.Length)
+        {
+            _order = new int[groups.Length];
+            _nearest = new float[groups.Length];
+        }
+
+        int count = 0;
+        var reach = Vector3.Abs(forward);
+        for (int index = 0; index < groups.Length; index++)
+        {
+            ref var group = ref groups[index];
+            group.Seen = group.Members > 0 && frustum.Intersects(group.Center, group.Extents);
+            if (group.Seen)
+            {
+                _nearest[count] = Vector3.Dot(group.Center - eye, forward) - Vector3.Dot(reach, group.Extents);
+                _order[count++] = index;
+            }
+        }
+
+        Array.Sort(_nearest, _order, 0, count);
+        return count;
+    }
+
+    /// <summary>Draws a solid shape into the occlusion buffer, unless it is too small there to cover a pixel whole.</summary>
+    private void AddOccluder(in ShapeEntry entry, Vector3 eye, Vector3 forward, float viewShare, int bufferHeight)
+    {
+        float depth = Vector3.Dot(entry.Center - eye, forward);
+        if (depth > 0f && entry.Radius * viewShare * bufferHeight >= depth)
+        {
+            OccluderShapes.Add(_occlusion, entry, SceneRenderer.DetailOf(entry.Radius, depth, viewShare));
+        }
+    }
+
+    /// <summary>Lists the shapes of a group in view, but for those of a group of several that other shapes hide.</summary>
+    private void AddSeen(in ShapeGroup group, Vector3 eye, Vector3 forward, float viewShare, in Frustum frustum)
+    {
+        var entries = Table.Entries;
+        foreach (int slot in Table.Members.Slice(group.FirstMember, group.Members))
+        {
+            ref readonly var entry = ref entries[slot];
+            if (!frustum.Intersects(entry.Center, entry.Radius))
+            {
+                continue;
+            }
+
+            if (group.Members > 1 && _occlusion.Hides(entry.Center, entry.Extents))
+            {
+                Hidden++;
+                continue;
+            }
+
+            float depth = Vector3.Dot(entry.Center - eye, forward);
+            if (Count == _seen.Length)
+            {
+                Array.Resize(ref _seen, Count * 2);
+            }
+
+            _seen[Count++] = new VisibleShape(slot, SceneRenderer.DetailOf(entry.Radius, depth, viewShare), depth);
+        }
+    }
+}
