@@ -13,9 +13,9 @@ internal sealed class HeadlessStore : IDisposable
     private const int WindowFrames = 30;
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "grocer-bench", Guid.NewGuid().ToString("N"));
 
-    public HeadlessStore()
+    public HeadlessStore(Viewpoint? spawn = null)
     {
-        Game = StoreGame.Start(new StoreGameOptions { DataDirectory = _dataDirectory });
+        Game = StoreGame.Start(new StoreGameOptions { DataDirectory = _dataDirectory, Spawn = spawn });
     }
 
     public StoreGame Game { get; }
