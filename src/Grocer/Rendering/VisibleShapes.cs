@@ -11,8 +11,8 @@ namespace Grocer.Rendering;
 /// </summary>
 internal sealed class VisibleShapes
 {
-    /// <summary>The occlusion buffer has one pixel for this many screen pixels each way.</summary>
-    public const int OcclusionScale = 2;
+    // The occlusion buffer has one pixel for this many screen pixels each way: finer finds little more.
+    private const int OcclusionScale = 2;
 
     private readonly OcclusionBuffer _occlusion = new();
     private VisibleShape[] _seen = new VisibleShape[256];
