@@ -157,12 +157,14 @@ internal sealed class OcclusionBuffer
                 return false;
             }
 
-            var point = Project(p);
-            minX = MathF.Min(minX, point.X);
-            maxX = MathF.Max(maxX, point.X);
-            minY = MathF.Min(minY, point.Y);
-            maxY = MathF.Max(maxY, point.Y);
-            nearest = MathF.Max(nearest, 1f / p.Z);
+            float inverse = 1f / p.Z;
+            float x = _centerX + (_scaleX * p.X * inverse);
+            float y = _centerY - (_scaleY * p.Y * inverse);
+            minX = MathF.Min(minX, x);
+            maxX = MathF.Max(maxX, x);
+            minY = MathF.Min(minY, y);
+            maxY = MathF.Max(maxY, y);
+            nearest = MathF.Max(nearest, inverse);
         }
 
         int x0 = Math.Max(0, (int)MathF.Floor(minX));
@@ -175,12 +177,26 @@ internal sealed class OcclusionBuffer
         }
 
         float cover = nearest * (1f + SelfMargin);
+        var covers = new Vector<float>(cover);
+        int width = Vector<float>.Count;
         for (int row = y0; row < y1; row++)
         {
             var pixels = _inverseDepth.AsSpan((row * Width) + x0, x1 - x0);
-            foreach (float pixel in pixels)
+            int i = 0;
+            if (Vector.IsHardwareAccelerated)
             {
-                if (pixel <= cover)
+                for (; i + width <= pixels.Length; i += width)
+                {
+                    if (Vector.LessThanOrEqualAny(new Vector<float>(pixels.Slice(i, width)), covers))
+                    {
+                        return false;
+                    }
+                }
+            }
+
+            for (; i < pixels.Length; i++)
+            {
+                if (pixels[i] <= cover)
                 {
                     return false;
                 }
@@ -225,7 +241,11 @@ internal sealed class OcclusionBuffer
         return Vector3.Dot(inward, m.Translation - (0.5f * up)) > 0f;
     }
 
-    private Vector2 Project(Vector3 p) => new(_centerX + (_scaleX * p.X / p.Z), _centerY - (_scaleY * p.Y / p.Z));
+    private Vector2 Project(Vector3 p)
+    {
+        float inverse = 1f / p.Z;
+        return new Vector2(_centerX + (_scaleX * p.X * inverse), _centerY - (_scaleY * p.Y * inverse));
+    }
 
     /// <summary>Fills the rectangle about the solid's centre reaching <paramref name="reach"/> (unit sizes) towards <paramref name="angle"/> and ±<paramref name="up"/>.</summary>
     private void AddCut(in Matrix4x4 m, float angle, float reach, Vector3 up)
