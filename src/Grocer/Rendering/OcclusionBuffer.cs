@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Grocer.Rendering;
 
@@ -48,7 +49,10 @@ internal sealed class OcclusionBuffer
         _scaleY = _centerY * focal;
     }
 
+    // Every frame runs these: compiled optimized from the first call, as vector code is left out of the ahead-of-time
+    // image and its first, unoptimized compilation made a stocked store's first twenty frames twice as slow.
     /// <summary>Draws a solid unit box placed by <paramref name="shapeToWorld"/>; one <paramref name="openBelow"/> hides nothing seen from under it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddBox(in Matrix4x4 shapeToWorld, bool openBelow)
     {
         var m = shapeToWorld * _view;
@@ -119,6 +123,7 @@ internal sealed class OcclusionBuffer
     /// corner on local +X (a cylinder as drawn), turned across the view and <paramref name="height"/> of the unit
     /// tall; one <paramref name="openBelow"/> hides nothing seen from under it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddPrismCut(in Matrix4x4 shapeToWorld, int sides, float height, bool openBelow)
     {
         var m = shapeToWorld * _view;
@@ -134,6 +139,7 @@ internal sealed class OcclusionBuffer
     }
 
     /// <summary>Draws a square cut through the middle of a ball as drawn, whose faces all stand at least <paramref name="innerRadius"/> from its centre (unit sizes).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddBallCut(in Matrix4x4 shapeToWorld, float innerRadius)
     {
         var m = shapeToWorld * _view;
@@ -142,6 +148,7 @@ internal sealed class OcclusionBuffer
     }
 
     /// <summary>True when the axis-aligned world box around <paramref name="center"/> is wholly behind what was drawn.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Hides(Vector3 center, Vector3 extents)
     {
         var c = Vector3.Transform(center, _view);
@@ -248,6 +255,7 @@ internal sealed class OcclusionBuffer
     }
 
     /// <summary>Fills the rectangle about the solid's centre reaching <paramref name="reach"/> (unit sizes) towards <paramref name="angle"/> and ±<paramref name="up"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddCut(in Matrix4x4 m, float angle, float reach, Vector3 up)
     {
         var center = m.Translation;
@@ -302,6 +310,7 @@ internal sealed class OcclusionBuffer
     }
 
     /// <summary>Marks every pixel wholly inside the convex polygon <paramref name="corners"/> (turning left) with the farthest of the planes' depths there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Fill(ReadOnlySpan<Vector2> corners, ReadOnlySpan<DepthPlane> planes)
     {
         Span<Edge> edges = stackalloc Edge[corners.Length];
@@ -354,6 +363,7 @@ internal sealed class OcclusionBuffer
     }
 
     /// <summary>Raises a run of pixels starting at column centre <paramref name="x"/> to the least of the planes' inverse depths, several pixels at a time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FillRun(Span<float> pixels, ReadOnlySpan<DepthPlane> planes, float x, float y)
     {
         // Each pixel's depth is worked out afresh from its column, so long runs gather no rounding.
