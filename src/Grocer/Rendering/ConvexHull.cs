@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Grocer.Rendering;
 
@@ -9,6 +10,7 @@ internal static class ConvexHull
     /// Writes the corners of the smallest convex polygon around <paramref name="points"/> into <paramref name="hull"/>
     /// (room for twice the points), turning left from each to the next; returns how many there are.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Build(ReadOnlySpan<Vector2> points, Span<Vector2> hull)
     {
         // A box has eight corners: sorting them by hand beats a general sort's set-up.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Grocer.Rendering;
 
@@ -48,7 +49,10 @@ internal sealed class OcclusionBuffer
         _scaleY = _centerY * focal;
     }
 
+    // Every frame runs these: compiled optimized from the first call, as vector code is left out of the ahead-of-time
+    // image and its first, unoptimized compilation made a stocked store's first twenty frames twice as slow.
     /// <summary>Draws a solid unit box placed by <paramref name="shapeToWorld"/>; one <paramref name="openBelow"/> hides nothing seen from under it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddBox(in Matrix4x4 shapeToWorld, bool openBelow)
     {
         var m = shapeToWorld * _view;
@@ -119,6 +123,7 @@ internal sealed class OcclusionBuffer
     /// corner on local +X (a cylinder as drawn), turned across the view and <paramref name="height"/> of the unit
     /// tall; one <paramref name="openBelow"/> hides nothing seen from under it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddPrismCut(in Matrix4x4 shapeToWorld, int sides, float height, bool openBelow)
     {
         var m = shapeToWorld * _view;
@@ -134,6 +139,7 @@ internal sealed class OcclusionBuffer
     }
 
     /// <summary>Draws a square cut through the middle of a ball as drawn, whose faces all stand at least <paramref name="innerRadius"/> from its centre (unit sizes).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddBallCut(in Matrix4x4 shapeToWorld, float innerRadius)
     {
         var m = shapeToWorld * _view;
@@ -142,6 +148,7 @@ internal sealed class OcclusionBuffer
     }
 
     /// <summary>True when the axis-aligned world box around <paramref name="center"/> is wholly behind what was drawn.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Hides(Vector3 center, Vector3 extents)
     {
         var c = Vector3.Transform(center, _view);
@@ -157,12 +164,14 @@ internal sealed class OcclusionBuffer
                 return false;
             }
 
-            var point = Project(p);
-            minX = MathF.Min(minX, point.X);
-            maxX = MathF.Max(maxX, point.X);
-            minY = MathF.Min(minY, point.Y);
-            maxY = MathF.Max(maxY, point.Y);
-            nearest = MathF.Max(nearest, 1f / p.Z);
+            float inverse = 1f / p.Z;
+            float x = _centerX + (_scaleX * p.X * inverse);
+            float y = _centerY - (_scaleY * p.Y * inverse);
+            minX = MathF.Min(minX, x);
+            maxX = MathF.Max(maxX, x);
+            minY = MathF.Min(minY, y);
+            maxY = MathF.Max(maxY, y);
+            nearest = MathF.Max(nearest, inverse);
         }
 
         int x0 = Math.Max(0, (int)MathF.Floor(minX));
@@ -175,12 +184,26 @@ internal sealed class OcclusionBuffer
         }
 
         float cover = nearest * (1f + SelfMargin);
+        var covers = new Vector<float>(cover);
+        int width = Vector<float>.Count;
         for (int row = y0; row < y1; row++)
         {
             var pixels = _inverseDepth.AsSpan((row * Width) + x0, x1 - x0);
-            foreach (float pixel in pixels)
+            int i = 0;
+            if (Vector.IsHardwareAccelerated)
             {
-                if (pixel <= cover)
+                for (; i + width <= pixels.Length; i += width)
+                {
+                    if (Vector.LessThanOrEqualAny(new Vector<float>(pixels.Slice(i, width)), covers))
+                    {
+                        return false;
+                    }
+                }
+            }
+
+            for (; i < pixels.Length; i++)
+            {
+                if (pixels[i] <= cover)
                 {
                     return false;
                 }
@@ -225,9 +248,14 @@ internal sealed class OcclusionBuffer
         return Vector3.Dot(inward, m.Translation - (0.5f * up)) > 0f;
     }
 
-    private Vector2 Project(Vector3 p) => new(_centerX + (_scaleX * p.X / p.Z), _centerY - (_scaleY * p.Y / p.Z));
+    private Vector2 Project(Vector3 p)
+    {
+        float inverse = 1f / p.Z;
+        return new Vector2(_centerX + (_scaleX * p.X * inverse), _centerY - (_scaleY * p.Y * inverse));
+    }
 
     /// <summary>Fills the rectangle about the solid's centre reaching <paramref name="reach"/> (unit sizes) towards <paramref name="angle"/> and ±<paramref name="up"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddCut(in Matrix4x4 m, float angle, float reach, Vector3 up)
     {
         var center = m.Translation;
@@ -282,6 +310,7 @@ internal sealed class OcclusionBuffer
     }
 
     /// <summary>Marks every pixel wholly inside the convex polygon <paramref name="corners"/> (turning left) with the farthest of the planes' depths there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Fill(ReadOnlySpan<Vector2> corners, ReadOnlySpan<DepthPlane> planes)
     {
         Span<Edge> edges = stackalloc Edge[corners.Length];
@@ -334,6 +363,7 @@ internal sealed class OcclusionBuffer
     }
 
     /// <summary>Raises a run of pixels starting at column centre <paramref name="x"/> to the least of the planes' inverse depths, several pixels at a time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FillRun(Span<float> pixels, ReadOnlySpan<DepthPlane> planes, float x, float y)
     {
         // Each pixel's depth is worked out afresh from its column, so long runs gather no rounding.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 
 namespace Grocer.Rendering;
@@ -30,7 +31,9 @@ internal sealed class VisibleShapes
     /// <summary>Shapes in view left out in the last frame because solid ones hid them.</summary>
     public int Hidden { get; private set; }
 
+    // Every frame runs these: compiled optimized from the first call rather than after the first frames.
     /// <summary>Brings the table up to date with the world and finds what <paramref name="camera"/> sees on a picture of <paramref name="width"/> by <paramref name="height"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Find(RenderWorld world, Camera camera, in Frustum frustum, int width, int height)
     {
         Table.Refresh(world);
@@ -78,6 +81,7 @@ internal sealed class VisibleShapes
     }
 
     /// <summary>Marks the groups in view and lists them nearest first; returns how many there are.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int OrderGroups(in Frustum frustum, Vector3 eye, Vector3 forward)
     {
         var groups = Table.Groups;
@@ -105,6 +109,7 @@ internal sealed class VisibleShapes
     }
 
     /// <summary>Draws a solid shape into the occlusion buffer, unless it is too small there to cover a pixel whole.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddOccluder(in ShapeEntry entry, Vector3 eye, Vector3 forward, float viewShare, int bufferHeight)
     {
         float depth = Vector3.Dot(entry.Center - eye, forward);
@@ -115,6 +120,7 @@ internal sealed class VisibleShapes
     }
 
     /// <summary>Lists the shapes of a group in view, but for those of a group of several that other shapes hide.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddSeen(in ShapeGroup group, Vector3 eye, Vector3 forward, float viewShare, in Frustum frustum)
     {
         var entries = Table.Entries;
