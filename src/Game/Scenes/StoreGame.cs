@@ -62,14 +62,17 @@ public sealed class StoreGame : IDisposable
 
     /// <summary>
     /// Plays a store the desktop program has started on its own loop; each frame of 1/60 s is stepped by
-    /// <paramref name="stepFrame"/>, which steps the loop and may draw it and keep it to the clock.
+    /// <paramref name="stepFrame"/>, which steps the loop and may draw it and keep it to the clock. One frame is
+    /// stepped at once, so everything has started.
     /// </summary>
     public static StoreGame Over(GameLoop loop, StoreAssets assets, Action<GameLoop> stepFrame)
     {
         ArgumentNullException.ThrowIfNull(loop);
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(stepFrame);
-        return new StoreGame(loop, assets, stepFrame);
+        var game = new StoreGame(loop, assets, stepFrame);
+        game.Step();
+        return game;
     }
 
     /// <summary>Steps frames of 1/60 s until <paramref name="seconds"/> of game time have passed.</summary>
