@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Core;
 using Engine.Platform;
 using Game.Scenes;
@@ -29,7 +30,11 @@ internal static class AutoplayDays
             var player = new StorePlayer(StoreGame.Over(loop, assets, stepFrame));
             for (int day = 1; days is null || day <= days; day++)
             {
+                double gameStart = loop.Time.TimeSinceStart;
+                var clock = Stopwatch.StartNew();
                 var report = player.PlayDay();
+                double played = loop.Time.TimeSinceStart - gameStart;
+                loop.Log.Info($"Day {report.Day} played: {played:0.0} s of game time in {clock.Elapsed.TotalSeconds:0.000} s, {played / clock.Elapsed.TotalSeconds:0} game seconds a second.");
                 if (report.Completed)
                 {
                     Console.WriteLine(report);
