@@ -101,6 +101,11 @@ public sealed class StorePlayer
             }
             else
             {
+                if (!serving.WaitAtCounter())
+                {
+                    return false;
+                }
+
                 _game.Run(IdleLook);
             }
         }
