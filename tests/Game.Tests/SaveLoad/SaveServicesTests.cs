@@ -55,9 +55,10 @@ public sealed class SaveServicesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AWriteThatFailsBeforeTheRenameLeavesThePreviousSave(bool serializerFails)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void AWriteThatFailsBeforeTheRenameLeavesThePreviousSave(bool serializerFails, bool inABatch)
     {
         SaveServices.Save(7, "data0", Default);
         if (serializerFails)
@@ -70,7 +71,10 @@ public sealed class SaveServicesTests : IDisposable
             Directory.CreateDirectory(_saves.PathOf("data0") + ".tmp");
         }
 
-        SaveServices.Save(8, "data0", Default);
+        using (inABatch ? SaveServices.BeginBatch() : null)
+        {
+            SaveServices.Save(8, "data0", Default);
+        }
 
         Assert.Single(_saves.Errors);
         SaveServices.SaveDataSerializer = new JsonSaver();

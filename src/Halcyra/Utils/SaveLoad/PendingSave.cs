@@ -5,12 +5,14 @@ namespace Halcyra.Utils.SaveLoad;
 /// <summary>
 /// One file on its way to disk: its bytes go to a temporary file beside the target and are flushed to the disk,
 /// then a rename puts them over the target in one step, so the target is always the old save or the new one, whole.
+/// A failure at any step is kept and reported by <see cref="Replace"/>, which then leaves the target alone.
 /// </summary>
 internal sealed class PendingSave(string folder, string fileName, byte[] bytes)
 {
     /// <summary>Added to the target's name for the file being written.</summary>
     public const string TemporarySuffix = ".tmp";
 
+    private FileStream? _file;
     private Exception? _fault;
 
     /// <summary>The target file.</summary>
@@ -18,15 +20,14 @@ internal sealed class PendingSave(string folder, string fileName, byte[] bytes)
 
     private string TemporaryPath => Path + TemporarySuffix;
 
-    /// <summary>Writes and flushes the temporary file; a failure is kept for <see cref="Replace"/> to report. Safe on any thread.</summary>
+    /// <summary>Writes the temporary file and keeps it open for <see cref="Flush"/>.</summary>
     public void Write()
     {
         try
         {
             Directory.CreateDirectory(folder);
-            using var file = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
-            file.Write(bytes);
-            file.Flush(flushToDisk: true);
+            _file = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+            _file.Write(bytes);
         }
         catch (Exception exception) when (FileSystemFault.Is(exception))
         {
@@ -34,11 +35,26 @@ internal sealed class PendingSave(string folder, string fileName, byte[] bytes)
         }
     }
 
-    /// <summary>Puts the written file over the target and logs the outcome; after a failure the previous save stays.</summary>
+    /// <summary>Waits until the temporary file is on the disk. Safe on any thread, beside other files' flushes.</summary>
+    public void Flush()
+    {
+        try
+        {
+            _file?.Flush(flushToDisk: true);
+        }
+        catch (Exception exception) when (FileSystemFault.Is(exception))
+        {
+            _fault ??= exception;
+        }
+    }
+
+    /// <summary>Puts the flushed file over the target and logs the outcome; after a failure the previous save stays.</summary>
     public void Replace(Logger log)
     {
         try
         {
+            _file?.Dispose();
+            _file = null;
             if (_fault is not null)
             {
                 throw _fault;

@@ -2,7 +2,7 @@ namespace Halcyra.Utils.SaveLoad;
 
 /// <summary>
 /// Saves made while it is open are put on disk together when it is disposed: every file is written to its
-/// temporary name and flushed side by side, then all are renamed, so many files cost about one flush.
+/// temporary name, then all are flushed side by side, then renamed, so many files cost about one flush.
 /// </summary>
 public sealed class SaveBatch : IDisposable
 {
@@ -27,7 +27,14 @@ public sealed class SaveBatch : IDisposable
         }
 
         _run.Batch = null;
-        Parallel.ForEach(_pending, pending => pending.Write());
+
+        // Creating files in one folder from many threads only makes them queue for the folder.
+        foreach (var pending in _pending)
+        {
+            pending.Write();
+        }
+
+        Parallel.ForEach(_pending, pending => pending.Flush());
         foreach (var pending in _pending)
         {
             pending.Replace(_run.Log);

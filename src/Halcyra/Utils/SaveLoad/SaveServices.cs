@@ -88,6 +88,7 @@ public static class SaveServices
         }
 
         pending.Write();
+        pending.Flush();
         pending.Replace(run.Log);
     }
 
@@ -100,12 +101,6 @@ public static class SaveServices
         ArgumentNullException.ThrowIfNull(typeToLoad);
         var run = Run;
         var path = GetSavePath(subFolder) + fileName;
-        if (!File.Exists(path))
-        {
-            run.Log.Warning("SaveManager: Save file not found at: " + path);
-            return null;
-        }
-
         if (ReadAll(run, path) is not { } bytes)
         {
             return null;
@@ -169,11 +164,17 @@ public static class SaveServices
         }
     }
 
+    // Opening the file is the test for it: a look first would cost a call per file on every load.
     private static byte[]? ReadAll(SaveRun run, string path)
     {
         try
         {
             return File.ReadAllBytes(path);
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            run.Log.Warning("SaveManager: Save file not found at: " + path);
+            return null;
         }
         catch (Exception exception) when (FileSystemFault.Is(exception))
         {
