@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Data;
+using Halcyra.Utils.SaveLoad;
 
 namespace Game.Scenes;
 
@@ -14,6 +15,7 @@ public static class StoreScene
     /// </summary>
     public static StoreAssets Start(GameLoop loop, Viewpoint spawn)
     {
+        SaveServices.Use(loop.Application.PersistentDataPath, loop.Log);
         var assets = new StoreAssets(loop.Log);
         StoreData.Apply(assets);
         Load(loop, assets, spawn);
