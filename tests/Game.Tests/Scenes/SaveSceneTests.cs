@@ -4,6 +4,7 @@ using Engine.Platform;
 using Game.Customers;
 using Game.Data;
 using Game.Scenes;
+using Game.UI;
 using Halcyra.Utils.SaveLoad;
 
 namespace Game.Tests.Scenes;
@@ -20,8 +21,7 @@ public sealed class SaveSceneTests : CustomerSceneTest
         var assets = Game.Assets;
         var fresh = (assets.PlayerMoney.Value, assets.StoreLevel.Value, assets.ShelvesCount.Value);
         SetLevelOnTheDeveloperPanel(3);
-        BuyShelfOnTheComputer();
-        Deliver((CataloguePack("Water"), 1), (CataloguePack("Bread"), 1));
+        OrderAndBuyAShelfOnTheComputer("Water", "Bread");
         PickUpFirstBox();
         PutProducts("Shelf1", 5);
         PutProducts("Shelf2", 3);
@@ -226,14 +226,23 @@ public sealed class SaveSceneTests : CustomerSceneTest
         Assert.Equal(level, Game.Assets.StoreLevel.Value);
     }
 
-    private void BuyShelfOnTheComputer()
+    /// <summary>Orders a pack of each product and buys a second shelf on the computer, then lets the boxes arrive.</summary>
+    private void OrderAndBuyAShelfOnTheComputer(params string[] products)
     {
         Assert.True(Game.LookAt("Computer"));
         Game.Tap();
         Game.Step();
+        foreach (var name in products)
+        {
+            Assert.True(Game.Click(ContentFiller.AddPackPrefix + name));
+        }
+
+        Assert.True(Game.Click(MarketWindow.OrderButtonName));
         Assert.True(Game.Click(MarketWindow.FixturesTabName));
         Assert.True(Game.Click(FixturesPanel.BuyShelfName));
         Assert.True(Game.Click(MarketWindow.CloseButtonName));
+        Game.Run(1.5);
+        Assert.Equal(products, DeliveredBoxes().Select(b => b.ProductPack.Product.Name));
         Assert.Equal(2, Game.Assets.ShelvesCount.Value);
     }
 
