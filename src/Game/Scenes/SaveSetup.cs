@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.State;
 using Game.SaveLoad;
@@ -24,7 +25,7 @@ public static class SaveSetup
             b._productQuatity = assets.ProductQuatity;
             b._productName = assets.ProductName;
             b._availablePacksForPurchase = assets.AvailablePacksForPurchase;
-            b._spawnPosition = ValueRef<System.Numerics.Vector3>.Constant(BoxesSetup.DeliveryPoint);
+            b._spawnPosition = ValueRef<Vector3>.Constant(BoxesSetup.DeliveryPoint);
         });
         var shelves = owner.AddComponent<ShelfDataSaveManager>(s =>
         {
