@@ -145,6 +145,26 @@ public sealed class SaveSceneTests : CustomerSceneTest
         Assert.Equal(4, ShelfNamed("Shelf1").CurrentProductCount);
     }
 
+    [Fact]
+    public void A_day_saved_finished_stays_finished_without_closing_the_store_again_until_a_new_day_starts()
+    {
+        Game.Assets.DayTime.Value = Game.Assets.DayDuration.Value - 0.5f;
+        Game.Run(1);
+        Assert.True(Game.Assets.DayFinished.Value);
+
+        Restart();
+        var messages = new List<string>();
+        Game.Assets.NotificationEvent.Register(messages.Add);
+        messages.Clear();
+        Game.Run(2);
+
+        Assert.Empty(messages);
+        Assert.True(Game.Assets.DayFinished.Value);
+        Game.Find(DaySetup.ClockName)!.GetComponent<Game.DayTime.DayTimeManager>()!.StartNewDay();
+        Game.Run(1.1);
+        Assert.Equal((2, false, 1f), (Game.Assets.DayIndex.Value, Game.Assets.DayFinished.Value, Game.Assets.DayTime.Value));
+    }
+
     [Theory]
     [InlineData("pause", true)]
     [InlineData("resume", false)]
