@@ -64,6 +64,8 @@ public sealed class HostCommandTests
     [InlineData(false, "--bench-frames", "10", "--bench-stress")]
     [InlineData(false, "--show", "queue")]
     [InlineData(false, "--ui-demo")]
+    [InlineData(false, "--autoplay")]
+    [InlineData(false, "--autoplay", "--headless", "--days", "2")]
     public void Only_a_run_of_the_player_s_game_restores_and_writes_the_save(bool saving, params string[] args)
     {
         HostOptions? received = null;
