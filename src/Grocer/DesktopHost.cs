@@ -104,6 +104,8 @@ internal sealed class DesktopHost
             icons = new ProductIconRenderer(meshes, material, instances);
             icons.RenderAll(assets.AvailablePacksForPurchase.Items.Select(pack => pack.Product), loop.Rendering, sprites);
             loop.Log.Info($"{icons.Count} product icons rendered in {iconClock.Elapsed.TotalMilliseconds:0.0} ms.");
+            // What a preview makes sees the real screen, as it would in play.
+            FollowWindowSize(loop);
             WindowPreview.Open(loop, assets, options.Show);
 
             if (options.UiDemo)
@@ -223,13 +225,7 @@ internal sealed class DesktopHost
             _window.Poll();
             ApplyTargetFrameRate();
             _devices.Poll(frameTime);
-            int width = Raylib.GetRenderWidth();
-            int height = Raylib.GetRenderHeight();
-            if (width > 0 && height > 0)
-            {
-                _loop.UI.ScreenSize = new Vector2(width, height);
-            }
-
+            FollowWindowSize(_loop);
             _loop.Step(frameTime);
             bool capture = _options.ScreenshotPath is not null && frame == scriptedFrames;
             if (!DrawFrame(capture))
@@ -258,6 +254,17 @@ internal sealed class DesktopHost
                 _loop.Application.NotifyQuit();
                 return 0;
             }
+        }
+    }
+
+    /// <summary>Gives the UI the window's size; a minimised window (no size) keeps the last one.</summary>
+    private static void FollowWindowSize(GameLoop loop)
+    {
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        if (width > 0 && height > 0)
+        {
+            loop.UI.ScreenSize = new Vector2(width, height);
         }
     }
 

@@ -8,6 +8,7 @@ using Game.GameInputSystem;
 using Game.SaveLoad;
 using Game.StoreFixtures;
 using Game.WholesaleMarket;
+using Merrow.Scripts.Base;
 
 namespace Game.Scenes;
 
@@ -200,6 +201,8 @@ public sealed class StoreAssets
             _closeChangeGivingWindow = CloseChangeGivingWindow,
             _notificationEvent = NotificationEvent,
         });
+
+        UiWindowList = Add(new UIWindowListSO { AssetName = "UiWindowListSO" });
     }
 
     /// <summary>All assets by name.</summary>
@@ -437,6 +440,9 @@ public sealed class StoreAssets
 
     /// <summary>Raised when the player starts serving.</summary>
     public SignalEvent InitiateCheckoutEvent { get; }
+
+    /// <summary>The windows the samples screen's overlay makes on demand.</summary>
+    public UIWindowListSO UiWindowList { get; }
 
     private T Add<T>(T asset)
         where T : DataAsset
