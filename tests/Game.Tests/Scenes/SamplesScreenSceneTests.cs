@@ -39,5 +39,37 @@ public sealed class SamplesScreenSceneTests : StoreSceneTest
         Assert.Equal((0f, false), (window.Alpha, window.Interactable));
     }
 
+    [Fact]
+    public void The_hide_object_switch_hides_the_object_above_it_once_its_handle_has_slid()
+    {
+        Game.PressKey(Key.F2);
+        Game.Run(0.3);
+
+        Assert.True(Game.Click(SamplesScreen.HideObjectSwitchName));
+        Game.Run(0.1);
+        Assert.NotNull(Visible(SamplesScreen.ObjectAboveName));
+        Game.Run(0.3);
+
+        Assert.Null(Visible(SamplesScreen.ObjectAboveName));
+        Assert.Equal("Show object above", Visible("HideObjectLabel")!.SceneObject.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void Unload_all_destroys_a_shown_window_and_the_next_show_makes_a_fresh_copy()
+    {
+        Game.PressKey(Key.F2);
+        Game.Run(0.3);
+        Assert.True(Game.Click(SamplesScreen.ButtonName(UIWindowType.SamplePanel1, "None", show: true)));
+        var first = Game.Find(nameof(UIWindowType.SamplePanel1))!;
+
+        Assert.True(Game.Click(SamplesScreen.UnloadAllButtonName));
+        Assert.True(first.IsDestroyed);
+        Assert.True(Game.Click(SamplesScreen.ButtonName(UIWindowType.SamplePanel1, "None", show: true)));
+
+        var second = Game.Find(nameof(UIWindowType.SamplePanel1));
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+    }
+
     private RectTransform? Visible(string name) => Game.Loop.UI.FindVisible(name);
 }
