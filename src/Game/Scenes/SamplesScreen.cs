@@ -15,7 +15,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// Builds the window samples screen, hidden until F2: a column per sample window with a show and a hide button for
-/// every animation, a sample switch under each, and between them the overlay the windows appear on. Unload all
+/// every animation (window buttons that are given their animation as they are pressed), a sample switch under each, and between them the overlay the windows appear on. Unload all
 /// destroys the loaded windows; Close or the back key leaves.
 /// </summary>
 public static class SamplesScreen
@@ -107,8 +107,10 @@ public static class SamplesScreen
             var (label, show, hide) = s_animations[i];
             float y = RowTop + (i * (RowHeight + RowGap));
             UiParts.TextAt(column, label, label, Vector2.Zero, new Vector2(Padding, y), new Vector2(170f, RowHeight), HudStyle.BodySize, HudStyle.Text, HorizontalAlignment.Left, bold: true);
-            Control<WindowAnimationButton>(column, ButtonName(window, label, show: true), "Show", Vector2.Zero, new Vector2(210f, y + 6f), header, filled: true, size: new Vector2(146f, 64f), configure: b => (b._windowType, b._show) = (window, show));
-            Control<WindowAnimationButton>(column, ButtonName(window, label, show: false), "Hide", Vector2.Zero, new Vector2(366f, y + 6f), header, filled: false, size: new Vector2(146f, 64f), configure: b => (b._windowType, b._hide) = (window, hide));
+            var showButton = Control<ShowWindowButton>(column, ButtonName(window, label, show: true), "Show", Vector2.Zero, new Vector2(210f, y + 6f), header, filled: true, size: new Vector2(146f, 64f), configure: b => b._windowType = window);
+            showButton.SceneObject.AddComponent<WindowAnimationChoice>(c => (c._windowType, c._show) = (window, show));
+            var hideButton = Control<HideWindowButton>(column, ButtonName(window, label, show: false), "Hide", Vector2.Zero, new Vector2(366f, y + 6f), header, filled: false, size: new Vector2(146f, 64f), configure: b => b._windowType = window);
+            hideButton.SceneObject.AddComponent<WindowAnimationChoice>(c => (c._windowType, c._hide) = (window, hide));
         }
 
         var divider = UiParts.Panel(column, "Divider", Vector2.Zero, new Vector2(Padding, SwitchTop - 22f), new Vector2(ColumnWidth - (2f * Padding), 2f), HudStyle.Outline, 0f);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Input;
 using Engine.UI;
 using Game.Scenes;
@@ -36,6 +37,25 @@ public sealed class SamplesScreenSceneTests : StoreSceneTest
         Assert.Equal(Game.ScreenCentre, window.GetComponent<RectTransform>()!.ScreenPosition);
 
         Assert.True(Game.Click("Close"));
+        Assert.Equal((0f, false), (window.Alpha, window.Interactable));
+    }
+
+    [Fact]
+    public void A_hide_button_of_the_samples_screen_sends_its_window_off_above_the_screen_interactable_until_it_is_gone()
+    {
+        Game.PressKey(Key.F2);
+        Game.Run(0.3);
+        Assert.True(Game.Click(SamplesScreen.ButtonName(UIWindowType.SamplePanel1, "None", show: true)));
+        var window = Game.Find(nameof(UIWindowType.SamplePanel1))!.GetComponent<CanvasGroup>()!;
+        var rect = window.GetComponent<RectTransform>()!;
+
+        Assert.True(Game.Click(SamplesScreen.ButtonName(UIWindowType.SamplePanel1, "Above", show: false)));
+        Game.Run(0.2);
+        Assert.True(window.Interactable);
+        Assert.True(rect.ScreenPosition.Y < Game.ScreenCentre.Y, $"The window is at {rect.ScreenPosition}, not on its way up.");
+        Game.Run(0.5);
+
+        Assert.Equal(Game.ScreenCentre - new Vector2(0f, Game.ScreenSize.Y), rect.ScreenPosition);
         Assert.Equal((0f, false), (window.Alpha, window.Interactable));
     }
 
