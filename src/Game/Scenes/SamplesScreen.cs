@@ -28,14 +28,19 @@ public static class SamplesScreen
     public const string ObjectAboveName = "ObjectAbove";
 
     private const float ColumnWidth = 540f;
-    private const float ColumnHeight = 920f;
+
+    /// <summary>Below the HUD's money and level chips, so none of them shows between the columns and the title.</summary>
+    private const float ColumnTop = 150f;
+    private const float ColumnHeight = 852f;
     private const float HeaderHeight = 96f;
     private const float RowTop = 120f;
-    private const float RowHeight = 76f;
-    private const float RowGap = 10f;
+    private const float RowHeight = 68f;
+    private const float RowGap = 8f;
     private const float Padding = 28f;
-    private const float SwitchTop = 744f;
+    private const float SwitchTop = 684f;
 
+    // Darker than the windows' backdrop: the HUD behind would distract from the samples.
+    private static readonly Color s_backdrop = Color.Black.WithAlpha(0.6f);
     private static readonly Color s_panel1 = HudStyle.DayFill;
     private static readonly Color s_panel2 = HudStyle.Purple;
     private static readonly Color s_switchOff = Color.FromHex("#B9B6AF");
@@ -60,16 +65,16 @@ public static class SamplesScreen
     {
         var root = parent.CreateChild(Name);
         root.Stretch();
-        root.SceneObject.AddComponent<Image>(i => i.Color = HudStyle.Backdrop);
+        root.SceneObject.AddComponent<Image>(i => i.Color = s_backdrop);
         var group = root.SceneObject.AddComponent<CanvasGroup>();
         var frame = root.CreateChild("Frame");
         frame.Stretch();
         var screen = root.SceneObject.AddComponent<WindowPopup>(w => (w._canvasGroup, w._panel) = (group, frame));
 
         BuildTitle(frame);
-        var left = BuildColumn(frame, "SamplePanel1Controls", new Vector2(0f, 0.5f), new Vector2(40f, 0f), "Sample panel 1", s_panel1, UIWindowType.SamplePanel1);
+        var left = BuildColumn(frame, "SamplePanel1Controls", Vector2.Zero, new Vector2(40f, ColumnTop), "Sample panel 1", s_panel1, UIWindowType.SamplePanel1);
         BuildColorSwitch(left);
-        var right = BuildColumn(frame, "SamplePanel2Controls", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), "Sample panel 2", s_panel2, UIWindowType.SamplePanel2);
+        var right = BuildColumn(frame, "SamplePanel2Controls", Vector2.UnitX, new Vector2(-40f, ColumnTop), "Sample panel 2", s_panel2, UIWindowType.SamplePanel2);
         BuildHideSwitch(right);
 
         Control<UnloadAllWindowsButton>(frame, UnloadAllButtonName, "Unload all", new Vector2(0.5f, 1f), new Vector2(-190f, -40f), s_unload, filled: true);
@@ -107,9 +112,9 @@ public static class SamplesScreen
             var (label, show, hide) = s_animations[i];
             float y = RowTop + (i * (RowHeight + RowGap));
             UiParts.TextAt(column, label, label, Vector2.Zero, new Vector2(Padding, y), new Vector2(170f, RowHeight), HudStyle.BodySize, HudStyle.Text, HorizontalAlignment.Left, bold: true);
-            var showButton = Control<ShowWindowButton>(column, ButtonName(window, label, show: true), "Show", Vector2.Zero, new Vector2(210f, y + 6f), header, filled: true, size: new Vector2(146f, 64f), configure: b => b._windowType = window);
+            var showButton = Control<ShowWindowButton>(column, ButtonName(window, label, show: true), "Show", Vector2.Zero, new Vector2(210f, y + 4f), header, filled: true, size: new Vector2(146f, 60f), configure: b => b._windowType = window);
             showButton.SceneObject.AddComponent<WindowAnimationChoice>(c => (c._windowType, c._show) = (window, show));
-            var hideButton = Control<HideWindowButton>(column, ButtonName(window, label, show: false), "Hide", Vector2.Zero, new Vector2(366f, y + 6f), header, filled: false, size: new Vector2(146f, 64f), configure: b => b._windowType = window);
+            var hideButton = Control<HideWindowButton>(column, ButtonName(window, label, show: false), "Hide", Vector2.Zero, new Vector2(366f, y + 4f), header, filled: false, size: new Vector2(146f, 60f), configure: b => b._windowType = window);
             hideButton.SceneObject.AddComponent<WindowAnimationChoice>(c => (c._windowType, c._hide) = (window, hide));
         }
 
