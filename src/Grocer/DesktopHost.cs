@@ -104,6 +104,8 @@ internal sealed class DesktopHost
             icons = new ProductIconRenderer(meshes, material, instances);
             icons.RenderAll(assets.AvailablePacksForPurchase.Items.Select(pack => pack.Product), loop.Rendering, sprites);
             loop.Log.Info($"{icons.Count} product icons rendered in {iconClock.Elapsed.TotalMilliseconds:0.0} ms.");
+            // What a preview makes sees the real screen, as it would in play.
+            FollowWindowSize(loop);
             WindowPreview.Open(loop, assets, options.Show);
 
             if (options.UiDemo)
@@ -224,13 +226,7 @@ internal sealed class DesktopHost
             _window.Poll();
             ApplyTargetFrameRate();
             _devices.Poll(frameTime);
-            int width = Raylib.GetRenderWidth();
-            int height = Raylib.GetRenderHeight();
-            if (width > 0 && height > 0)
-            {
-                _loop.UI.ScreenSize = new Vector2(width, height);
-            }
-
+            FollowWindowSize(_loop);
             _loop.Step(frameTime);
             bool capture = _options.ScreenshotPath is not null && frame == scriptedFrames;
             if (!DrawFrame(capture))
@@ -282,15 +278,20 @@ internal sealed class DesktopHost
         AutoplayDays.StopIfQuitting(loop.Application);
         _window.Poll();
         ApplyTargetFrameRate();
+        FollowWindowSize(loop);
+        loop.Step(Game.Scenes.StoreGame.FrameTime);
+        DrawFrame(capture: false);
+    }
+
+    /// <summary>Gives the UI the window's size; a minimised window (no size) keeps the last one.</summary>
+    private static void FollowWindowSize(GameLoop loop)
+    {
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
         if (width > 0 && height > 0)
         {
             loop.UI.ScreenSize = new Vector2(width, height);
         }
-
-        loop.Step(Game.Scenes.StoreGame.FrameTime);
-        DrawFrame(capture: false);
     }
 
     /// <summary>Draws one frame; false when a screenshot was asked for and could not be saved.</summary>

@@ -38,6 +38,9 @@ internal enum PreviewWindow
     /// <summary>The real store a minute and a half after opening, fully stocked at the top level: browsing customers and the queue.</summary>
     Queue,
 
+    /// <summary>The window samples screen (F2), one sample window shown and the other halfway through sliding in.</summary>
+    Samples,
+
     /// <summary>The player serving at the counter: a customer's products laid out, one of them scanned and listed.</summary>
     Checkout,
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.Mathematics;
 using Engine.Physics;
 using Game;
@@ -7,6 +8,7 @@ using Game.DayTime;
 using Game.GameInputSystem;
 using Game.Scenes;
 using Game.UI;
+using Merrow.Scripts.Base.Enums;
 
 namespace Grocer;
 
@@ -31,7 +33,7 @@ internal static class WindowPreview
                 assets.FinishDay.Do();
                 break;
             case PreviewWindow.Developer:
-                scene.FindComponents<CheatPanelToggle>().Single().Toggle();
+                scene.FindComponents<CheatPanelToggle>().Single(t => t._toggleKey == Key.F1).Toggle();
                 break;
             case PreviewWindow.Market:
                 assets.OpenComputerPanel.Raise();
@@ -60,6 +62,9 @@ internal static class WindowPreview
                 break;
             case PreviewWindow.Checkout:
                 ShowServing(loop, assets, scene);
+                break;
+            case PreviewWindow.Samples:
+                ShowSamples(loop);
                 break;
             case PreviewWindow.Customers or PreviewWindow.Crowd:
                 CustomerPreview.Show(loop, assets, crowd: window == PreviewWindow.Crowd);
@@ -107,6 +112,33 @@ internal static class WindowPreview
         var product = counter._productsToScanList[0].GetComponentInChildren<Collider>()!;
         scene.FindComponents<CheckoutScanner>().Single().TryScanProduct(product);
         loop.Run(0.15);
+    }
+
+    /// <summary>
+    /// The samples screen opened with F2, as a player would: the first sample window shown with its scale, then the
+    /// second's slide in from the right clicked and played a quarter of a second, halfway.
+    /// </summary>
+    private static void ShowSamples(GameLoop loop)
+    {
+        loop.Input.KeyDown(Key.F2);
+        loop.Run(0.5);
+        loop.Input.KeyUp(Key.F2);
+        Click(loop, SamplesScreen.ButtonName(UIWindowType.SamplePanel1, "Scale", show: true));
+        loop.Run(0.6);
+        Click(loop, SamplesScreen.ButtonName(UIWindowType.SamplePanel2, "Right", show: true));
+        loop.Run(0.25);
+    }
+
+    private static void Click(GameLoop loop, string button)
+    {
+        if (loop.UI.FindVisible(button) is { } element)
+        {
+            loop.UI.Events.Tap(element.ScreenRect.Center);
+        }
+        else
+        {
+            loop.Log.Warning($"The samples screen shows no {button} to click.");
+        }
     }
 
     /// <summary>Two packs of the first product and one of the second, so the cart's total shows.</summary>

@@ -245,6 +245,25 @@ public sealed class RectTransform : Component
         return _origin + ((local + (_size * _pivot)) * _scale);
     }
 
+    /// <summary>
+    /// Where the pivot sits on screen, in pixels (y down): what a world position is for an element of a screen
+    /// canvas. Setting it moves the element by its anchored position; an element without area stays put.
+    /// </summary>
+    public Vector2 ScreenPosition
+    {
+        get => LocalToScreen(Vector2.Zero);
+        set
+        {
+            var parentScale = Parent?.PixelScale ?? Vector2.One;
+            if (MathF.Abs(parentScale.X) < 1e-9f || MathF.Abs(parentScale.Y) < 1e-9f)
+            {
+                return;
+            }
+
+            AnchoredPosition += (value - ScreenPosition) / parentScale;
+        }
+    }
+
     /// <summary>True when the screen point lies inside the element's rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screen) => ScreenRect.Contains(screen);
 

@@ -14,7 +14,7 @@ namespace Game.Scenes;
 /// <summary>
 /// Builds the HUD's top bar on the HUD canvas (money, store level and progress top left; the clock over the day
 /// slider top centre; the finish-day button top right), the windows canvas above it (level-up, end of day,
-/// computer, set price, change, developer panel, pause), with the back key and the lock that keeps the player still while a window is open,
+/// computer, set price, change, developer panel, window samples, pause), with the back key and the lock that keeps the player still while a window is open,
 /// and the notification panel over everything.
 /// </summary>
 public static class HudPanels
@@ -50,6 +50,7 @@ public static class HudPanels
         SetPriceWindow.Build(windows, assets, SceneLookup.Root(scene, PriceSetup.HelperName).GetComponent<SetSellPriceCollectionHelper>()!);
         ChangeWindow.Build(windows, assets);
         CheatPanel.Build(windows, assets);
+        SamplesScreen.Build(windows, assets);
         var pause = PauseWindow.Build(windows, scene.Loop.Application);
         windows.SceneObject.AddComponent<BackKeyHandler>(b => b._pauseWindow = pause);
 

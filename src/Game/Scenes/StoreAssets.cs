@@ -9,6 +9,7 @@ using Game.SaveLoad;
 using Game.StoreFixtures;
 using Game.WholesaleMarket;
 using Halcyra.Utils.SaveLoad;
+using Merrow.Scripts.Base;
 
 namespace Game.Scenes;
 
@@ -206,6 +207,7 @@ public sealed class StoreAssets
         ProductName = Add(new SharedList<string> { AssetName = "ProductName" });
         OnLoadCompleted = Add(new SignalEvent { AssetName = "OnLoadCompleted" });
         SaveManager = Add(SavedState.Collection(this, logger));
+        UiWindowList = Add(new UIWindowListSO { AssetName = "UiWindowListSO" });
     }
 
     /// <summary>All assets by name.</summary>
@@ -455,6 +457,9 @@ public sealed class StoreAssets
 
     /// <summary>The saved variables and lists (see <see cref="SavedState"/>).</summary>
     public SaveCollectionSO SaveManager { get; }
+
+    /// <summary>The windows the samples screen's overlay makes on demand.</summary>
+    public UIWindowListSO UiWindowList { get; }
 
     private T Add<T>(T asset)
         where T : DataAsset
