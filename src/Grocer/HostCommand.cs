@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Game.Analytics;
 
 namespace Grocer;
 
@@ -55,6 +56,11 @@ internal static class HostCommand
             HelpName = "WINDOW",
         };
         show.AcceptOnlyFromAmong("level-up", "day-end", "developer", "market", "fixtures", "set-price", "pause", "change", "customers", "crowd", "queue", "checkout");
+        var analyticsKey = new Option<string>("--analytics-key")
+        {
+            Description = $"The analytics service's application key (else {AnalyticsKey.EnvironmentVariable}); without one analytics stays off. It is never logged or saved.",
+            HelpName = "KEY",
+        };
         var camera = new Option<string>("--camera")
         {
             Description = "Where the camera stands.",
@@ -72,7 +78,7 @@ internal static class HostCommand
 
         var root = new RootCommand("Grocer: a first-person store-keeping game.")
         {
-            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show,
+            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show, analyticsKey,
         };
         root.Validators.Add(r =>
         {
@@ -103,6 +109,7 @@ internal static class HostCommand
             View = Enum.Parse<DemoView>(result.GetValue(camera)!, ignoreCase: true),
             UiDemo = result.GetValue(uiDemo),
             Show = result.GetValue(show) is { } window ? Enum.Parse<PreviewWindow>(window.Replace("-", ""), ignoreCase: true) : PreviewWindow.None,
+            AnalyticsKey = AnalyticsKey.Find(result.GetValue(analyticsKey)),
         }));
 
         var parsed = root.Parse(args);

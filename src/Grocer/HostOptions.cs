@@ -1,3 +1,5 @@
+using Game.Analytics;
+
 namespace Grocer;
 
 /// <summary>What the command line asked the desktop program to do.</summary>
@@ -30,6 +32,9 @@ internal sealed record HostOptions
 
     /// <summary>A window to open at start, to look at it.</summary>
     public PreviewWindow Show { get; init; }
+
+    /// <summary>The analytics key from the command line or the environment; its text never shows in this record's.</summary>
+    public AnalyticsKey? AnalyticsKey { get; init; }
 
     public bool IsBenchmark => BenchFrames > 0;
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Analytics;
 using Game.Data;
 using Game.Scenes;
 
@@ -8,7 +9,7 @@ namespace Grocer;
 internal static class StoreStartup
 {
     /// <summary>Starts the store and returns its assets; null, with one log line naming the fault, when the game data is faulty.</summary>
-    public static StoreAssets? Load(GameLoop loop, DemoView view, bool stocked)
+    public static StoreAssets? Load(GameLoop loop, DemoView view, bool stocked, AnalyticsKey? analyticsKey = null)
     {
         StoreAssets assets;
         try
@@ -19,7 +20,7 @@ internal static class StoreStartup
                 DemoView.Door => StoreLayout.DoorView,
                 DemoView.Shelf => StoreLayout.ShelfView,
                 _ => StoreLayout.EntranceView,
-            });
+            }, analyticsKey);
         }
         catch (GameDataException fault)
         {

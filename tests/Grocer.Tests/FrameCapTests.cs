@@ -6,12 +6,13 @@ public sealed class FrameCapTests
     [InlineData("", -1, 144, 144)]
     [InlineData("", -1, 60, 60)]
     [InlineData("", -1, 0, FrameCap.Fallback)]
-    [InlineData("", 30, 144, 30)]
+    [InlineData("", 60, 144, 144)]
+    [InlineData("", 30, 0, 30)]
     [InlineData("--windowed 800x600", -1, 75, 75)]
     [InlineData("--bench-frames 600", -1, 60, 0)]
     [InlineData("--bench-frames 600 --bench-stress", 30, 60, 0)]
     [InlineData("--screenshot shot.png --frames 5", -1, 60, 0)]
-    public void Play_is_held_to_the_display_and_scripted_runs_draw_flat_out(string commandLine, int gameTarget, int displayRefresh, int expected)
+    public void Play_is_held_to_the_display_else_to_the_games_rate_and_scripted_runs_draw_flat_out(string commandLine, int gameTarget, int displayRefresh, int expected)
     {
         HostOptions? options = null;
         HostCommand.Run(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries), received =>

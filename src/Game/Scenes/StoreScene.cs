@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Analytics;
 using Game.Data;
 
 namespace Game.Scenes;
@@ -10,11 +11,11 @@ public static class StoreScene
 
     /// <summary>
     /// Sets up a store run in <paramref name="loop"/>: the run's assets filled from the game data, then the
-    /// scene. Faulty game data stops it with a <see cref="GameDataException"/> whose message names the fault.
+    /// scene; analytics is activated only with <paramref name="analyticsKey"/>. Faulty game data stops it with a <see cref="GameDataException"/> whose message names the fault.
     /// </summary>
-    public static StoreAssets Start(GameLoop loop, Viewpoint spawn)
+    public static StoreAssets Start(GameLoop loop, Viewpoint spawn, AnalyticsKey? analyticsKey = null)
     {
-        var assets = new StoreAssets(loop.Log);
+        var assets = new StoreAssets(loop.Log) { AnalyticsKey = analyticsKey };
         StoreData.Apply(assets);
         Load(loop, assets, spawn);
         return assets;
@@ -41,5 +42,6 @@ public static class StoreScene
             CustomersSetup.Build(scene, assets);
             CheckoutSetup.Build(scene, assets);
             HudPanels.Build(scene, assets);
+            HelpersSetup.Build(scene, assets);
         });
 }
