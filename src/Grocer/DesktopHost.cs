@@ -17,6 +17,13 @@ internal sealed class DesktopHost
 {
     private const double MaxFrameTime = 0.1;
 
+    // Debug builds are development builds: the developer-only aids (the frame-rate counter) are on.
+#if DEBUG
+    private const bool DevelopmentBuild = true;
+#else
+    private const bool DevelopmentBuild = false;
+#endif
+
     private readonly HostOptions _options;
     private readonly GameLoop _loop;
     private readonly SceneRenderer _renderer;
@@ -95,7 +102,7 @@ internal sealed class DesktopHost
             var ui = new UiRenderer(loop.UI, uiLabels, shapes, painter);
             var scene = new SceneRenderer(meshes, material, instances, labels, new WorldCanvasRenderer(loop.UI, uiLabels, shapes, painter));
             var host = new DesktopHost(options, loop, scene, labels, ui, uiLabels, sinceMain);
-            if (StoreStartup.Load(loop, options.View, options.BenchStress, options.PlaysSavedGame) is not { } assets)
+            if (StoreStartup.Load(loop, options.View, options.BenchStress, options.PlaysSavedGame, options.AnalyticsKey) is not { } assets)
             {
                 return ExitCodes.Failure;
             }
@@ -135,7 +142,7 @@ internal sealed class DesktopHost
     {
         try
         {
-            return new GameLoop(new GameLoopOptions { DataDirectory = options.DataDirectory, Seed = seed });
+            return new GameLoop(new GameLoopOptions { DataDirectory = options.DataDirectory, Seed = seed, IsDevelopmentBuild = DevelopmentBuild });
         }
         catch (DataFolderException fault)
         {

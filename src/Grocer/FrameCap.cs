@@ -2,9 +2,10 @@ namespace Grocer;
 
 /// <summary>
 /// The frame rate the window is held to. Play asks for vertical sync and also holds frames to the display's
-/// refresh by the clock, so where vertical sync is not honoured (a virtual screen, a driver that turns it
-/// off) the game still does not draw flat out; 60 when the display does not tell its refresh. A rate the
-/// game sets wins. Benchmarks and screenshots draw as fast as they can; the scripted player's window draws 60 a second.
+/// refresh by the clock, so where vertical sync is not honoured (a driver that turns it off) the game still
+/// does not draw flat out. Where the display does not tell its refresh, vertical sync cannot be trusted to
+/// hold the pace: the rate the game asks for holds it then, else 60. Benchmarks and screenshots draw as fast
+/// as they can; the scripted player's window draws 60 a second.
 /// </summary>
 internal static class FrameCap
 {
@@ -28,11 +29,11 @@ internal static class FrameCap
             return AutoplayRate;
         }
 
-        if (gameTarget > 0)
+        if (displayRefresh > 0)
         {
-            return gameTarget;
+            return displayRefresh;
         }
 
-        return displayRefresh > 0 ? displayRefresh : Fallback;
+        return gameTarget > 0 ? gameTarget : Fallback;
     }
 }

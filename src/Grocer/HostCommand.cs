@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Game.Analytics;
 
 namespace Grocer;
 
@@ -55,6 +56,11 @@ internal static class HostCommand
             HelpName = "WINDOW",
         };
         show.AcceptOnlyFromAmong("level-up", "day-end", "developer", "market", "fixtures", "set-price", "pause", "change", "customers", "crowd", "queue", "checkout", "samples");
+        var analyticsKey = new Option<string>("--analytics-key")
+        {
+            Description = $"The analytics service's application key (else {AnalyticsKey.EnvironmentVariable}); without one analytics stays off. It is never logged or saved.",
+            HelpName = "KEY",
+        };
         var camera = new Option<string>("--camera")
         {
             Description = "Where the camera stands.",
@@ -80,7 +86,7 @@ internal static class HostCommand
 
         var root = new RootCommand("Grocer: a first-person store-keeping game.")
         {
-            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show, autoplay, headless, days,
+            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show, autoplay, headless, days, analyticsKey,
         };
         root.Validators.Add(r =>
         {
@@ -116,6 +122,7 @@ internal static class HostCommand
             Autoplay = result.GetValue(autoplay),
             Headless = result.GetValue(headless),
             Days = result.GetValue(days) ?? (result.GetValue(headless) ? 1 : null),
+            AnalyticsKey = AnalyticsKey.Find(result.GetValue(analyticsKey)),
         }));
 
         var parsed = root.Parse(args);

@@ -1,3 +1,5 @@
+using Game.Analytics;
+
 namespace Grocer;
 
 /// <summary>What the command line asked the desktop program to do.</summary>
@@ -39,6 +41,8 @@ internal sealed record HostOptions
 
     /// <summary>The days the scripted player plays before the program quits; null for as many as the window stays open.</summary>
     public int? Days { get; init; }
+    /// <summary>The analytics key from the command line or the environment; its text never shows in this record's.</summary>
+    public AnalyticsKey? AnalyticsKey { get; init; }
 
     public bool IsBenchmark => BenchFrames > 0;
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Analytics;
 using Game.Data;
 using Game.Scenes;
 
@@ -11,7 +12,7 @@ internal static class StoreStartup
     /// Starts the store and returns its assets; null, with one log line naming the fault, when the game data is faulty.
     /// A <paramref name="saving"/> store is the saved game, restored now and saved as play goes on.
     /// </summary>
-    public static StoreAssets? Load(GameLoop loop, DemoView view, bool stocked, bool saving)
+    public static StoreAssets? Load(GameLoop loop, DemoView view, bool stocked, bool saving, AnalyticsKey? analyticsKey = null)
     {
         StoreAssets assets;
         try
@@ -22,7 +23,7 @@ internal static class StoreStartup
                 DemoView.Door => StoreLayout.DoorView,
                 DemoView.Shelf => StoreLayout.ShelfView,
                 _ => StoreLayout.EntranceView,
-            }, saving);
+            }, saving, analyticsKey);
         }
         catch (GameDataException fault)
         {

@@ -9,6 +9,7 @@ public sealed class SceneManager
     private readonly GameLoop _loop;
     private readonly Dictionary<string, Action<Scene>> _builders = [];
     private readonly List<Scene> _loaded = [];
+    private readonly List<string> _buildOrder = [];
 
     internal SceneManager(GameLoop loop) => _loop = loop;
 
@@ -18,12 +19,22 @@ public sealed class SceneManager
     /// <summary>The scene new objects go to; the first loaded one unless set.</summary>
     public Scene? ActiveScene { get; private set; }
 
+    /// <summary>The registered scenes' names in the order they were first registered; a scene's place is its build index.</summary>
+    public IReadOnlyList<string> BuildOrder => _buildOrder;
+
     /// <summary>Names a scene and the code that builds it.</summary>
     public void Register(string name, Action<Scene> build)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(build);
-        _builders[name] = build;
+        if (_builders.TryAdd(name, build))
+        {
+            _buildOrder.Add(name);
+        }
+        else
+        {
+            _builders[name] = build;
+        }
     }
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);

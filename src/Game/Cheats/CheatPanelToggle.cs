@@ -3,7 +3,7 @@ using Engine.Input;
 
 namespace Game.Cheats;
 
-/// <summary>Shows and hides the developer panel when its key (F1) is pressed.</summary>
+/// <summary>Shows and hides a developer aid when its key is pressed: F1 the developer panel, F3 the frame-rate counter.</summary>
 public sealed class CheatPanelToggle : Component
 {
     [SceneField]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Engine.State;
+using Game.Analytics;
 using Game.Data;
 using Game.DayTime;
 using Game.GameInputSystem;
@@ -208,6 +209,9 @@ public sealed class StoreAssets
         OnLoadCompleted = Add(new SignalEvent { AssetName = "OnLoadCompleted" });
         SaveManager = Add(SavedState.Collection(this, logger));
         UiWindowList = Add(new UIWindowListSO { AssetName = "UiWindowListSO" });
+        FirstBoxSpawned = Add(new SharedObject { AssetName = "FirstBoxSpawned" });
+        FirstProductSpawned = Add(new SharedObject { AssetName = "FirstProductSpawned" });
+        FirstSpawnedCustomer = Add(new SharedObject { AssetName = "FirstSpawnedCustomer" });
     }
 
     /// <summary>All assets by name.</summary>
@@ -460,6 +464,18 @@ public sealed class StoreAssets
 
     /// <summary>The windows the samples screen's overlay makes on demand.</summary>
     public UIWindowListSO UiWindowList { get; }
+
+    /// <summary>The first box in the store, set and cleared by the first-object hook on the box template.</summary>
+    public SharedObject FirstBoxSpawned { get; }
+
+    /// <summary>The first product in the store, set and cleared by the first-object hook on the product template.</summary>
+    public SharedObject FirstProductSpawned { get; }
+
+    /// <summary>The first customer in the store, set and cleared by the first-object hook on the customer template.</summary>
+    public SharedObject FirstSpawnedCustomer { get; }
+
+    /// <summary>The analytics service's application key for this run, or null to leave analytics off.</summary>
+    public AnalyticsKey? AnalyticsKey { get; init; }
 
     private T Add<T>(T asset)
         where T : DataAsset

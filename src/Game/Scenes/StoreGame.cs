@@ -44,11 +44,11 @@ public sealed class StoreGame : IDisposable
     /// <summary>Starts a store run: the loop, the data, the scene, and one frame so everything has started.</summary>
     public static StoreGame Start(StoreGameOptions options)
     {
-        var loop = new GameLoop(new GameLoopOptions { DataDirectory = options.DataDirectory, Seed = options.Seed, LogToConsole = false });
+        var loop = new GameLoop(new GameLoopOptions { DataDirectory = options.DataDirectory, Seed = options.Seed, LogToConsole = false, IsDevelopmentBuild = options.IsDevelopmentBuild });
         try
         {
             loop.UI.ScreenSize = options.ScreenSize;
-            var assets = StoreScene.Start(loop, options.Spawn ?? StoreLayout.EntranceView);
+            var assets = StoreScene.Start(loop, options.Spawn ?? StoreLayout.EntranceView, analyticsKey: options.AnalyticsKey);
             var game = new StoreGame(loop, assets, null);
             game.Step();
             return game;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Analytics;
 
 namespace Game.Scenes;
 
@@ -15,4 +16,10 @@ public sealed record StoreGameOptions
 
     /// <summary>Where the player stands when the store opens.</summary>
     public Viewpoint? Spawn { get; init; }
+
+    /// <summary>True to run the developer-only branches, as the desktop program's debug build does.</summary>
+    public bool IsDevelopmentBuild { get; init; }
+
+    /// <summary>The analytics key, or null to leave analytics off.</summary>
+    public AnalyticsKey? AnalyticsKey { get; init; }
 }

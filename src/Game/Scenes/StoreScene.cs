@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Analytics;
 using Game.Data;
 using Halcyra.Utils.SaveLoad;
 
@@ -11,13 +12,14 @@ public static class StoreScene
 
     /// <summary>
     /// Sets up a store run in <paramref name="loop"/>: the run's assets filled from the game data, then the
-    /// scene. Faulty game data stops it with a <see cref="GameDataException"/> whose message names the fault.
-    /// A run that is not <paramref name="saving"/> (a benchmark, a look at a window) neither restores nor writes the saved game.
+    /// scene; analytics is activated only with <paramref name="analyticsKey"/>. Faulty game data stops it with a
+    /// <see cref="GameDataException"/> whose message names the fault. A run that is not <paramref name="saving"/>
+    /// (a benchmark, a look at a window) neither restores nor writes the saved game.
     /// </summary>
-    public static StoreAssets Start(GameLoop loop, Viewpoint spawn, bool saving = true)
+    public static StoreAssets Start(GameLoop loop, Viewpoint spawn, bool saving = true, AnalyticsKey? analyticsKey = null)
     {
         SaveServices.Use(loop.Application.PersistentDataPath, loop.Log);
-        var assets = new StoreAssets(loop.Log);
+        var assets = new StoreAssets(loop.Log) { AnalyticsKey = analyticsKey };
         StoreData.Apply(assets);
         Load(loop, assets, spawn, saving);
         return assets;
@@ -48,5 +50,6 @@ public static class StoreScene
             {
                 SaveSetup.Build(scene, assets);
             }
+            HelpersSetup.Build(scene, assets);
         });
 }
