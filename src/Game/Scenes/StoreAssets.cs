@@ -82,7 +82,8 @@ public sealed class StoreAssets
         ShelfPricesList = Add(new SharedList<float> { AssetName = "ShelfPricesList" });
         FridgePricesList = Add(new SharedList<float> { AssetName = "FridgePricesList" });
         FridgeUnlockConstant = Add(new SharedInt { AssetName = "FridgeUnlockConstant", InitialValue = 1 });
-        UpgradesPurchased = Add(new SharedEvent<float> { AssetName = "UpgradesPurchased" });
+        // Spending counts once: a listener that goes live again must not be handed the last purchase a second time.
+        UpgradesPurchased = Add(new SharedEvent<float> { AssetName = "UpgradesPurchased", ReplayBufferSize = 0 });
         BuyShelf = Add(new ProcessStoreFixturesAction
         {
             AssetName = "ProcessShelvesAction",
@@ -107,6 +108,7 @@ public sealed class StoreAssets
         DayIndex = Add(new SharedInt { AssetName = "DayIndex", InitialValue = 1 });
         DayFinished = Add(new SharedBool { AssetName = "DayFinished" });
         FinishDayTime = Add(new SignalEvent { AssetName = "FinishDayTime" });
+        NewDayStarted = Add(new SignalEvent { AssetName = "NewDayStarted" });
         IsStoreOpen = Add(new SharedBool { AssetName = "IsStoreOpen" });
         NotificationEvent = Add(new SharedEvent<string> { AssetName = "NotificationEvent" });
         UpdateCustomersToServeCountEvent = Add(new SignalEvent { AssetName = "UpdateCustomersToServeCountEvent" });
@@ -136,7 +138,8 @@ public sealed class StoreAssets
         CartTotalCost = Add(new SharedFloat { AssetName = "CartTotalCost" });
         CartPacksCount = Add(new SharedInt { AssetName = "CartPacksCount" });
         NotEnoughMoney = Add(new SharedBool { AssetName = "NotEnoughMoney" });
-        ProductsPurchased = Add(new SharedEvent<float> { AssetName = "ProductsPurchased" });
+        // Like the fixtures' spending, an order counts once.
+        ProductsPurchased = Add(new SharedEvent<float> { AssetName = "ProductsPurchased", ReplayBufferSize = 0 });
         CurrentSpawnedBox = Add(new SharedInt { AssetName = "CurrentSpawnedBox" });
         CalculateSpawnedBoxesCount = Add(new SignalEvent { AssetName = "CalculateSpawnedBoxesCount" });
         MaxBoxesCount = Add(new SharedInt { AssetName = "MaxBoxesCount", InitialValue = StoreTuning.MaxBoxesCount });
@@ -200,10 +203,15 @@ public sealed class StoreAssets
             _closeChangeGivingWindow = CloseChangeGivingWindow,
             _notificationEvent = NotificationEvent,
         });
+
+        Statistics = new StatisticsAssets(Registry);
     }
 
     /// <summary>All assets by name.</summary>
     public AssetRegistry Registry { get; } = new();
+
+    /// <summary>The day's and the whole game's figures, and the finished days' history.</summary>
+    public StatisticsAssets Statistics { get; }
 
     public InputSystemSO Input { get; }
 
@@ -327,6 +335,9 @@ public sealed class StoreAssets
     public SharedBool DayFinished { get; }
 
     public SignalEvent FinishDayTime { get; }
+
+    /// <summary>Raised when the next day has started: the day's figures begin again.</summary>
+    public SignalEvent NewDayStarted { get; }
 
     public SharedBool IsStoreOpen { get; }
 
