@@ -30,6 +30,9 @@ internal static class WindowPreview
                 scene.FindComponents<DayTimeManager>().Single().FinishDay();
                 assets.FinishDay.Do();
                 break;
+            case PreviewWindow.Statistics:
+                StatisticsPreview.Show(loop, assets, scene);
+                break;
             case PreviewWindow.Developer:
                 scene.FindComponents<CheatPanelToggle>().Single().Toggle();
                 break;
