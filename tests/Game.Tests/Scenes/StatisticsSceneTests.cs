@@ -10,27 +10,18 @@ public sealed class StatisticsSceneTests : StoreSceneTest
 {
     private const string PackProduct = "Milk";
 
-    public StatisticsSceneTests()
-    {
-        // The clock's first step is half a second away, so a day length set now is the day's.
-        Assets.DayDuration.Value = 10f;
-        Assets.PlayerMoney.Value = 1000f;
-        // At the top level sales open no level-up window over the statistics.
-        Assets.StoreLevel.Value = Assets.LevelRestrictions.MaxStoreLevel;
-        // A pack of six at 2.50 is an order of 15; the second shelf costs 30.
-        Assets.AvailablePacksForPurchase.SetItems([MakePack(PackProduct, 6, 2.5f)]);
-        Assets.ShelfPricesList.Clear();
-        foreach (float price in (float[])[0f, 30f, 60f])
-        {
-            Assets.ShelfPricesList.Add(price);
-        }
-    }
+    private StoreGame? _run;
 
-    private StoreAssets Assets => Game.Assets;
+    public StatisticsSceneTests() => SetUp();
 
-    private StatisticsManager Manager => Game.Find(StatisticsSetup.ManagerName)!.GetComponent<StatisticsManager>()!;
+    /// <summary>The store run of the test: the usual one, or one the test started in a folder of its own.</summary>
+    private StoreGame Play => _run ?? Game;
 
-    private DailyStatisticsChart Chart => Game.Find(StatisticsChartBuilder.Name)!.GetComponent<DailyStatisticsChart>()!;
+    private StoreAssets Assets => Play.Assets;
+
+    private StatisticsManager Manager => Play.Find(StatisticsSetup.ManagerName)!.GetComponent<StatisticsManager>()!;
+
+    private DailyStatisticsChart Chart => Play.Find(StatisticsChartBuilder.Name)!.GetComponent<DailyStatisticsChart>()!;
 
     [Fact]
     public void A_day_of_two_sales_an_order_and_a_shelf_shows_its_figures_and_the_next_day_clears_only_the_day_s()
@@ -48,7 +39,7 @@ public sealed class StatisticsSceneTests : StoreSceneTest
         Assert.Equal(["2", "$20.00", "$15.00", "$30.00", "-$25.00"], Column(DayEndWindow.WholeName));
         Assert.Equal(["1"], DayNumbers());
 
-        Assert.True(Game.Click(DayEndWindow.StartNewDayButtonName));
+        Assert.True(Play.Click(DayEndWindow.StartNewDayButtonName));
         Assert.Equal(default, Manager.Daily);
         Assert.Equal(day, Manager.Whole);
         Assert.Equal([2000], Assets.Statistics.DailyIncomeHistory);
@@ -79,7 +70,7 @@ public sealed class StatisticsSceneTests : StoreSceneTest
         {
             if (day > 0)
             {
-                Assert.True(Game.Click(DayEndWindow.StartNewDayButtonName));
+                Assert.True(Play.Click(DayEndWindow.StartNewDayButtonName));
             }
 
             Assets.CustomerPurchaseDone.Raise(incomes[day]);
@@ -111,14 +102,14 @@ public sealed class StatisticsSceneTests : StoreSceneTest
             FinishDay();
             if (day < 20)
             {
-                Assert.True(Game.Click(DayEndWindow.StartNewDayButtonName));
+                Assert.True(Play.Click(DayEndWindow.StartNewDayButtonName));
             }
         }
 
         Assert.Equal(StatisticsChartBuilder.Days, Chart.ShownDays);
         Assert.Equal([.. Enumerable.Range(7, 14).Select(d => d.ToString(System.Globalization.CultureInfo.InvariantCulture))], DayNumbers());
-        var window = Game.Find(DayEndWindow.Name)!;
-        var screen = Game.Loop.UI.ScreenRect;
+        var window = Play.Find(DayEndWindow.Name)!;
+        var screen = Play.Loop.UI.ScreenRect;
         var labels = window.GetComponentsInChildren<Label>().Where(l => l.Text.Length > 0).ToList();
         Assert.Contains(labels, l => l.Text == "-$1,000");
         foreach (var label in labels)
@@ -136,45 +127,97 @@ public sealed class StatisticsSceneTests : StoreSceneTest
         }
     }
 
+    [Fact]
+    public void After_a_restart_the_history_and_the_figures_are_back_and_the_chart_shows_every_day_played()
+    {
+        var options = new StoreGameOptions { DataDirectory = Path.Combine(DataDirectory, "restart") };
+        using (_run = StoreGame.Start(options))
+        {
+            SetUp();
+            for (int day = 1; day <= 3; day++)
+            {
+                Assets.CustomerPurchaseDone.Raise(day * 10f);
+                Assets.ProductsPurchased.Raise(4f);
+                FinishDay();
+                Assert.True(Play.Click(DayEndWindow.StartNewDayButtonName));
+            }
+
+            Assets.CustomerPurchaseDone.Raise(5f);
+            Play.Quit();
+        }
+
+        using var restarted = _run = StoreGame.Start(options);
+
+        Assert.Equal([1000, 2000, 3000], Assets.Statistics.DailyIncomeHistory);
+        Assert.Equal([600, 1600, 2600], Assets.Statistics.DailyProfitHistory);
+        Assert.Equal(new StatisticsFigures(1, 5f, 0f, 0f, 5f), Manager.Daily);
+        Assert.Equal(new StatisticsFigures(4, 65f, 12f, 0f, 53f), Manager.Whole);
+
+        Assets.DayTime.Value = Assets.DayDuration.Value;
+        Assets.StoreLevel.Value = Assets.LevelRestrictions.MaxStoreLevel;
+        FinishDay();
+        Assert.Equal(4, Chart.ShownDays);
+        Assert.Equal(["1", "2", "3", "4"], DayNumbers());
+        Assert.Equal(["4", "$65.00", "$12.00", "$0.00", "$53.00"], Column(DayEndWindow.WholeName));
+    }
+
+    /// <summary>A short day, money for any purchase, the top level, a pack that makes an order of 15 and a second shelf at 30.</summary>
+    private void SetUp()
+    {
+        // The clock's first step is half a second away, so a day length set now is the day's.
+        Assets.DayDuration.Value = 10f;
+        Assets.PlayerMoney.Value = 1000f;
+        // At the top level sales open no level-up window over the statistics.
+        Assets.StoreLevel.Value = Assets.LevelRestrictions.MaxStoreLevel;
+        // A pack of six at 2.50 is an order of 15; the second shelf costs 30.
+        Assets.AvailablePacksForPurchase.SetItems([MakePack(PackProduct, 6, 2.5f)]);
+        Assets.ShelfPricesList.Clear();
+        foreach (float price in (float[])[0f, 30f, 60f])
+        {
+            Assets.ShelfPricesList.Add(price);
+        }
+    }
+
+
     private void OrderOnePack()
     {
-        Assert.True(Game.LookAt("Computer"));
-        Game.Tap();
-        Game.Step();
-        Assert.True(Game.Click(ContentFiller.AddPackPrefix + PackProduct));
-        Assert.True(Game.Click(MarketWindow.OrderButtonName));
+        Assert.True(Play.LookAt("Computer"));
+        Play.Tap();
+        Play.Step();
+        Assert.True(Play.Click(ContentFiller.AddPackPrefix + PackProduct));
+        Assert.True(Play.Click(MarketWindow.OrderButtonName));
     }
 
     private void BuyShelf()
     {
-        Assert.True(Game.Click(MarketWindow.FixturesTabName));
-        Assert.True(Game.Click(FixturesPanel.BuyShelfName));
-        Assert.True(Game.Click(MarketWindow.CloseButtonName));
+        Assert.True(Play.Click(MarketWindow.FixturesTabName));
+        Assert.True(Play.Click(FixturesPanel.BuyShelfName));
+        Assert.True(Play.Click(MarketWindow.CloseButtonName));
     }
 
     /// <summary>Runs the day out, then ends it with the HUD's button: the statistics window opens.</summary>
     private void FinishDay()
     {
-        Game.Run(10.5);
-        Assert.True(Game.Click(HudPanels.FinishDayButtonName));
-        Game.Run(0.3);
-        Assert.NotNull(Game.Loop.UI.FindVisible(DayEndWindow.Name));
+        Play.Run(10.5);
+        Assert.True(Play.Click(HudPanels.FinishDayButtonName));
+        Play.Run(0.3);
+        Assert.NotNull(Play.Loop.UI.FindVisible(DayEndWindow.Name));
     }
 
     /// <summary>One column of the figures table, top to bottom: served, income, supply, upgrades, profit.</summary>
     private List<string> Column(string column) =>
         [.. new[] { DayEndWindow.ServedRowName, DayEndWindow.IncomeRowName, DayEndWindow.SupplyRowName, DayEndWindow.UpgradesRowName, DayEndWindow.ProfitRowName }
-            .Select(row => Game.Find(row)!.Transform.Find(column)!.SceneObject.GetComponent<Label>()!.Text)];
+            .Select(row => Play.Find(row)!.Transform.Find(column)!.SceneObject.GetComponent<Label>()!.Text)];
 
     private List<Label> DayLabels() =>
-        [.. Game.Find(StatisticsChartBuilder.PlotName)!.GetComponentsInChildren<Label>().Where(l => l.Name == StatisticsChartBuilder.DayLabelName)];
+        [.. Play.Find(StatisticsChartBuilder.PlotName)!.GetComponentsInChildren<Label>().Where(l => l.Name == StatisticsChartBuilder.DayLabelName)];
 
     private List<string> DayNumbers() => [.. DayLabels().Select(l => l.Text)];
 
     private List<Rect> Bars(string name) =>
-        [.. Game.Find(StatisticsChartBuilder.PlotName)!.GetComponentsInChildren<Image>().Where(i => i.Name == name).Select(i => i.RectTransform.ScreenRect)];
+        [.. Play.Find(StatisticsChartBuilder.PlotName)!.GetComponentsInChildren<Image>().Where(i => i.Name == name).Select(i => i.RectTransform.ScreenRect)];
 
     private Rect GridLine(string text) =>
-        Game.Find(StatisticsChartBuilder.PlotName)!.GetComponentsInChildren<Label>().Single(l => l.Name == StatisticsChartBuilder.GridLabelName && l.Text == text)
+        Play.Find(StatisticsChartBuilder.PlotName)!.GetComponentsInChildren<Label>().Single(l => l.Name == StatisticsChartBuilder.GridLabelName && l.Text == text)
             .RectTransform.Parent!.ScreenRect;
 }
