@@ -11,6 +11,9 @@ internal enum PreviewWindow
     /// <summary>The day is run out and finished: the end-of-day window over the finish-day button.</summary>
     DayEnd,
 
+    /// <summary>Three sample days played: the daily statistics window of the third, with its chart of the three.</summary>
+    Statistics,
+
     /// <summary>The developer panel (F1).</summary>
     Developer,
 

@@ -32,6 +32,9 @@ internal static class WindowPreview
                 scene.FindComponents<DayTimeManager>().Single().FinishDay();
                 assets.FinishDay.Do();
                 break;
+            case PreviewWindow.Statistics:
+                StatisticsPreview.Show(loop, assets, scene);
+                break;
             case PreviewWindow.Developer:
                 scene.FindComponents<CheatPanelToggle>().Single(t => t._toggleKey == Key.F1).Toggle();
                 break;

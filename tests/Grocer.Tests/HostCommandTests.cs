@@ -129,6 +129,7 @@ public sealed class HostCommandTests
     [Theory]
     [InlineData("level-up", "LevelUp")]
     [InlineData("day-end", "DayEnd")]
+    [InlineData("statistics", "Statistics")]
     [InlineData("developer", "Developer")]
     [InlineData("market", "Market")]
     [InlineData("fixtures", "Fixtures")]

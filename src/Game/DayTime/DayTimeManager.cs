@@ -19,17 +19,20 @@ public sealed class DayTimeManager : Component
     [SceneField]
     internal SignalEvent _finishDayTime = null!;
     [SceneField]
+    internal SignalEvent _newDayStarted = null!;
+    [SceneField]
     internal float _updatePeriod = 0.5f;
 
     private RoutineHandle? _timer;
 
-    /// <summary>Starts the next day: counts it, rewinds the clock and starts the timer. Used once the day has finished.</summary>
+    /// <summary>Starts the next day: counts it, rewinds the clock, starts the timer and says so. Used once the day has finished.</summary>
     public void StartNewDay()
     {
         _dayIndex.Add(1);
         _dayTime.Value = 0f;
         _dayFinished.Value = false;
         _timer = StartRoutine(Timer());
+        _newDayStarted.Raise();
     }
 
     /// <summary>Ends the current day: stops the clock, marks the day finished and says so.</summary>

@@ -22,6 +22,7 @@ public static class DaySetup
             m._dayIndex = assets.DayIndex;
             m._dayFinished = assets.DayFinished;
             m._finishDayTime = assets.FinishDayTime;
+            m._newDayStarted = assets.NewDayStarted;
         });
 
         var state = scene.CreateObject(StoreStateName);

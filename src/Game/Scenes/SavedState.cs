@@ -29,10 +29,21 @@ public static class SavedState
                 assets.IsStoreOpen, // data6
                 assets.ShelvesCount, // data7
                 assets.FridgesCount, // data8
+                // The figures of the day, which goes on after a restart, and of the whole game; the profits are derived from them.
+                assets.Statistics.DailyServedCustomer, // data9
+                assets.Statistics.WholeServedCustomer, // data10
+                assets.Statistics.DailyIncome, // data11
+                assets.Statistics.WholeIncome, // data12
+                assets.Statistics.DailySupplyCosts, // data13
+                assets.Statistics.WholeSupplyCosts, // data14
+                assets.Statistics.DailyUpgradeCosts, // data15
+                assets.Statistics.WholeUpgradeCosts, // data16
             ],
             _intValueLists =
             [
                 assets.ProductQuatity, // lidata0: the count of each box lying in the store
+                assets.Statistics.DailyIncomeHistory, // lidata1: each finished day's income in cents
+                assets.Statistics.DailyProfitHistory, // lidata2: each finished day's profit in cents, in step with lidata1
             ],
             _stringValueLists =
             [

@@ -85,7 +85,8 @@ public sealed class StoreAssets
         ShelfPricesList = Add(new SharedList<float> { AssetName = "ShelfPricesList" });
         FridgePricesList = Add(new SharedList<float> { AssetName = "FridgePricesList" });
         FridgeUnlockConstant = Add(new SharedInt { AssetName = "FridgeUnlockConstant", InitialValue = 1 });
-        UpgradesPurchased = Add(new SharedEvent<float> { AssetName = "UpgradesPurchased" });
+        // Spending counts once: a listener that goes live again must not be handed the last purchase a second time.
+        UpgradesPurchased = Add(new SharedEvent<float> { AssetName = "UpgradesPurchased", ReplayBufferSize = 0 });
         BuyShelf = Add(new ProcessStoreFixturesAction
         {
             AssetName = "ProcessShelvesAction",
@@ -110,6 +111,7 @@ public sealed class StoreAssets
         DayIndex = Add(new SharedInt { AssetName = "DayIndex", InitialValue = 1 });
         DayFinished = Add(new SharedBool { AssetName = "DayFinished" });
         FinishDayTime = Add(new SignalEvent { AssetName = "FinishDayTime" });
+        NewDayStarted = Add(new SignalEvent { AssetName = "NewDayStarted" });
         IsStoreOpen = Add(new SharedBool { AssetName = "IsStoreOpen" });
         NotificationEvent = Add(new SharedEvent<string> { AssetName = "NotificationEvent" });
         UpdateCustomersToServeCountEvent = Add(new SignalEvent { AssetName = "UpdateCustomersToServeCountEvent" });
@@ -139,7 +141,8 @@ public sealed class StoreAssets
         CartTotalCost = Add(new SharedFloat { AssetName = "CartTotalCost" });
         CartPacksCount = Add(new SharedInt { AssetName = "CartPacksCount" });
         NotEnoughMoney = Add(new SharedBool { AssetName = "NotEnoughMoney" });
-        ProductsPurchased = Add(new SharedEvent<float> { AssetName = "ProductsPurchased" });
+        // Like the fixtures' spending, an order counts once.
+        ProductsPurchased = Add(new SharedEvent<float> { AssetName = "ProductsPurchased", ReplayBufferSize = 0 });
         CurrentSpawnedBox = Add(new SharedInt { AssetName = "CurrentSpawnedBox" });
         CalculateSpawnedBoxesCount = Add(new SignalEvent { AssetName = "CalculateSpawnedBoxesCount" });
         MaxBoxesCount = Add(new SharedInt { AssetName = "MaxBoxesCount", InitialValue = StoreTuning.MaxBoxesCount });
@@ -204,6 +207,7 @@ public sealed class StoreAssets
             _notificationEvent = NotificationEvent,
         });
 
+        Statistics = new StatisticsAssets(Registry);
         ProductQuatity = Add(new SharedList<int> { AssetName = "ProductQuatity" });
         ProductName = Add(new SharedList<string> { AssetName = "ProductName" });
         OnLoadCompleted = Add(new SignalEvent { AssetName = "OnLoadCompleted" });
@@ -216,6 +220,9 @@ public sealed class StoreAssets
 
     /// <summary>All assets by name.</summary>
     public AssetRegistry Registry { get; } = new();
+
+    /// <summary>The day's and the whole game's figures, and the finished days' history.</summary>
+    public StatisticsAssets Statistics { get; }
 
     public InputSystemSO Input { get; }
 
@@ -339,6 +346,9 @@ public sealed class StoreAssets
     public SharedBool DayFinished { get; }
 
     public SignalEvent FinishDayTime { get; }
+
+    /// <summary>Raised when the next day has started: the day's figures begin again.</summary>
+    public SignalEvent NewDayStarted { get; }
 
     public SharedBool IsStoreOpen { get; }
 

@@ -45,6 +45,7 @@ public static class StoreScene
             FixturesSetup.Build(scene, assets);
             CustomersSetup.Build(scene, assets);
             CheckoutSetup.Build(scene, assets);
+            StatisticsSetup.Build(scene, assets);
             HudPanels.Build(scene, assets);
             if (saving)
             {

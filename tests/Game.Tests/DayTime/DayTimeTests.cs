@@ -13,6 +13,7 @@ public sealed class DayTimeTests : IDisposable
     private readonly SharedInt _dayIndex = Enabled(new SharedInt { AssetName = "DayIndex" });
     private readonly SharedBool _finished = Enabled(new SharedBool { AssetName = "DayFinished" });
     private readonly SignalEvent _finishDayTime = new() { AssetName = "FinishDayTime" };
+    private readonly SignalEvent _newDayStarted = new() { AssetName = "NewDayStarted" };
     private int _finishes;
 
     public DayTimeTests() => _finishDayTime.Register(() => _finishes++);
@@ -91,5 +92,6 @@ public sealed class DayTimeTests : IDisposable
             m._dayIndex = _dayIndex;
             m._dayFinished = _finished;
             m._finishDayTime = _finishDayTime;
+            m._newDayStarted = _newDayStarted;
         });
 }

@@ -204,7 +204,16 @@ public sealed class SaveSceneTests : CustomerSceneTest
                 break;
         }
 
-        string[] expected = saves ? [.. Enumerable.Range(0, 9).Select(i => "data" + i), "lidata0", "lsdata0", "shelfdata"] : [];
+        var collection = Game.Assets.SaveManager;
+        string[] expected = saves
+            ?
+            [
+                .. Enumerable.Range(0, collection._collection.Count).Select(i => "data" + i),
+                .. Enumerable.Range(0, collection._intValueLists.Count).Select(i => "lidata" + i),
+                .. Enumerable.Range(0, collection._stringValueLists.Count).Select(i => "lsdata" + i),
+                "shelfdata",
+            ]
+            : [];
         Assert.Equal(expected.Order(), Directory.Exists(SaveFolder) ? Directory.GetFiles(SaveFolder).Select(f => Path.GetFileName(f)!).Order() : []);
     }
 
