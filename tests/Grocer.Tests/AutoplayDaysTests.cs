@@ -6,7 +6,7 @@ namespace Grocer.Tests;
 /// <summary>How the scripted player's run ends: a day line per day played, and the reason when something went wrong.</summary>
 public sealed class AutoplayDaysTests : IDisposable
 {
-    private const string DayLine = @"^Day 1: served \d+ customers, income \$\d+\.\d\d, money \$\d+\.\d\d, level \d+\r?\n$";
+    private const string DayLine = @"^Day 1: served \d+ customers, income \$\d+\.\d\d, profit -?\$\d+\.\d\d, money \$\d+\.\d\d, level \d+\r?\n$";
 
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "grocer-autoplay-tests", Guid.NewGuid().ToString("N"));
 

@@ -21,7 +21,7 @@ public sealed class AutoplayTests : IDisposable
         var (exitCode, output) = GrocerProcess.Run(onScreen: false, how, "--autoplay", "--headless", "--days", "1", "--seed", "7", "--data-dir", _dataDirectory);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
-        Assert.Matches(@"^Day 1: served \d+ customers, income \$\d+\.\d\d, money \$\d+\.\d\d, level \d+\n$", output);
+        Assert.Matches(@"^Day 1: served \d+ customers, income \$\d+\.\d\d, profit -?\$\d+\.\d\d, money \$\d+\.\d\d, level \d+\n$", output);
         var log = File.ReadAllText(Path.Combine(_dataDirectory, "grocer.log"));
         Assert.DoesNotContain("[Error]", log);
         Assert.Contains("Grocer quits: the scripted player is done.", log);

@@ -1,6 +1,11 @@
+using Game.Statistics;
+
 namespace Game.Scenes;
 
-/// <summary>The scripted player's own tally of the day it is playing: sales it made, money it spent on stock, and what stopped it.</summary>
+/// <summary>
+/// The scripted player's own tally of the day it is playing: sales it made, money it spent on stock, the figures the
+/// statistics window showed at the day's end, and what stopped it.
+/// </summary>
 internal sealed class PlayerDay
 {
     public int Served { get; private set; }
@@ -11,6 +16,9 @@ internal sealed class PlayerDay
     public float SpentWhileOpen { get; private set; }
 
     public bool IsOpen { get; set; }
+
+    /// <summary>The day's figures as the statistics window showed them when the day ended; null before that.</summary>
+    public StatisticsFigures? Statistics { get; set; }
 
     /// <summary>The first thing that went wrong, or null.</summary>
     public string? Problem { get; private set; }

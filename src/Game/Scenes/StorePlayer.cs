@@ -1,3 +1,5 @@
+using Game.Statistics;
+
 namespace Game.Scenes;
 
 /// <summary>
@@ -47,7 +49,9 @@ public sealed class StorePlayer
         var serving = new PlayerServing(_game, day);
 
         _ = Morning(day, new PlayerFixtures(_game, day, computer), stocking) && Open(day, serving, stocking) && AfterClosing(day, serving) && NextDay(day);
-        return new DayReport(dayNumber, day.Served, day.Income, assets.PlayerMoney.Value, assets.StoreLevel.Value, day.Problem);
+        // A day cut short never showed its window: its figures are the ones the statistics hold now.
+        var figures = day.Statistics ?? DailyStatistics();
+        return new DayReport(dayNumber, day.Served, figures.Income, figures.Profit, assets.PlayerMoney.Value, assets.StoreLevel.Value, day.Problem);
     }
 
     private bool Morning(PlayerDay day, PlayerFixtures fixtures, PlayerStocking stocking)
@@ -147,6 +151,7 @@ public sealed class StorePlayer
         }
 
         _game.Step(WindowFrames);
+        day.Statistics = DailyStatistics();
         if (!_game.Click(DayEndWindow.StartNewDayButtonName))
         {
             return day.Fail("Finishing the day did not show the day's end window.");
@@ -155,6 +160,10 @@ public sealed class StorePlayer
         _game.Step(WindowFrames);
         return !_game.Assets.DayFinished.Value || day.Fail("The next day did not start.");
     }
+
+    /// <summary>The day's figures, which the statistics window shows at the day's end.</summary>
+    private StatisticsFigures DailyStatistics() =>
+        _game.Find(StatisticsSetup.ManagerName)!.GetComponent<StatisticsManager>()!.Daily;
 
     /// <summary>A level reached opens its rewards window over the store; the player claims them, level by level, once the window has come up.</summary>
     private bool ClaimRewards(PlayerDay day)

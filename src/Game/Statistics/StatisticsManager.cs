@@ -42,8 +42,8 @@ public sealed class StatisticsManager : Component
     /// <summary>A completed sale of <paramref name="amount"/>: income and one customer served.</summary>
     public void AddIncome(float amount)
     {
-        _wholeIncome.Add(amount);
-        _dailyIncome.Add(amount);
+        AddCents(_wholeIncome, amount);
+        AddCents(_dailyIncome, amount);
         AddServedCustomer();
         UpdateProfit();
     }
@@ -57,24 +57,24 @@ public sealed class StatisticsManager : Component
     /// <summary>A wholesale order of <paramref name="amount"/>.</summary>
     public void AddSupplyCosts(float amount)
     {
-        _dailySupplyCosts.Add(amount);
-        _wholeSupplyCosts.Add(amount);
+        AddCents(_dailySupplyCosts, amount);
+        AddCents(_wholeSupplyCosts, amount);
         UpdateProfit();
     }
 
     /// <summary>A fixture bought for <paramref name="amount"/>.</summary>
     public void AddUpgradeCosts(float amount)
     {
-        _dailyUpgradeCosts.Add(amount);
-        _wholeUpgradeCosts.Add(amount);
+        AddCents(_dailyUpgradeCosts, amount);
+        AddCents(_wholeUpgradeCosts, amount);
         UpdateProfit();
     }
 
     /// <summary>Derives both profits from the figures they depend on; nothing else sets them.</summary>
     public void UpdateProfit()
     {
-        _dailyProfit.Value = (_dailyIncome.Value - _dailySupplyCosts.Value) - _dailyUpgradeCosts.Value;
-        _wholeProfit.Value = (_wholeIncome.Value - _wholeSupplyCosts.Value) - _wholeUpgradeCosts.Value;
+        _dailyProfit.Value = Cents.Round((_dailyIncome.Value - _dailySupplyCosts.Value) - _dailyUpgradeCosts.Value);
+        _wholeProfit.Value = Cents.Round((_wholeIncome.Value - _wholeSupplyCosts.Value) - _wholeUpgradeCosts.Value);
     }
 
     /// <summary>Starts a new day's figures; the whole game's stay as they are.</summary>
@@ -86,6 +86,9 @@ public sealed class StatisticsManager : Component
         _dailyUpgradeCosts.Value = 0f;
         _dailyProfit.Value = 0f;
     }
+
+    // Whole cents, as the money itself: a season of sales summed in floats would drift off the till's figures.
+    private static void AddCents(SharedFloat figure, float amount) => figure.Value = Cents.Round(figure.Value + amount);
 
     // The profits are not saved: derived again from the saved figures, loaded before the scene starts.
     protected override void Start() => UpdateProfit();
