@@ -57,10 +57,12 @@ public sealed class StoreAssets
         CanSpawn = Add(new SharedBool { AssetName = "CanSpawn", InitialValue = true });
         BoxDataSync = Add(new BoxDataSyncSO(logger) { AssetName = "BoxDataSync" });
         ReadyToDeliver = Add(new SignalEvent { AssetName = "ReadyToDeliver" });
+        FirstBoxSpawned = Add(new SharedObject { AssetName = "FirstBoxSpawned" });
 
         ShelvesWithProducts = Add(new SharedList<SceneObject> { AssetName = "ShelvesWithProducts" });
         Shelves = Add(new SharedList<SceneObject> { AssetName = "Shelves" });
         LastSpawnedProduct = Add(new SharedObject { AssetName = "LastSpawnedProduct" });
+        FirstProductSpawned = Add(new SharedObject { AssetName = "FirstProductSpawned" });
         ProductMotionSpeed = Add(new SharedInt { AssetName = "ProductMotionSpeed", InitialValue = StoreTuning.ProductMotionSpeed });
         OpenSetPricePanelVoidEvent = Add(new SignalEvent { AssetName = "OpenSetPricePanelVoidEvent" });
         SpawnProductEvent = Add(new SignalEvent { AssetName = "SpawnProductEvent" });
@@ -128,6 +130,7 @@ public sealed class StoreAssets
         CustomerReachedCheckout = Add(new SharedEvent<SceneObject> { AssetName = "CustomerReachedCheckout", ReplayBufferSize = 0 });
         MoveQueueEvent = Add(new SignalEvent { AssetName = "MoveQueueEvent" });
         CheckoutCustomer = Add(new SharedObject { AssetName = "CheckoutCustomer" });
+        FirstSpawnedCustomer = Add(new SharedObject { AssetName = "FirstSpawnedCustomer" });
         AverageSpawnRate = Add(new SharedVector2 { AssetName = "AverageSpawnRate", InitialValue = StoreTuning.CustomerSpawnInterval });
         SpawnedCustomerMeshIndexes = Add(new SharedList<int> { AssetName = "SpawnedCustomerMeshIndexes", StartsEmpty = true });
         TotalPurchaseAmount = Add(new SharedFloat { AssetName = "TotalPurchaseAmount" });
@@ -177,6 +180,7 @@ public sealed class StoreAssets
         CloseChangeGivingWindow = Add(new SignalEvent { AssetName = "CloseChangeGivingWindow" });
         // A sale counts once: a listener that goes live again must not be handed the last sale a second time.
         CustomerPurchaseDone = Add(new SharedEvent<float> { AssetName = "CustomerPurchaseDone", ReplayBufferSize = 0 });
+        WholeServedCustomer = Add(new SharedInt { AssetName = "WholeServedCustomer" });
         IsPLayerInteractingCheckout = Add(new SharedBool { AssetName = "IsPLayerInteractingCheckout" });
         ProductsCountToScan = Add(new SharedInt { AssetName = "ProductsCountToScan" });
         NextProductToScan = Add(new SharedObject { AssetName = "NextProductToScan" });
@@ -200,10 +204,15 @@ public sealed class StoreAssets
             _closeChangeGivingWindow = CloseChangeGivingWindow,
             _notificationEvent = NotificationEvent,
         });
+
+        Tutorial = new TutorialAssets(Registry, this);
     }
 
     /// <summary>All assets by name.</summary>
     public AssetRegistry Registry { get; } = new();
+
+    /// <summary>The first day's tutorial: its tasks and what its panel shows.</summary>
+    public TutorialAssets Tutorial { get; }
 
     public InputSystemSO Input { get; }
 
@@ -256,6 +265,9 @@ public sealed class StoreAssets
     /// <summary>Raised when an order is paid and its boxes can be delivered.</summary>
     public SignalEvent ReadyToDeliver { get; }
 
+    /// <summary>The first box in the store, while there is one; any box that goes empties it.</summary>
+    public SharedObject FirstBoxSpawned { get; }
+
     /// <summary>Every shelf and fridge holding at least one product; customers choose from it.</summary>
     public SharedList<SceneObject> ShelvesWithProducts { get; }
 
@@ -264,6 +276,9 @@ public sealed class StoreAssets
 
     /// <summary>The product the product spawner made on the last request.</summary>
     public SharedObject LastSpawnedProduct { get; }
+
+    /// <summary>The first product object in the store, while there is one.</summary>
+    public SharedObject FirstProductSpawned { get; }
 
     /// <summary>How fast a product flies to its shelf, in units a second.</summary>
     public SharedInt ProductMotionSpeed { get; }
@@ -358,6 +373,9 @@ public sealed class StoreAssets
     /// <summary>The customer last sent to the counter: the one being served.</summary>
     public SharedObject CheckoutCustomer { get; }
 
+    /// <summary>The first customer in the store, while there is one.</summary>
+    public SharedObject FirstSpawnedCustomer { get; }
+
     /// <summary>Seconds between customers: x the shortest wait, y the longest.</summary>
     public SharedVector2 AverageSpawnRate { get; }
 
@@ -417,6 +435,9 @@ public sealed class StoreAssets
 
     /// <summary>Raised once per completed sale with the money earned.</summary>
     public SharedEvent<float> CustomerPurchaseDone { get; }
+
+    /// <summary>The customers served in the whole game.</summary>
+    public SharedInt WholeServedCustomer { get; }
 
     public ProcessCheckoutPurchaseAction ProcessCheckoutPurchase { get; }
 

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Engine.Core;
+using Game.Customers;
+using Game.Tutorial;
+using Game.Utils;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Wires the first day's tutorial into the store: the first-object hooks on the box, product and customer templates,
+/// the tasks' indicator templates and where they point, the manager, the panel on the HUD, and the start once the
+/// saved game is in place. Build it after the HUD and the windows.
+/// </summary>
+public static class TutorialSetup
+{
+    public const string ManagerName = "Tutorial";
+
+    /// <summary>Where a paying customer at the counter holds out its money, seen from behind the counter.</summary>
+    public static Vector3 MoneyPoint { get; } = CustomersSetup.FirstQueuePosition + new Vector3(0f, 1.2f, -0.45f);
+
+    public static TutorialManager Build(Scene scene, StoreAssets assets)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(assets);
+        HookFirstObjects(scene, assets);
+        var tutorial = assets.Tutorial;
+        PlaceIndicators(scene, assets);
+
+        var owner = scene.CreateObject(ManagerName);
+        var manager = owner.AddComponent<TutorialManager>(m =>
+        {
+            m._tasks = [.. tutorial.Tasks];
+            m._currentTaskIndex = tutorial.CurrentTaskIndex;
+            m._currentTaskTitle = tutorial.CurrentTaskTitle;
+            m._currentTaskHasProgressBar = tutorial.CurrentTaskHasProgressBar;
+            m._currentTaskReward = tutorial.CurrentTaskReward;
+            m._playerMoney = assets.PlayerMoney;
+            m._onTaskCompleted = tutorial.OnTaskCompleted;
+            m._isTutorialFinished = tutorial.IsTutorialFinished;
+        });
+
+        // A stand-in for the store's statistics, which count every customer served in the whole game.
+        SharedEventListener<float>.Bind(owner, assets.CustomerPurchaseDone, _ => assets.WholeServedCustomer.Value++);
+
+        TutorialPanel.Build(SceneLookup.Root(scene, HudBuilder.CanvasName).GetComponent<Engine.UI.Canvas>()!.RectTransform, tutorial);
+        StartWhenLoaded(owner, manager);
+        return manager;
+    }
+
+    /// <summary>The tutorial starts once the saved task index is in place.</summary>
+    private static void StartWhenLoaded(SceneObject owner, TutorialManager manager) =>
+        owner.AddComponent<StartAtSceneStart>(s => s._start = manager.StartTask);
+
+    /// <summary>Each template announces its first copy, so the tasks learn that a box, a product or a customer exists.</summary>
+    private static void HookFirstObjects(Scene scene, StoreAssets assets)
+    {
+        var box = SceneLookup.Root(scene, BoxesSetup.DeliveryPointName).GetComponent<BoxSpawner>()!._boxTemplate;
+        box.AddComponent<SyncFirstObjectToVariable>(h => h.VariableToSync = assets.FirstBoxSpawned);
+        assets.SpawnProduct._productBase.SceneObject.AddComponent<SyncFirstObjectToVariable>(h => h.VariableToSync = assets.FirstProductSpawned);
+        var customer = SceneLookup.Root(scene, CustomersSetup.SpawnerName).GetComponent<CustomerSpawner>()!._customerTemplate;
+        customer.AddComponent<SyncFirstObjectToVariable>(h => h.VariableToSync = assets.FirstSpawnedCustomer);
+    }
+
+    /// <summary>The templates, and where each task points: the computer, the first shelf, the sign, the counter, the money.</summary>
+    private static void PlaceIndicators(Scene scene, StoreAssets assets)
+    {
+        var arrow = TutorialIndicators.Arrow();
+        var tap = TutorialIndicators.Tap(assets.InteractionRange);
+        var hold = TutorialIndicators.Hold(assets.InteractionRange);
+        var tutorial = assets.Tutorial;
+        foreach (var task in tutorial.Tasks)
+        {
+            task._scene = scene;
+        }
+
+        var counter = SceneLookup.Root(scene, StoreLayout.Counter.Name);
+        var screen = SceneLookup.Child(counter, "Computer").Transform.Position + new Vector3(0f, 0.4f, 0f);
+        Point(tutorial.Get<Task1>(), arrow, screen + new Vector3(0f, 0.35f, 0f), tap, screen);
+
+        var task2 = tutorial.Get<Task2>();
+        (task2._arrowIndicatorTemplate, task2._tapIndicatorTemplate) = (arrow, tap);
+
+        var shelf = StoreLayout.Shelves[0].Position;
+        var task3 = tutorial.Get<Task3>();
+        (task3._arrowIndicatorTemplate, task3._arrowIndicatorPosition) = (arrow, shelf + new Vector3(0f, StoreLayout.ShelfHeight + 0.15f, 0f));
+        (task3._holdIndicatorTemplate, task3._holdndicatorPosition) = (hold, shelf + new Vector3(0f, 1f, 0f));
+
+        var sign = SceneLookup.Root(scene, StoreRoom.SignName).Transform.Position;
+        Point(tutorial.Get<Task4>(), arrow, sign + new Vector3(0f, 0.2f, 0f), tap, sign);
+
+        var task5 = tutorial.Get<Task5>();
+        (task5._arrowIndicatorTemplate, task5._arrowIndicatorPosition) = (arrow, new Vector3(0f, 2.15f, 0f));
+
+        // The hand is anchored where the player stands to serve, so it floats just in front of the counter.
+        var stand = SceneLookup.Child(counter, CheckoutSetup.TablePositionName).Transform.Position;
+        var task6 = tutorial.Get<Task6>();
+        (task6._arrowIndicatorTemplate, task6._arrowIndicatorPosition) = (arrow, new Vector3(stand.X, StoreLayout.Counter.Size.Y + 0.5f, StoreLayout.Counter.Center.Z));
+        (task6._tapIndicatorTemplate, task6._tapIndicatorPosition) = (tap, stand + new Vector3(0f, 0.8f, 0f));
+
+        var task7 = tutorial.Get<Task7>();
+        (task7._arrowIndicatorTemplate, task7._arrowIndicatorPosition) = (arrow, new Vector3(0f, 0.3f, 0f));
+        (task7._tapIndicatorTemplate, task7._tapIndicatorPosition) = (tap, new Vector3(0f, 0.08f, 0f));
+        task7._indicatorScaleMultiplier = 0.5f;
+
+        var task8 = tutorial.Get<Task8>();
+        (task8._arrowIndicatorTemplate, task8._arrowIndicatorPosition, task8._indicatorScaleMultiplier) = (arrow, MoneyPoint + new Vector3(0f, 0.3f, 0f), 0.6f);
+
+        tutorial.Get<Task9>()._arrowIndicatorTemplate = TutorialIndicators.ScreenArrow();
+    }
+
+    private static void Point(Task1 task, SceneObject arrow, Vector3 arrowAt, SceneObject tap, Vector3 tapAt) =>
+        (task._arrowIndicatorTemplate, task._arrowIndicatorPosition, task._tapIndicatorTemplate, task._tapIndicatorPosition) = (arrow, arrowAt, tap, tapAt);
+
+    private static void Point(Task4 task, SceneObject arrow, Vector3 arrowAt, SceneObject tap, Vector3 tapAt) =>
+        (task._arrowIndicatorTemplate, task._arrowIndicatorPosition, task._tapIndicatorTemplate, task._tapIndicatorPosition) = (arrow, arrowAt, tap, tapAt);
+
+    /// <summary>Runs the start once, when the scene's components have all been created.</summary>
+    private sealed class StartAtSceneStart : Component
+    {
+        internal Action? _start;
+
+        protected override void Start() => _start?.Invoke();
+    }
+}
