@@ -111,7 +111,7 @@ internal sealed class DesktopHost
                 UiDemo.Add(loop.Scenes.ActiveScene!, options.BenchStress);
             }
 
-            return host.RunFrames();
+            return options.Autoplay ? host.RunAutoplay(assets) : host.RunFrames();
         }
         finally
         {
@@ -157,7 +157,8 @@ internal sealed class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (!options.IsBenchmark)
+        // The scripted player's frames are held to 60 by the clock, so its game runs at normal speed on any display.
+        if (!options.IsBenchmark && !options.Autoplay)
         {
             flags |= ConfigFlags.VSyncHint;
         }
@@ -259,6 +260,37 @@ internal sealed class DesktopHost
                 return 0;
             }
         }
+    }
+
+    /// <summary>The scripted player plays in the window until its days are played or the window is closed.</summary>
+    private int RunAutoplay(Game.Scenes.StoreAssets assets)
+    {
+        int exitCode = AutoplayDays.Play(_loop, assets, _options.Days, AutoplayFrame);
+        _loop.Log.Info($"Grocer quits: {_loop.Application.QuitRequest ?? (Raylib.WindowShouldClose() ? "the window was closed" : "the scripted player is done")}.");
+        _loop.Application.NotifyQuit();
+        return exitCode;
+    }
+
+    /// <summary>One of the scripted player's frames: 1/60 s of game time, drawn; the player's input is its own, so the devices are not read.</summary>
+    private void AutoplayFrame(GameLoop loop)
+    {
+        if (Raylib.WindowShouldClose())
+        {
+            throw new OperationCanceledException("The window was closed.");
+        }
+
+        AutoplayDays.StopIfQuitting(loop.Application);
+        _window.Poll();
+        ApplyTargetFrameRate();
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        if (width > 0 && height > 0)
+        {
+            loop.UI.ScreenSize = new Vector2(width, height);
+        }
+
+        loop.Step(Game.Scenes.StoreGame.FrameTime);
+        DrawFrame(capture: false);
     }
 
     /// <summary>Draws one frame; false when a screenshot was asked for and could not be saved.</summary>

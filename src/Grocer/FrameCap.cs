@@ -4,12 +4,15 @@ namespace Grocer;
 /// The frame rate the window is held to. Play asks for vertical sync and also holds frames to the display's
 /// refresh by the clock, so where vertical sync is not honoured (a virtual screen, a driver that turns it
 /// off) the game still does not draw flat out; 60 when the display does not tell its refresh. A rate the
-/// game sets wins. Benchmarks and screenshots draw as fast as they can.
+/// game sets wins. Benchmarks and screenshots draw as fast as they can; the scripted player's window draws 60 a second.
 /// </summary>
 internal static class FrameCap
 {
     /// <summary>Frames per second when the display's refresh is unknown.</summary>
     public const int Fallback = 60;
+
+    /// <summary>Frames per second of the scripted player in the window: its game runs at normal speed.</summary>
+    public const int AutoplayRate = 60;
 
     /// <summary>The frames per second to hold to, or 0 for no cap.</summary>
     public static int For(HostOptions options, int gameTarget, int displayRefresh)
@@ -17,6 +20,12 @@ internal static class FrameCap
         if (options.IsScripted)
         {
             return 0;
+        }
+
+        // Each of the scripted player's frames is 1/60 s of game time.
+        if (options.Autoplay)
+        {
+            return AutoplayRate;
         }
 
         if (gameTarget > 0)

@@ -61,6 +61,14 @@ internal static class HostCommand
             DefaultValueFactory = _ => "entrance",
         };
         camera.AcceptOnlyFromAmong("entrance", "counter", "door", "shelf");
+        var autoplay = new Option<bool>("--autoplay") { Description = "A scripted player plays the store in the window, at normal speed." };
+        var headless = new Option<bool>("--headless") { Description = "With --autoplay: no window; the days are played as fast as they go, one line printed per day." };
+        var days = new Option<int?>("--days")
+        {
+            Description = "With --autoplay: the days to play before quitting (headless: 1 unless given).",
+            HelpName = "N",
+            CustomParser = r => ParseNumber(r, "--days", 1),
+        };
 
         screenshot.Validators.Add(r =>
         {
@@ -72,7 +80,7 @@ internal static class HostCommand
 
         var root = new RootCommand("Grocer: a first-person store-keeping game.")
         {
-            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show,
+            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show, autoplay, headless, days,
         };
         root.Validators.Add(r =>
         {
@@ -90,6 +98,8 @@ internal static class HostCommand
             {
                 r.AddError("Use either --screenshot or --bench-frames, not both.");
             }
+
+            AutoplayOptions.Validate(r, autoplay, headless, days, [screenshot, benchFrames, show, uiDemo]);
         });
         root.SetAction(result => run(new HostOptions
         {
@@ -103,6 +113,9 @@ internal static class HostCommand
             View = Enum.Parse<DemoView>(result.GetValue(camera)!, ignoreCase: true),
             UiDemo = result.GetValue(uiDemo),
             Show = result.GetValue(show) is { } window ? Enum.Parse<PreviewWindow>(window.Replace("-", ""), ignoreCase: true) : PreviewWindow.None,
+            Autoplay = result.GetValue(autoplay),
+            Headless = result.GetValue(headless),
+            Days = result.GetValue(days) ?? (result.GetValue(headless) ? 1 : null),
         }));
 
         var parsed = root.Parse(args);

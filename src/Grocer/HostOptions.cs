@@ -31,6 +31,15 @@ internal sealed record HostOptions
     /// <summary>A window to open at start, to look at it.</summary>
     public PreviewWindow Show { get; init; }
 
+    /// <summary>True to have the scripted player play the store.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>: no window, the days played as fast as they go.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>The days the scripted player plays before the program quits; null for as many as the window stays open.</summary>
+    public int? Days { get; init; }
+
     public bool IsBenchmark => BenchFrames > 0;
 
     /// <summary>True when the run stops by itself after a set number of frames.</summary>

@@ -2,4 +2,4 @@ using System.Diagnostics;
 using Grocer;
 
 var sinceMain = Stopwatch.StartNew();
-return HostCommand.Run(args, options => DesktopHost.Run(options, sinceMain));
+return HostCommand.Run(args, options => options.Headless ? HeadlessAutoplay.Run(options) : DesktopHost.Run(options, sinceMain));

@@ -11,7 +11,9 @@ public sealed class FrameCapTests
     [InlineData("--bench-frames 600", -1, 60, 0)]
     [InlineData("--bench-frames 600 --bench-stress", 30, 60, 0)]
     [InlineData("--screenshot shot.png --frames 5", -1, 60, 0)]
-    public void Play_is_held_to_the_display_and_scripted_runs_draw_flat_out(string commandLine, int gameTarget, int displayRefresh, int expected)
+    [InlineData("--autoplay", -1, 144, FrameCap.AutoplayRate)]
+    [InlineData("--autoplay --days 2", 30, 75, FrameCap.AutoplayRate)]
+    public void Play_is_held_to_the_display_scripted_runs_draw_flat_out_and_the_scripted_player_at_its_own_rate(string commandLine, int gameTarget, int displayRefresh, int expected)
     {
         HostOptions? options = null;
         HostCommand.Run(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries), received =>

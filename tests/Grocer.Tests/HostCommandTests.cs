@@ -14,6 +14,16 @@ public sealed class HostCommandTests
     [InlineData("--show", "menu")]
     [InlineData("--screenshot", "a.png", "--bench-frames", "10")]
     [InlineData("--no-such-option")]
+    [InlineData("--autoplay", "--headless", "--days", "0")]
+    [InlineData("--autoplay", "--headless", "--days", "-1")]
+    [InlineData("--autoplay", "--days", "two")]
+    [InlineData("--days", "2")]
+    [InlineData("--headless")]
+    [InlineData("--headless", "--days", "2")]
+    [InlineData("--autoplay", "--screenshot", "a.png")]
+    [InlineData("--autoplay", "--bench-frames", "10")]
+    [InlineData("--autoplay", "--show", "market")]
+    [InlineData("--autoplay", "--ui-demo")]
     public void Bad_command_lines_exit_with_2_and_never_start(params string[] args)
     {
         bool started = false;
@@ -60,7 +70,7 @@ public sealed class HostCommandTests
 
         Assert.NotNull(received);
         Assert.Equal(new WindowSize(1280, 720), received.Window);
-        Assert.False(received.IsScripted);
+        Assert.False(received!.IsScripted);
         Assert.Null(received.Seed);
     }
 
@@ -118,5 +128,26 @@ public sealed class HostCommandTests
 
         Assert.Equal(Enum.Parse<PreviewWindow>(window), received?.Show);
         Assert.Equal(PreviewWindow.None, new HostOptions().Show);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay", "--headless", "--days", "3" }, true, 3)]
+    [InlineData(new[] { "--autoplay", "--headless" }, true, 1)]
+    [InlineData(new[] { "--autoplay", "--days", "2" }, false, 2)]
+    [InlineData(new[] { "--autoplay" }, false, null)]
+    public void The_scripted_player_is_asked_for_with_its_days_headless_ones_one_unless_given(string[] args, bool headless, int? days)
+    {
+        HostOptions? received = null;
+
+        int exitCode = HostCommand.Run(args, options =>
+        {
+            received = options;
+            return 0;
+        });
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(new HostOptions { Autoplay = true, Headless = headless, Days = days }, received);
+        Assert.False(received!.IsScripted);
+        Assert.False(new HostOptions().Autoplay);
     }
 }

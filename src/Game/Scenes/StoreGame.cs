@@ -22,18 +22,21 @@ public sealed class StoreGame : IDisposable
     private const int TouchPointer = 0;
     private const float ReachDistance = 1.4f;
 
-    private StoreGame(GameLoop loop, StoreAssets assets, Vector2 screenSize)
+    private readonly Action<GameLoop> _stepFrame;
+
+    private StoreGame(GameLoop loop, StoreAssets assets, Action<GameLoop>? stepFrame)
     {
         Loop = loop;
         Assets = assets;
-        ScreenSize = screenSize;
+        _stepFrame = stepFrame ?? (l => l.Step(FrameTime));
     }
 
     public GameLoop Loop { get; }
 
     public StoreAssets Assets { get; }
 
-    public Vector2 ScreenSize { get; }
+    /// <summary>The screen the taps and the UI are measured on; a window may change it between frames.</summary>
+    public Vector2 ScreenSize => Loop.UI.ScreenSize;
 
     /// <summary>The centre of the screen, where the crosshair is.</summary>
     public Vector2 ScreenCentre => ScreenSize / 2f;
@@ -46,7 +49,7 @@ public sealed class StoreGame : IDisposable
         {
             loop.UI.ScreenSize = options.ScreenSize;
             var assets = StoreScene.Start(loop, options.Spawn ?? StoreLayout.EntranceView);
-            var game = new StoreGame(loop, assets, options.ScreenSize);
+            var game = new StoreGame(loop, assets, null);
             game.Step();
             return game;
         }
@@ -57,9 +60,43 @@ public sealed class StoreGame : IDisposable
         }
     }
 
+    /// <summary>
+    /// Plays a store the desktop program has started on its own loop; each frame of 1/60 s is stepped by
+    /// <paramref name="stepFrame"/>, which steps the loop and may draw it and keep it to the clock. One frame is
+    /// stepped at once, so everything has started.
+    /// </summary>
+    public static StoreGame Over(GameLoop loop, StoreAssets assets, Action<GameLoop> stepFrame)
+    {
+        ArgumentNullException.ThrowIfNull(loop);
+        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(stepFrame);
+        var game = new StoreGame(loop, assets, stepFrame);
+        game.Step();
+        return game;
+    }
+
     /// <summary>Steps frames of 1/60 s until <paramref name="seconds"/> of game time have passed.</summary>
     /// <exception cref="ArgumentOutOfRangeException">A span that is not a finite number, is negative or is longer than a day.</exception>
-    public void Run(double seconds) => Loop.Run(seconds, FrameTime);
+    public void Run(double seconds) => Step(GameLoop.FramesIn(seconds, FrameTime));
+
+    /// <summary>Steps frame by frame until <paramref name="done"/> holds, for at most <paramref name="seconds"/> of game time; false if it never did.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A span that <see cref="Run"/> refuses.</exception>
+    public bool RunUntil(Func<bool> done, double seconds)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        int frames = GameLoop.FramesIn(seconds, FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            if (done())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return done();
+    }
 
     /// <exception cref="ArgumentOutOfRangeException">Fewer than 0 frames, or more than a day's worth.</exception>
     public void Step(int frames = 1)
@@ -68,7 +105,7 @@ public sealed class StoreGame : IDisposable
         ArgumentOutOfRangeException.ThrowIfGreaterThan(frames, GameLoop.MaxRunFrames);
         for (int i = 0; i < frames; i++)
         {
-            Loop.Step(FrameTime);
+            _stepFrame(Loop);
         }
     }
 
@@ -83,11 +120,17 @@ public sealed class StoreGame : IDisposable
     /// Places the player within reach of the object, facing it, with its centre at the screen centre;
     /// false when there is no such active object or no free place to stand.
     /// </summary>
-    public bool LookAt(string objectName)
+    public bool LookAt(string objectName) => Find(objectName) is { } target && LookAt(target);
+
+    /// <summary>
+    /// Places the player within reach of that object, facing it, with its centre at the screen centre, as walking
+    /// up to it does; false when it is gone or hidden or there is no free place to stand.
+    /// </summary>
+    public bool LookAt(SceneObject target)
     {
-        var target = Find(objectName);
+        ArgumentNullException.ThrowIfNull(target);
         var player = Find(PlayerRig.PlayerName);
-        if (target is null || player is null)
+        if (target.IsDestroyed || !target.ActiveInHierarchy || player is null)
         {
             return false;
         }

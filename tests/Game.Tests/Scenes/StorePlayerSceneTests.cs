@@ -1,0 +1,71 @@
+using Engine.Platform;
+using Game.Scenes;
+
+namespace Game.Tests.Scenes;
+
+public sealed class StorePlayerSceneTests : StoreSceneTest
+{
+    [Fact]
+    public void Two_seeded_days_played_by_the_scripted_player_serve_customers_end_richer_and_leave_the_records_true_to_the_store()
+    {
+        Start(new StoreGameOptions { Seed = 7 });
+        var problems = new List<LogEntry>();
+        Game.Loop.Log.Written += entry =>
+        {
+            if (entry.Level != LogLevel.Information)
+            {
+                problems.Add(entry);
+            }
+        };
+        var sales = new List<float>();
+        Game.Assets.CustomerPurchaseDone.Register(sales.Add);
+        var player = new StorePlayer(Game);
+
+        for (int day = 1; day <= 2; day++)
+        {
+            float money = Game.Assets.PlayerMoney.Value;
+            sales.Clear();
+
+            var report = player.PlayDay();
+
+            Assert.True(report.Completed, $"Day {day}: {report.Problem}");
+            Assert.Equal(day, report.Day);
+            Assert.True(report.Served >= 5, report.ToString());
+            Assert.True(report.Money > money, $"{report}: the day began with {money:0.00}.");
+            Assert.Equal((sales.Count, Cents.Round(sales.Sum())), (report.Served, report.Income));
+            Assert.Equal((Game.Assets.PlayerMoney.Value, Game.Assets.StoreLevel.Value), (report.Money, report.Level));
+            Assert.Empty(problems.Select(p => $"{p.Level}: {p.Message}"));
+            AssertShelfRecordsMatchTheShelves();
+            AssertBoxRecordsMatchTheBoxes();
+        }
+
+        Assert.Equal(3, Game.Assets.DayIndex.Value);
+        Assert.False(Game.Assets.DayFinished.Value);
+    }
+
+    private void AssertShelfRecordsMatchTheShelves()
+    {
+        var stocked = new Dictionary<int, string>();
+        foreach (var shelf in Game.Assets.Shelves.Select(o => o.GetComponent<Shelf>()!))
+        {
+            var products = ProductsOn(shelf);
+            Assert.Equal(products.Count, shelf.CurrentProductCount);
+            Assert.All(products, p => Assert.Same(shelf.CurrentProduct, p.ProductSo));
+            if (products.Count > 0)
+            {
+                stocked[shelf.ShelfId] = $"{shelf.CurrentProduct!.Name} x{products.Count}";
+            }
+        }
+
+        var records = Game.Assets.ShelfDataSync.ProductQuantityDict!.ToDictionary(r => r.Key, r => $"{r.Value.ProductName} x{r.Value.Quantity}");
+        Assert.Equal(stocked.OrderBy(s => s.Key), records.OrderBy(r => r.Key));
+    }
+
+    private void AssertBoxRecordsMatchTheBoxes()
+    {
+        var boxes = DeliveredBoxes().Where(b => !b.IsDestroyed && b.RemainingProducts > 0)
+            .ToDictionary(b => b.BoxId, b => $"{b.ProductPack.Product.Name} x{b.RemainingProducts}");
+        var records = Game.Assets.BoxDataSync.ProductQuantityDict!.ToDictionary(r => r.Key, r => $"{r.Value.ProductName} x{r.Value.Quantity}");
+        Assert.Equal(boxes.OrderBy(b => b.Key), records.OrderBy(r => r.Key));
+    }
+}
