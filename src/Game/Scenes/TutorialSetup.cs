@@ -15,8 +15,8 @@ public static class TutorialSetup
 {
     public const string ManagerName = "Tutorial";
 
-    /// <summary>Where a paying customer at the counter holds out its money, seen from behind the counter.</summary>
-    public static Vector3 MoneyPoint { get; } = CustomersSetup.FirstQueuePosition + new Vector3(0f, 1.2f, -0.45f);
+    /// <summary>Where the customer at the counter holds out its money: in its right hand, over the counter's front edge.</summary>
+    public static Vector3 MoneyPoint { get; } = CustomersSetup.FirstQueuePosition + new Vector3(-0.27f, 1.34f, -0.55f);
 
     public static TutorialManager Build(Scene scene, StoreAssets assets)
     {
@@ -103,7 +103,7 @@ public static class TutorialSetup
         task7._indicatorScaleMultiplier = 0.5f;
 
         var task8 = tutorial.Get<Task8>();
-        (task8._arrowIndicatorTemplate, task8._arrowIndicatorPosition, task8._indicatorScaleMultiplier) = (arrow, MoneyPoint + new Vector3(0f, 0.3f, 0f), 0.6f);
+        (task8._arrowIndicatorTemplate, task8._arrowIndicatorPosition, task8._indicatorScaleMultiplier) = (arrow, MoneyPoint + new Vector3(0f, 0.25f, 0f), 0.6f);
 
         tutorial.Get<Task9>()._arrowIndicatorTemplate = TutorialIndicators.ScreenArrow();
     }
