@@ -54,7 +54,7 @@ internal static class HostCommand
             Description = "Open a window (or show customers) at start, to look at it.",
             HelpName = "WINDOW",
         };
-        show.AcceptOnlyFromAmong("level-up", "day-end", "developer", "market", "fixtures", "set-price", "pause", "change", "customers", "crowd", "queue", "checkout");
+        show.AcceptOnlyFromAmong("level-up", "day-end", "developer", "market", "fixtures", "set-price", "pause", "change", "customers", "crowd", "queue", "checkout", "tutorial");
         var camera = new Option<string>("--camera")
         {
             Description = "Where the camera stands.",

@@ -61,6 +61,9 @@ internal static class WindowPreview
             case PreviewWindow.Checkout:
                 ShowServing(loop, assets, scene);
                 break;
+            case PreviewWindow.Tutorial:
+                TutorialPreview.Show(loop);
+                break;
             case PreviewWindow.Customers or PreviewWindow.Crowd:
                 CustomerPreview.Show(loop, assets, crowd: window == PreviewWindow.Crowd);
                 break;

@@ -118,8 +118,8 @@ public static class TutorialIndicators
         GlovePart(pointer, "Thumb", Shape.Capsule, new Vector3(-0.065f, -0.235f, -0.01f), new Vector3(0.048f, 0.11f, 0.048f), 50f);
         var cuff = ShapeParts.Box(pointer, "Cuff", new Vector3(0.04f, -0.33f, 0f), new Vector3(0.2f, 0.07f, 0.08f), Cuff);
         cuff.Emissive = true;
-        var label = pointer.CreateChild("Caption", new Vector3(0.04f, -0.42f, -0.02f));
-        label.AddComponent<WorldLabel>(l => (l.Text, l.Color, l.Size, l.Background, l.Facing) = (caption, Color.White, 0.07f, GloveLine, LabelFacing.Billboard));
+        var label = pointer.CreateChild("Caption", new Vector3(0.22f, -0.22f, -0.02f));
+        label.AddComponent<WorldLabel>(l => (l.Text, l.Color, l.Size, l.Background, l.Facing) = (caption, GloveLine, 0.07f, Glow, LabelFacing.Billboard));
 
         root.AddComponent<ZoneActivator>(z => (z._activators, z._range) = ([hand], ValueRef<float>.Of(reach)));
         return root;

@@ -20,7 +20,8 @@ public static class TutorialPanel
     public const string RewardName = "TutorialReward";
     public const string ProgressName = "TutorialProgress";
 
-    private const float Width = 480f;
+    // Narrow enough to stay clear of a window open in the middle of the screen.
+    private const float Width = 430f;
     private const float Inner = Width - 48f;
 
     public static RectTransform Build(RectTransform hud, TutorialAssets tutorial)
