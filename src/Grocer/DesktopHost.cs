@@ -95,7 +95,7 @@ internal sealed class DesktopHost
             var ui = new UiRenderer(loop.UI, uiLabels, shapes, painter);
             var scene = new SceneRenderer(meshes, material, instances, labels, new WorldCanvasRenderer(loop.UI, uiLabels, shapes, painter));
             var host = new DesktopHost(options, loop, scene, labels, ui, uiLabels, sinceMain);
-            if (StoreStartup.Load(loop, options.View, options.BenchStress) is not { } assets)
+            if (StoreStartup.Load(loop, options.View, options.BenchStress, options.PlaysSavedGame) is not { } assets)
             {
                 return ExitCodes.Failure;
             }

@@ -26,7 +26,7 @@ internal static class HeadlessAutoplay
             using var crashes = CrashLog.Attach(loop.Log);
             using var signals = QuitSignals.Watch(loop.Application);
             loop.Log.Info($"Grocer autoplays headless: process {Environment.ProcessId}, {options.Days} days, random seed {seed}, data in {loop.Application.PersistentDataPath}.");
-            if (StoreStartup.Load(loop, options.View, stocked: false) is not { } assets)
+            if (StoreStartup.Load(loop, options.View, stocked: false, options.PlaysSavedGame) is not { } assets)
             {
                 Console.Error.WriteLine($"grocer: the game cannot start; see {Path.Combine(loop.Application.PersistentDataPath, "grocer.log")}");
                 return ExitCodes.Failure;

@@ -42,6 +42,12 @@ internal sealed record HostOptions
 
     public bool IsBenchmark => BenchFrames > 0;
 
+    /// <summary>
+    /// True when the run is the player's game, restored at start and saved as it goes; a benchmark or a look at a window
+    /// sets its own store up and must neither start from the save nor write over it.
+    /// </summary>
+    public bool PlaysSavedGame => !IsBenchmark && !BenchStress && !UiDemo && Show == PreviewWindow.None;
+
     /// <summary>True when the run stops by itself after a set number of frames.</summary>
     public bool IsScripted => IsBenchmark || ScreenshotPath is not null;
 }

@@ -7,8 +7,11 @@ namespace Grocer;
 /// <summary>Starts the store for the window, with the player at the chosen viewpoint.</summary>
 internal static class StoreStartup
 {
-    /// <summary>Starts the store and returns its assets; null, with one log line naming the fault, when the game data is faulty.</summary>
-    public static StoreAssets? Load(GameLoop loop, DemoView view, bool stocked)
+    /// <summary>
+    /// Starts the store and returns its assets; null, with one log line naming the fault, when the game data is faulty.
+    /// A <paramref name="saving"/> store is the saved game, restored now and saved as play goes on.
+    /// </summary>
+    public static StoreAssets? Load(GameLoop loop, DemoView view, bool stocked, bool saving)
     {
         StoreAssets assets;
         try
@@ -19,7 +22,7 @@ internal static class StoreStartup
                 DemoView.Door => StoreLayout.DoorView,
                 DemoView.Shelf => StoreLayout.ShelfView,
                 _ => StoreLayout.EntranceView,
-            });
+            }, saving);
         }
         catch (GameDataException fault)
         {

@@ -57,6 +57,26 @@ public sealed class HostCommandTests
             received);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(true, "--screenshot", "out.png")]
+    [InlineData(false, "--bench-frames", "10")]
+    [InlineData(false, "--bench-frames", "10", "--bench-stress")]
+    [InlineData(false, "--show", "queue")]
+    [InlineData(false, "--ui-demo")]
+    public void Only_a_run_of_the_player_s_game_restores_and_writes_the_save(bool saving, params string[] args)
+    {
+        HostOptions? received = null;
+
+        HostCommand.Run(args, options =>
+        {
+            received = options;
+            return 0;
+        });
+
+        Assert.Equal(saving, received!.PlaysSavedGame);
+    }
+
     [Fact]
     public void Without_options_the_game_plays_in_a_1280_by_720_window()
     {

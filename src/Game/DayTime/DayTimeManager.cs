@@ -40,7 +40,14 @@ public sealed class DayTimeManager : Component
         _finishDayTime.Raise();
     }
 
-    protected override void Start() => _timer = StartRoutine(Timer());
+    /// <summary>Runs the clock, unless the day was saved finished: then it waits for <see cref="StartNewDay"/> instead of ending the day again.</summary>
+    protected override void Start()
+    {
+        if (!_dayFinished.Value)
+        {
+            _timer = StartRoutine(Timer());
+        }
+    }
 
     private IEnumerator Timer()
     {

@@ -8,6 +8,7 @@ using Game.GameInputSystem;
 using Game.SaveLoad;
 using Game.StoreFixtures;
 using Game.WholesaleMarket;
+using Halcyra.Utils.SaveLoad;
 
 namespace Game.Scenes;
 
@@ -205,7 +206,13 @@ public sealed class StoreAssets
             _notificationEvent = NotificationEvent,
         });
 
+        // Before the saved collection, which keeps the tutorial's place.
         Tutorial = new TutorialAssets(Registry, this);
+
+        ProductQuatity = Add(new SharedList<int> { AssetName = "ProductQuatity" });
+        ProductName = Add(new SharedList<string> { AssetName = "ProductName" });
+        OnLoadCompleted = Add(new SignalEvent { AssetName = "OnLoadCompleted" });
+        SaveManager = Add(SavedState.Collection(this, logger));
     }
 
     /// <summary>All assets by name.</summary>
@@ -458,6 +465,18 @@ public sealed class StoreAssets
 
     /// <summary>Raised when the player starts serving.</summary>
     public SignalEvent InitiateCheckoutEvent { get; }
+
+    /// <summary>The saved count of each box, filled from the boxes on every save.</summary>
+    public SharedList<int> ProductQuatity { get; }
+
+    /// <summary>The saved product of each box, in step with <see cref="ProductQuatity"/>.</summary>
+    public SharedList<string> ProductName { get; }
+
+    /// <summary>Raised once the saved game has been restored, boxes and shelves included.</summary>
+    public SignalEvent OnLoadCompleted { get; }
+
+    /// <summary>The saved variables and lists (see <see cref="SavedState"/>).</summary>
+    public SaveCollectionSO SaveManager { get; }
 
     private T Add<T>(T asset)
         where T : DataAsset

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Data;
+using Halcyra.Utils.SaveLoad;
 
 namespace Game.Scenes;
 
@@ -11,17 +12,19 @@ public static class StoreScene
     /// <summary>
     /// Sets up a store run in <paramref name="loop"/>: the run's assets filled from the game data, then the
     /// scene. Faulty game data stops it with a <see cref="GameDataException"/> whose message names the fault.
+    /// A run that is not <paramref name="saving"/> (a benchmark, a look at a window) neither restores nor writes the saved game.
     /// </summary>
-    public static StoreAssets Start(GameLoop loop, Viewpoint spawn)
+    public static StoreAssets Start(GameLoop loop, Viewpoint spawn, bool saving = true)
     {
+        SaveServices.Use(loop.Application.PersistentDataPath, loop.Log);
         var assets = new StoreAssets(loop.Log);
         StoreData.Apply(assets);
-        Load(loop, assets, spawn);
+        Load(loop, assets, spawn, saving);
         return assets;
     }
 
-    /// <summary>Loads the store into <paramref name="loop"/> with the player standing at <paramref name="spawn"/>.</summary>
-    public static Scene Load(GameLoop loop, StoreAssets assets, Viewpoint spawn) =>
+    /// <summary>Loads the store into <paramref name="loop"/> with the player standing at <paramref name="spawn"/>; a <paramref name="saving"/> store restores the saved game.</summary>
+    public static Scene Load(GameLoop loop, StoreAssets assets, Viewpoint spawn, bool saving = true) =>
         loop.Scenes.Load(Name, scene =>
         {
             // Every shared variable starts the run at its initial value.
@@ -41,6 +44,10 @@ public static class StoreScene
             CustomersSetup.Build(scene, assets);
             CheckoutSetup.Build(scene, assets);
             HudPanels.Build(scene, assets);
-            TutorialSetup.Build(scene, assets);
+            TutorialSetup.Build(scene, assets, waitsForSave: saving);
+            if (saving)
+            {
+                SaveSetup.Build(scene, assets);
+            }
         });
 }

@@ -18,7 +18,11 @@ public static class TutorialSetup
     /// <summary>Where the customer at the counter holds out its money: in its right hand, over the counter's front edge.</summary>
     public static Vector3 MoneyPoint { get; } = CustomersSetup.FirstQueuePosition + new Vector3(-0.27f, 1.34f, -0.55f);
 
-    public static TutorialManager Build(Scene scene, StoreAssets assets)
+    /// <summary>
+    /// Builds the tutorial; it starts at the task the saved game is on once that is restored, or at once in a store
+    /// that restores no saved game (<paramref name="waitsForSave"/> false).
+    /// </summary>
+    public static TutorialManager Build(Scene scene, StoreAssets assets, bool waitsForSave)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(assets);
@@ -43,13 +47,17 @@ public static class TutorialSetup
         SharedEventListener<float>.Bind(owner, assets.CustomerPurchaseDone, _ => assets.WholeServedCustomer.Value++);
 
         TutorialPanel.Build(SceneLookup.Root(scene, HudBuilder.CanvasName).GetComponent<Engine.UI.Canvas>()!.RectTransform, tutorial);
-        StartWhenLoaded(owner, manager);
+        if (waitsForSave)
+        {
+            SignalEventListener.Bind(owner, assets.OnLoadCompleted, manager.StartTask);
+        }
+        else
+        {
+            owner.AddComponent<StartAtSceneStart>(s => s._start = manager.StartTask);
+        }
+
         return manager;
     }
-
-    /// <summary>The tutorial starts once the saved task index is in place.</summary>
-    private static void StartWhenLoaded(SceneObject owner, TutorialManager manager) =>
-        owner.AddComponent<StartAtSceneStart>(s => s._start = manager.StartTask);
 
     /// <summary>Each template announces its first copy, so the tasks learn that a box, a product or a customer exists.</summary>
     private static void HookFirstObjects(Scene scene, StoreAssets assets)
@@ -114,7 +122,7 @@ public static class TutorialSetup
     private static void Point(Task4 task, SceneObject arrow, Vector3 arrowAt, SceneObject tap, Vector3 tapAt) =>
         (task._arrowIndicatorTemplate, task._arrowIndicatorPosition, task._tapIndicatorTemplate, task._tapIndicatorPosition) = (arrow, arrowAt, tap, tapAt);
 
-    /// <summary>Runs the start once, when the scene's components have all been created.</summary>
+    /// <summary>Starts the tutorial once, when the scene's components have all been created.</summary>
     private sealed class StartAtSceneStart : Component
     {
         internal Action? _start;

@@ -17,7 +17,7 @@ public sealed class StoreRoomTests : IDisposable
     {
         _assets = new StoreAssets(_test.Loop.Log);
         _test.Loop.UI.ScreenSize = new Vector2(1280, 720);
-        StoreScene.Load(_test.Loop, _assets, StoreLayout.EntranceView);
+        StoreScene.Load(_test.Loop, _assets, StoreLayout.EntranceView, saving: false);
         _player = _test.Loop.Scenes.Find(PlayerRig.PlayerName)!;
         _test.Step(10);
     }

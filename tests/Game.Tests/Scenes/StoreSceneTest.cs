@@ -37,6 +37,18 @@ public abstract class StoreSceneTest : IDisposable
         _game = Launch(options);
     }
 
+    /// <summary>
+    /// Quits the run, as closing the window does, and starts the next one on the same data folder; <paramref name="closed"/>
+    /// runs in between, while no game is running.
+    /// </summary>
+    protected void Restart(Action? closed = null)
+    {
+        Game.Quit();
+        _game!.Dispose();
+        closed?.Invoke();
+        _game = Launch(new StoreGameOptions());
+    }
+
     private StoreGame Launch(StoreGameOptions options) => StoreGame.Start(options with { DataDirectory = _dataDirectory });
 
     /// <summary>The catalogue's pack of the product of that name.</summary>
