@@ -111,6 +111,21 @@ public sealed class TutorialManagerSceneTests : StoreSceneTest
     }
 
     [Fact]
+    public void A_store_loaded_again_with_the_same_assets_hears_the_running_task_once()
+    {
+        Game.Loop.Scenes.Unload(StoreScene.Name);
+        StoreScene.Load(Game.Loop, Game.Assets, StoreLayout.EntranceView, saving: false);
+        Game.Step();
+        Assert.Equal(0, Tutorial.CurrentTaskIndex.Value);
+        float money = Game.Assets.PlayerMoney.Value;
+
+        Deliver((CataloguePack("Water"), 1));
+
+        Assert.Equal(1, Tutorial.CurrentTaskIndex.Value);
+        Assert.Equal(money + Tutorial.Tasks[0].Reward, Game.Assets.PlayerMoney.Value);
+    }
+
+    [Fact]
     public void The_arrow_dips_a_tenth_of_a_unit_and_comes_back_every_two_thirds_of_a_second()
     {
         var body = Game.Find(TutorialIndicators.ArrowName)!.Transform.Find("Arrow")!;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Customers;
+using Game.Data;
 using Game.Scenes;
 using Game.Tests.Scenes;
 using Game.Tutorial;
@@ -113,6 +114,51 @@ public sealed class TutorialWalkthroughTests : StoreSceneTest
         Assert.Equal(10, Tutorial.CurrentTaskIndex.Value);
         Assert.Equal(1f, Tutorial.TaskProgress.Value);
         Assert.Null(Game.Find(TutorialPanel.Name));
+    }
+
+    [Fact]
+    public void Quitting_during_the_fourth_task_and_starting_again_resumes_it_with_its_indicators()
+    {
+        OrderOnePack();
+        Assert.True(Game.LookAt(DeliveredBoxes()[0].SceneObject));
+        Game.Tap();
+        Assert.True(Game.LookAt("Shelf1"));
+        Game.Hold(2);
+        AssertTask(3);
+        float money = Game.Assets.PlayerMoney.Value;
+
+        Restart();
+
+        AssertTask(3);
+        Assert.Equal("Tutorial 4 of 10", Game.Loop.UI.FindVisible(TutorialPanel.StepName)?.SceneObject.GetComponent<Label>()?.Text);
+        Assert.Equal(money, Game.Assets.PlayerMoney.Value);
+        var sign = Game.Find(StoreRoom.SignName)!.Transform.Position;
+        AssertNear(sign + new Vector3(0f, 0.2f, 0f), SingleArrow().Transform.Position);
+        AssertNear(sign, Single(TutorialIndicators.TapName).Transform.Position);
+        Assert.True(Game.LookAt(StoreRoom.SignName));
+        Game.Step(2);
+        AssertHandFloats(TutorialIndicators.TapName, 0.3f);
+
+        Game.Tap();
+        AssertTask(4);
+        Assert.Equal(money + Tutorial.Tasks[3].Reward, Game.Assets.PlayerMoney.Value);
+    }
+
+    [Fact]
+    public void A_game_saved_with_the_tutorial_finished_starts_without_its_panel_or_indicators()
+    {
+        var manager = Game.Find(TutorialSetup.ManagerName)!.GetComponent<TutorialManager>()!;
+        manager.SwitchTask(9);
+        Game.Assets.WholeServedCustomer.Value = TutorialTexts.CustomersToServe;
+        Assert.True(Tutorial.IsTutorialFinished.Value);
+
+        Restart();
+
+        Assert.True(Tutorial.IsTutorialFinished.Value);
+        Assert.Equal(10, Tutorial.CurrentTaskIndex.Value);
+        Assert.Null(Game.Find(TutorialPanel.Name));
+        Assert.Null(Game.Find(TutorialIndicators.ArrowName));
+        Assert.Contains(Game.Loop.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message == "Task index 10 >= tasks.Count 10");
     }
 
     private CustomerMoney CustomerTemplateMoney() =>
