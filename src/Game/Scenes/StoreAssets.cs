@@ -58,12 +58,10 @@ public sealed class StoreAssets
         CanSpawn = Add(new SharedBool { AssetName = "CanSpawn", InitialValue = true });
         BoxDataSync = Add(new BoxDataSyncSO(logger) { AssetName = "BoxDataSync" });
         ReadyToDeliver = Add(new SignalEvent { AssetName = "ReadyToDeliver" });
-        FirstBoxSpawned = Add(new SharedObject { AssetName = "FirstBoxSpawned" });
 
         ShelvesWithProducts = Add(new SharedList<SceneObject> { AssetName = "ShelvesWithProducts" });
         Shelves = Add(new SharedList<SceneObject> { AssetName = "Shelves" });
         LastSpawnedProduct = Add(new SharedObject { AssetName = "LastSpawnedProduct" });
-        FirstProductSpawned = Add(new SharedObject { AssetName = "FirstProductSpawned" });
         ProductMotionSpeed = Add(new SharedInt { AssetName = "ProductMotionSpeed", InitialValue = StoreTuning.ProductMotionSpeed });
         OpenSetPricePanelVoidEvent = Add(new SignalEvent { AssetName = "OpenSetPricePanelVoidEvent" });
         SpawnProductEvent = Add(new SignalEvent { AssetName = "SpawnProductEvent" });
@@ -131,7 +129,6 @@ public sealed class StoreAssets
         CustomerReachedCheckout = Add(new SharedEvent<SceneObject> { AssetName = "CustomerReachedCheckout", ReplayBufferSize = 0 });
         MoveQueueEvent = Add(new SignalEvent { AssetName = "MoveQueueEvent" });
         CheckoutCustomer = Add(new SharedObject { AssetName = "CheckoutCustomer" });
-        FirstSpawnedCustomer = Add(new SharedObject { AssetName = "FirstSpawnedCustomer" });
         AverageSpawnRate = Add(new SharedVector2 { AssetName = "AverageSpawnRate", InitialValue = StoreTuning.CustomerSpawnInterval });
         SpawnedCustomerMeshIndexes = Add(new SharedList<int> { AssetName = "SpawnedCustomerMeshIndexes", StartsEmpty = true });
         TotalPurchaseAmount = Add(new SharedFloat { AssetName = "TotalPurchaseAmount" });
@@ -206,6 +203,10 @@ public sealed class StoreAssets
             _notificationEvent = NotificationEvent,
         });
 
+        FirstBoxSpawned = Add(new SharedObject { AssetName = "FirstBoxSpawned" });
+        FirstProductSpawned = Add(new SharedObject { AssetName = "FirstProductSpawned" });
+        FirstSpawnedCustomer = Add(new SharedObject { AssetName = "FirstSpawnedCustomer" });
+
         // Before the saved collection, which keeps the tutorial's place.
         Tutorial = new TutorialAssets(Registry, this);
 
@@ -272,9 +273,6 @@ public sealed class StoreAssets
     /// <summary>Raised when an order is paid and its boxes can be delivered.</summary>
     public SignalEvent ReadyToDeliver { get; }
 
-    /// <summary>The first box in the store, while there is one; any box that goes empties it.</summary>
-    public SharedObject FirstBoxSpawned { get; }
-
     /// <summary>Every shelf and fridge holding at least one product; customers choose from it.</summary>
     public SharedList<SceneObject> ShelvesWithProducts { get; }
 
@@ -283,9 +281,6 @@ public sealed class StoreAssets
 
     /// <summary>The product the product spawner made on the last request.</summary>
     public SharedObject LastSpawnedProduct { get; }
-
-    /// <summary>The first product object in the store, while there is one.</summary>
-    public SharedObject FirstProductSpawned { get; }
 
     /// <summary>How fast a product flies to its shelf, in units a second.</summary>
     public SharedInt ProductMotionSpeed { get; }
@@ -380,9 +375,6 @@ public sealed class StoreAssets
     /// <summary>The customer last sent to the counter: the one being served.</summary>
     public SharedObject CheckoutCustomer { get; }
 
-    /// <summary>The first customer in the store, while there is one.</summary>
-    public SharedObject FirstSpawnedCustomer { get; }
-
     /// <summary>Seconds between customers: x the shortest wait, y the longest.</summary>
     public SharedVector2 AverageSpawnRate { get; }
 
@@ -465,6 +457,15 @@ public sealed class StoreAssets
 
     /// <summary>Raised when the player starts serving.</summary>
     public SignalEvent InitiateCheckoutEvent { get; }
+
+    /// <summary>The first box in the store, set and cleared by the first-object hook on the box template.</summary>
+    public SharedObject FirstBoxSpawned { get; }
+
+    /// <summary>The first product in the store, set and cleared by the first-object hook on the product template.</summary>
+    public SharedObject FirstProductSpawned { get; }
+
+    /// <summary>The first customer in the store, set and cleared by the first-object hook on the customer template.</summary>
+    public SharedObject FirstSpawnedCustomer { get; }
 
     /// <summary>The saved count of each box, filled from the boxes on every save.</summary>
     public SharedList<int> ProductQuatity { get; }

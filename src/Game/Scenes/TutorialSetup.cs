@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Customers;
 using Game.Tutorial;
 using Game.Utils;
 
@@ -26,7 +25,7 @@ public static class TutorialSetup
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(assets);
-        HookFirstObjects(scene, assets);
+        FirstObjectHooks.Build(scene, assets);
         var tutorial = assets.Tutorial;
         PlaceIndicators(scene, assets);
 
@@ -57,16 +56,6 @@ public static class TutorialSetup
         }
 
         return manager;
-    }
-
-    /// <summary>Each template announces its first copy, so the tasks learn that a box, a product or a customer exists.</summary>
-    private static void HookFirstObjects(Scene scene, StoreAssets assets)
-    {
-        var box = SceneLookup.Root(scene, BoxesSetup.DeliveryPointName).GetComponent<BoxSpawner>()!._boxTemplate;
-        box.AddComponent<SyncFirstObjectToVariable>(h => h.VariableToSync = assets.FirstBoxSpawned);
-        assets.SpawnProduct._productBase.SceneObject.AddComponent<SyncFirstObjectToVariable>(h => h.VariableToSync = assets.FirstProductSpawned);
-        var customer = SceneLookup.Root(scene, CustomersSetup.SpawnerName).GetComponent<CustomerSpawner>()!._customerTemplate;
-        customer.AddComponent<SyncFirstObjectToVariable>(h => h.VariableToSync = assets.FirstSpawnedCustomer);
     }
 
     /// <summary>The templates, and where each task points: the computer, the first shelf, the sign, the counter, the money.</summary>

@@ -5,8 +5,8 @@ using Engine.State;
 namespace Game.Utils;
 
 /// <summary>
-/// Announces the first object of a kind in <see cref="VariableToSync"/>: the first copy made while it is empty
-/// takes it, and any copy that goes empties it again, so listeners learn that such an object exists.
+/// Announces the first of its kind: the first object made from a template that carries this hook is put into
+/// <see cref="VariableToSync"/>, and destroying any hooked object empties it, so listeners learn that one exists.
 /// </summary>
 public sealed class SyncFirstObjectToVariable : Component
 {
@@ -15,7 +15,7 @@ public sealed class SyncFirstObjectToVariable : Component
 
     protected override void Awake()
     {
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Syncing variable {0} with {1}", VariableToSync.Value?.Name ?? "", Name));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Syncing variable {0} with {1}", VariableToSync.Value, Name));
         if (VariableToSync.Value is null)
         {
             VariableToSync.Value = SceneObject;
