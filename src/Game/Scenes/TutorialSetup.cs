@@ -88,11 +88,11 @@ public static class TutorialSetup
         var task5 = tutorial.Get<Task5>();
         (task5._arrowIndicatorTemplate, task5._arrowIndicatorPosition) = (arrow, new Vector3(0f, 2.15f, 0f));
 
-        // The hand is anchored where the player stands to serve, so it floats just in front of the counter.
+        // The hand is anchored over where the player stands to serve, so from the shop floor it floats over the counter's front edge.
         var stand = SceneLookup.Child(counter, CheckoutSetup.TablePositionName).Transform.Position;
         var task6 = tutorial.Get<Task6>();
-        (task6._arrowIndicatorTemplate, task6._arrowIndicatorPosition) = (arrow, new Vector3(stand.X, StoreLayout.Counter.Size.Y + 0.5f, StoreLayout.Counter.Center.Z));
-        (task6._tapIndicatorTemplate, task6._tapIndicatorPosition) = (tap, stand + new Vector3(0f, 0.8f, 0f));
+        (task6._arrowIndicatorTemplate, task6._arrowIndicatorPosition) = (arrow, new Vector3(stand.X, StoreLayout.Counter.Size.Y + 0.4f, StoreLayout.Counter.Center.Z));
+        (task6._tapIndicatorTemplate, task6._tapIndicatorPosition) = (tap, stand + new Vector3(0f, 1.3f, 0f));
 
         var task7 = tutorial.Get<Task7>();
         (task7._arrowIndicatorTemplate, task7._arrowIndicatorPosition) = (arrow, new Vector3(0f, 0.3f, 0f));
@@ -100,7 +100,7 @@ public static class TutorialSetup
         task7._indicatorScaleMultiplier = 0.5f;
 
         var task8 = tutorial.Get<Task8>();
-        (task8._arrowIndicatorTemplate, task8._arrowIndicatorPosition, task8._indicatorScaleMultiplier) = (arrow, MoneyPoint + new Vector3(0f, 0.25f, 0f), 0.6f);
+        (task8._arrowIndicatorTemplate, task8._arrowIndicatorPosition, task8._indicatorScaleMultiplier) = (arrow, MoneyPoint + new Vector3(0f, 0.25f, 0f), 0.5f);
 
         tutorial.Get<Task9>()._arrowIndicatorTemplate = TutorialIndicators.ScreenArrow();
     }
