@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Core;
 using Engine.Platform;
 using Game.Scenes;
@@ -11,8 +12,12 @@ namespace Grocer;
 /// </summary>
 internal static class AutoplayDays
 {
-    /// <summary>Plays <paramref name="days"/> days (null: until a quit), each frame stepped by <paramref name="stepFrame"/>.</summary>
-    public static int Play(GameLoop loop, StoreAssets assets, int? days, Action<GameLoop> stepFrame)
+    /// <summary>Plays <paramref name="days"/> days (null: until a quit), each frame stepped by <paramref name="stepFrame"/>; the lines go to the program's standard output and error.</summary>
+    public static int Play(GameLoop loop, StoreAssets assets, int? days, Action<GameLoop> stepFrame) =>
+        Play(loop, assets, days, stepFrame, Console.Out, Console.Error);
+
+    /// <summary>Plays as <see cref="Play(GameLoop, StoreAssets, int?, Action{GameLoop})"/> does, writing the day lines to <paramref name="output"/> and the reason it stopped to <paramref name="errors"/>.</summary>
+    public static int Play(GameLoop loop, StoreAssets assets, int? days, Action<GameLoop> stepFrame, TextWriter output, TextWriter errors)
     {
         string? firstError = null;
         void Watch(LogEntry entry)
@@ -29,16 +34,20 @@ internal static class AutoplayDays
             var player = new StorePlayer(StoreGame.Over(loop, assets, stepFrame));
             for (int day = 1; days is null || day <= days; day++)
             {
+                double gameStart = loop.Time.TimeSinceStart;
+                var clock = Stopwatch.StartNew();
                 var report = player.PlayDay();
+                double played = loop.Time.TimeSinceStart - gameStart;
+                loop.Log.Info($"Day {report.Day} played: {played:0.0} s of game time in {clock.Elapsed.TotalSeconds:0.000} s, {played / clock.Elapsed.TotalSeconds:0} game seconds a second.");
                 if (report.Completed)
                 {
-                    Console.WriteLine(report);
+                    output.WriteLine(report);
                 }
 
                 if ((firstError is null ? report.Problem : $"an error was logged: {firstError}") is { } reason)
                 {
                     loop.Log.Info($"Autoplay stopped on day {report.Day}: {reason}");
-                    Console.Error.WriteLine($"grocer: autoplay stopped on day {report.Day}: {reason}");
+                    errors.WriteLine($"grocer: autoplay stopped on day {report.Day}: {reason}");
                     return ExitCodes.Failure;
                 }
             }

@@ -156,8 +156,8 @@ public sealed class PhysicsWorld : IFrameSystem
 
     /// <summary>
     /// Runs the sub-steps that <paramref name="deltaTime"/> seconds of game time owe, then updates triggers; returns
-    /// the sub-steps simulated. A sub-step while every body sleeps and nothing was moved, woken or pushed is passed
-    /// over, as it would change nothing.
+    /// the sub-steps simulated. A sub-step while every body sleeps and nothing was moved, woken or pushed, or with no
+    /// rigid body in the world, is passed over, as it would change nothing.
     /// </summary>
     internal int Advance(float deltaTime)
     {
@@ -169,7 +169,8 @@ public sealed class PhysicsWorld : IFrameSystem
             SyncAll();
             while (_accumulator >= _fixedTimeStep && owed < _maxSubSteps)
             {
-                if (_pushed.Count > 0 || simulation.IsAwake)
+                // Without a rigid body a step could move nothing: colliders alone go where their transforms put them.
+                if (_bodies.Count > 0 && (_pushed.Count > 0 || simulation.IsAwake))
                 {
                     ApplyForces();
                     simulation.Step(_fixedTimeStep);

@@ -48,6 +48,22 @@ internal sealed class PlayerServing(StoreGame game, PlayerDay day)
         return !Assets.IsPLayerInteractingCheckout.Value || day.Fail("A click on the leave button did not end serving.");
     }
 
+    /// <summary>Waits behind the counter, looking at the customer there or else towards the door customers come in by; false on a problem.</summary>
+    public bool WaitAtCounter()
+    {
+        if (!StepBehindCounter())
+        {
+            return false;
+        }
+
+        if ((Assets.CheckoutCustomer.Value ?? game.Find(StoreRoom.SignName)) is { } sight)
+        {
+            game.TurnTo(sight);
+        }
+
+        return true;
+    }
+
     private bool StepBehindCounter()
     {
         if (Assets.IsPLayerInteractingCheckout.Value)

@@ -6,10 +6,8 @@ namespace Game.Scenes;
 /// The scripted player's stocking: orders on the computer what the installed shelves and fridges have room for,
 /// within a budget, then carries each delivered box to a fixture that takes its product and empties it there.
 /// </summary>
-internal sealed class PlayerStocking(StoreGame game, PlayerDay day)
+internal sealed class PlayerStocking(StoreGame game, PlayerDay day, PlayerComputer computer)
 {
-    private const string ComputerName = "Computer";
-
     /// <summary>Seconds of holding on a shelf before the first product moves, with some to spare.</summary>
     private const double HoldLead = 0.6;
 
@@ -49,14 +47,14 @@ internal sealed class PlayerStocking(StoreGame game, PlayerDay day)
         while (Plan(budget, orderable: null).Count > 0)
         {
             float money = Assets.PlayerMoney.Value;
-            if (!OpenComputer())
+            if (!computer.Open())
             {
                 return false;
             }
 
             var order = Plan(budget, IsOnOffer);
             bool ordered = order.Count > 0 && Order(order);
-            game.Click(MarketWindow.CloseButtonName);
+            computer.Close();
             if (!ordered)
             {
                 return day.Problem is null;
@@ -175,18 +173,6 @@ internal sealed class PlayerStocking(StoreGame game, PlayerDay day)
     }
 
     private bool IsOnOffer(ProductPack pack) => game.Loop.UI.FindVisible(ContentFiller.AddPackPrefix + pack.Product.Name) is not null;
-
-    private bool OpenComputer()
-    {
-        if (!game.LookAt(ComputerName))
-        {
-            return day.Fail("The player found no place to stand at the computer.");
-        }
-
-        game.Tap();
-        return game.RunUntil(() => game.Loop.UI.FindVisible(MarketWindow.OrderButtonName) is not null, 2)
-            || day.Fail("A tap on the computer did not open the market.");
-    }
 
     private bool Order(List<ProductPack> order)
     {

@@ -3,7 +3,8 @@ namespace Game.Scenes;
 /// <summary>
 /// A scripted player that plays whole days of the store through <see cref="StoreGame"/>'s player actions only
 /// (walking up to things, taps, holds, clicks), reading the screen and the scene to decide what to do: in the
-/// morning it stocks what it can afford for the fixtures it has, keeps the default prices and opens the store;
+/// morning it buys a fixture when it is well off, stocks what it can afford for the fixtures it has, keeps the
+/// default prices and opens the store;
 /// while open it serves every customer and restocks out of the day's takings; after closing it serves the
 /// customers still inside, finishes the day and starts the next.
 /// </summary>
@@ -41,16 +42,17 @@ public sealed class StorePlayer
         var assets = _game.Assets;
         int dayNumber = assets.DayIndex.Value;
         var day = new PlayerDay();
-        var stocking = new PlayerStocking(_game, day);
+        var computer = new PlayerComputer(_game, day);
+        var stocking = new PlayerStocking(_game, day, computer);
         var serving = new PlayerServing(_game, day);
 
-        _ = Morning(day, stocking) && Open(day, serving, stocking) && AfterClosing(day, serving) && NextDay(day);
+        _ = Morning(day, new PlayerFixtures(_game, day, computer), stocking) && Open(day, serving, stocking) && AfterClosing(day, serving) && NextDay(day);
         return new DayReport(dayNumber, day.Served, day.Income, assets.PlayerMoney.Value, assets.StoreLevel.Value, day.Problem);
     }
 
-    private bool Morning(PlayerDay day, PlayerStocking stocking)
+    private bool Morning(PlayerDay day, PlayerFixtures fixtures, PlayerStocking stocking)
     {
-        if (!ClaimRewards(day))
+        if (!ClaimRewards(day) || !fixtures.BuyOne())
         {
             return false;
         }
@@ -99,6 +101,11 @@ public sealed class StorePlayer
             }
             else
             {
+                if (!serving.WaitAtCounter())
+                {
+                    return false;
+                }
+
                 _game.Run(IdleLook);
             }
         }

@@ -38,6 +38,36 @@ public sealed class QuietWorldTests : IDisposable
         Assert.Equal(0, _world.Physics.Advance(Frame));
     }
 
+    [Theory]
+    [InlineData("a mover walking")]
+    [InlineData("a static collider moved every frame")]
+    public void A_world_without_rigid_bodies_simulates_no_step_whatever_its_colliders_do_and_a_box_dropped_in_falls_at_once(string what)
+    {
+        _world.Floor();
+        var mover = _world.Mover(new Vector3(-2f, 0f, 0f));
+        var wall = _world.StaticBox("Wall", new Vector3(3f, 0.5f, 0f), new Vector3(0.2f, 1f, 1f));
+        int frames = 0;
+        mover.SceneObject.AddComponent<ActionComponent>(a => a.OnUpdate = () =>
+        {
+            frames++;
+            if (what == "a mover walking")
+            {
+                mover.Move(new Vector3(0.02f, -0.01f, 0f));
+            }
+            else
+            {
+                wall.Transform.Position = new Vector3(3f, 0.5f, 0.01f * frames);
+            }
+        });
+        _world.Step();
+
+        Assert.Equal(0, _world.Physics.Advance(Frame));
+        var box = _world.DynamicBox("Box", new Vector3(0f, 2f, 0f));
+        Assert.Equal(2, _world.Physics.Advance(Frame));
+        _world.Run(2f);
+        Assert.Equal(0.15f, box.Transform.Position.Y, 0.01f);
+    }
+
     [Fact]
     public void A_body_woken_in_a_quiet_world_is_simulated_from_the_next_frame()
     {

@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Game.Customers;
 using Game.Scenes;
 
 namespace Game.Tests.Scenes;
@@ -41,6 +42,33 @@ public sealed class StorePlayerSceneTests : StoreSceneTest
 
         Assert.Equal(3, Game.Assets.DayIndex.Value);
         Assert.False(Game.Assets.DayFinished.Value);
+    }
+
+    [Fact]
+    public void A_customer_who_never_comes_to_the_counter_after_closing_is_reported_as_left_unserved()
+    {
+        Start(new StoreGameOptions { Seed = 7 });
+        var game = StoreGame.Over(Game.Loop, Game.Assets, loop =>
+        {
+            loop.Step(StoreGame.FrameTime);
+            if (Game.Assets.DayTime.Value >= Game.Assets.DayDuration.Value - 20f)
+            {
+                // Lost in thought by a shelf: a customer still shopping near closing time stops doing anything.
+                foreach (var customer in Game.Find(CustomersSetup.CustomersName)!.GetComponentsInChildren<CustomerBehaviour>())
+                {
+                    if (customer.CurrentState is CustomerState.Browsing or CustomerState.PickingProduct)
+                    {
+                        customer.Enabled = false;
+                    }
+                }
+            }
+        });
+
+        var report = new StorePlayer(game).PlayDay();
+
+        Assert.False(report.Completed);
+        Assert.Matches(@"^\d+ customers were left unserved: none came to the counter within 120 s of closing\.$", report.Problem);
+        Assert.True(Game.Assets.DayFinished.Value);
     }
 
     private void AssertShelfRecordsMatchTheShelves()
