@@ -143,6 +143,24 @@ public sealed class TutorialManagerSceneTests : StoreSceneTest
     }
 
     [Fact]
+    public void The_screen_arrow_swings_twenty_canvas_units_to_the_right_and_back_every_two_thirds_of_a_second()
+    {
+        Manager.SwitchTask(8);
+        var body = Game.Find(TutorialIndicators.ScreenArrowName)!.Transform.Find("Arrow")!.SceneObject.GetComponent<Engine.UI.RectTransform>()!;
+        float rest = body.AnchoredPosition.X;
+        var offsets = new List<float>();
+        for (int frame = 0; frame < 80; frame++)
+        {
+            Game.Step();
+            offsets.Add(body.AnchoredPosition.X - rest);
+        }
+
+        Assert.Equal(20f, offsets.Max(), 0);
+        Assert.Equal(0f, offsets[(int)Math.Round(0.66 / StoreGame.FrameTime) - 1], 0);
+        Assert.Equal(0f, body.AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void The_hand_shows_only_while_the_player_is_within_reach_of_the_place_it_points_at()
     {
         var hand = Game.Find(TutorialIndicators.TapName)!.Transform.Find(TutorialIndicators.HandName)!.SceneObject;
