@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.State;
 using Engine.UI;
 using Game.Tutorial;
+using Game.UI;
 using Game.Utils;
 
 namespace Game.Scenes;
@@ -54,8 +55,11 @@ public static class TutorialIndicators
     /// <summary>A hand pointing up with its fingertip at the anchor, pressing still inside two rings, captioned "HOLD".</summary>
     public static SceneObject Hold(SharedFloat reach) => Hand(HoldName, "HOLD", poking: false, reach);
 
-    /// <summary>A left-pointing amber arrow on the screen whose tip is at <see cref="ScreenArrowTip"/>, swinging sideways.</summary>
-    public static SceneObject ScreenArrow()
+    /// <summary>
+    /// A left-pointing amber arrow on the screen whose tip is at <see cref="ScreenArrowTip"/>, swinging sideways, shown
+    /// only while <paramref name="changeWindow"/> is open (a game resumed at its task has no change to give yet).
+    /// </summary>
+    public static SceneObject ScreenArrow(WindowPopup changeWindow)
     {
         var root = new SceneObject(ScreenArrowName).AddComponent<RectTransform>();
         root.AnchorMin = root.AnchorMax = new Vector2(0.5f, 0.5f);
@@ -76,6 +80,7 @@ public static class TutorialIndicators
         }
 
         ScreenPart(body, "Shaft", new Vector2(HeadLength - 4f, 0f), new Vector2(200f - HeadLength + 4f, 40f), 20f);
+        root.SceneObject.AddComponent<ShowWhileWindowOpen>(s => (s._window, s._target) = (changeWindow, body.SceneObject));
         return root.SceneObject;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Game.Tutorial;
+using Game.UI;
 using Game.Utils;
 
 namespace Game.Scenes;
@@ -102,7 +103,8 @@ public static class TutorialSetup
         var task8 = tutorial.Get<Task8>();
         (task8._arrowIndicatorTemplate, task8._arrowIndicatorPosition, task8._indicatorScaleMultiplier) = (arrow, MoneyPoint + new Vector3(0f, 0.25f, 0f), 0.5f);
 
-        tutorial.Get<Task9>()._arrowIndicatorTemplate = TutorialIndicators.ScreenArrow();
+        var changeWindow = SceneLookup.Child(SceneLookup.Root(scene, HudPanels.WindowsCanvasName), ChangeWindow.Name).GetComponent<WindowPopup>()!;
+        tutorial.Get<Task9>()._arrowIndicatorTemplate = TutorialIndicators.ScreenArrow(changeWindow);
     }
 
     private static void Point(Task1 task, SceneObject arrow, Vector3 arrowAt, SceneObject tap, Vector3 tapAt) =>

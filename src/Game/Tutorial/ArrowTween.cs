@@ -17,9 +17,13 @@ public sealed class ArrowTween : Component
 
     internal Sequence? _sequence;
 
+    /// <summary>Where the arrow rests, taken when first enabled: hidden mid-swing, it swings from there again when shown.</summary>
+    private Vector3? _rest;
+
     protected override void OnEnable()
     {
-        var rest = Transform.LocalPosition;
+        var rest = _rest ??= Transform.LocalPosition;
+        Transform.LocalPosition = rest;
         _sequence = Tweens.Sequence(SceneObject)
             .Append(Transform.LocalMoveTo(rest - new Vector3(0f, _amplitude, 0f), _frequency))
             .Append(Transform.LocalMoveTo(rest, _frequency))

@@ -18,10 +18,14 @@ public sealed class UIArrowTween : Component
 
     internal Sequence? _sequence;
 
+    /// <summary>Where the arrow rests, taken when first enabled: hidden mid-swing, it swings from there again when shown.</summary>
+    private Vector2? _rest;
+
     protected override void OnEnable()
     {
         var rect = GetComponent<RectTransform>()!;
-        var rest = rect.AnchoredPosition;
+        var rest = _rest ??= rect.AnchoredPosition;
+        rect.AnchoredPosition = rest;
         _sequence = Tweens.Sequence(SceneObject)
             .Append(Move(rect, rest + new Vector2(_amplitude, 0f)))
             .Append(Move(rect, rest))

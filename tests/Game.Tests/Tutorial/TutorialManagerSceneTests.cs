@@ -143,10 +143,15 @@ public sealed class TutorialManagerSceneTests : StoreSceneTest
     }
 
     [Fact]
-    public void The_screen_arrow_swings_twenty_canvas_units_to_the_right_and_back_every_two_thirds_of_a_second()
+    public void The_screen_arrow_shows_only_with_the_change_window_and_swings_twenty_canvas_units_to_the_right_and_back_every_two_thirds_of_a_second()
     {
         Manager.SwitchTask(8);
         var body = Game.Find(TutorialIndicators.ScreenArrowName)!.Transform.Find("Arrow")!.SceneObject.GetComponent<Engine.UI.RectTransform>()!;
+        Assert.False(body.SceneObject.ActiveSelf);
+
+        // As taking a customer's cash does.
+        Game.Assets.OpenChangeGivingWindow.Raise();
+        Assert.True(body.SceneObject.ActiveInHierarchy);
         float rest = body.AnchoredPosition.X;
         var offsets = new List<float>();
         for (int frame = 0; frame < 80; frame++)
@@ -158,23 +163,39 @@ public sealed class TutorialManagerSceneTests : StoreSceneTest
         Assert.Equal(20f, offsets.Max(), 0);
         Assert.Equal(0f, offsets[(int)Math.Round(0.66 / StoreGame.FrameTime) - 1], 0);
         Assert.Equal(0f, body.AnchoredPosition.Y);
+
+        Game.Assets.CloseChangeGivingWindow.Raise();
+        Assert.False(body.SceneObject.ActiveSelf);
     }
 
     [Fact]
-    public void The_hand_shows_only_while_the_player_is_within_reach_of_the_place_it_points_at()
+    public void The_hand_shows_only_while_the_player_is_within_reach_of_the_place_it_points_at_and_pokes_from_the_same_place_each_time()
     {
         var hand = Game.Find(TutorialIndicators.TapName)!.Transform.Find(TutorialIndicators.HandName)!.SceneObject;
+        var pointer = hand.Transform.Find("Pointer")!;
         Assert.True(Game.LookAt("Shelf1"));
         Game.Step(2);
         Assert.False(hand.ActiveSelf);
 
-        Assert.True(Game.LookAt("Computer"));
-        Game.Step(2);
-        Assert.True(hand.ActiveInHierarchy);
+        for (int visit = 0; visit < 3; visit++)
+        {
+            Assert.True(Game.LookAt("Computer"));
+            Game.Step(2);
+            Assert.True(hand.ActiveInHierarchy);
+            var heights = new List<float>();
+            for (int frame = 0; frame < 45; frame++)
+            {
+                Game.Step();
+                heights.Add(pointer.LocalPosition.Y);
+            }
 
-        Assert.True(Game.LookAt("Shelf1"));
-        Game.Step(2);
-        Assert.False(hand.ActiveSelf);
+            // Left mid-poke, it pokes from its rest again on the next visit.
+            Assert.Equal((0f, -0.04f), (heights.Max(), heights.Min()), new NearlyEqual());
+            Game.Step(7);
+            Assert.True(Game.LookAt("Shelf1"));
+            Game.Step(2);
+            Assert.False(hand.ActiveSelf);
+        }
     }
 
     [Fact]
@@ -185,5 +206,12 @@ public sealed class TutorialManagerSceneTests : StoreSceneTest
         Game.Tap();
         Game.Step();
         Assert.NotNull(Game.Find(MarketWindow.Name));
+    }
+
+    private sealed class NearlyEqual : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) x, (float, float) y) => MathF.Abs(x.Item1 - y.Item1) < 2e-3f && MathF.Abs(x.Item2 - y.Item2) < 2e-3f;
+
+        public int GetHashCode((float, float) obj) => 0;
     }
 }
