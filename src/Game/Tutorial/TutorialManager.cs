@@ -38,6 +38,14 @@ public sealed class TutorialManager : Component
     public void StartTask()
     {
         int index = _currentTaskIndex.Value;
+        if (index < 0)
+        {
+            // Only a damaged save holds such a place; the tutorial begins again rather than never.
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Task index {0} is below 0; the tutorial starts at its first task", index));
+            index = 0;
+            _currentTaskIndex.Value = 0;
+        }
+
         if (!IsTaskIndex(index))
         {
             return;

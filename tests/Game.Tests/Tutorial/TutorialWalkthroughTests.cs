@@ -161,6 +161,18 @@ public sealed class TutorialWalkthroughTests : StoreSceneTest
         Assert.Contains(Game.Loop.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message == "Task index 10 >= tasks.Count 10");
     }
 
+    [Fact]
+    public void A_saved_task_place_below_zero_starts_the_tutorial_again_at_its_first_task()
+    {
+        Tutorial.CurrentTaskIndex.Value = -4;
+
+        Restart();
+
+        AssertTask(0);
+        Assert.NotNull(Game.Find(TutorialIndicators.ArrowName));
+        Assert.Contains(Game.Loop.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message == "Task index -4 is below 0; the tutorial starts at its first task");
+    }
+
     private CustomerMoney CustomerTemplateMoney() =>
         Game.Find(CustomersSetup.SpawnerName)!.GetComponent<CustomerSpawner>()!._customerTemplate.GetComponentInChildren<CustomerMoney>(includeInactive: true)!;
 
