@@ -96,8 +96,9 @@ public static class TutorialSetup
         (task6._tapIndicatorTemplate, task6._tapIndicatorPosition) = (tap, stand + new Vector3(0f, 1.3f, 0f));
 
         var task7 = tutorial.Get<Task7>();
-        (task7._arrowIndicatorTemplate, task7._arrowIndicatorPosition) = (arrow, new Vector3(0f, 0.3f, 0f));
-        (task7._tapIndicatorTemplate, task7._tapIndicatorPosition) = (tap, new Vector3(0f, 0.08f, 0f));
+        // Over the tallest product, and the half-size hand with its fingertip at a product's middle, clear of the counter.
+        (task7._arrowIndicatorTemplate, task7._arrowIndicatorPosition) = (arrow, new Vector3(0f, 0.38f, 0f));
+        (task7._tapIndicatorTemplate, task7._tapIndicatorPosition) = (tap, new Vector3(0f, 0.17f, 0f));
         task7._indicatorScaleMultiplier = 0.5f;
 
         var task8 = tutorial.Get<Task8>();

@@ -72,9 +72,9 @@ public sealed class TutorialWalkthroughTests : StoreSceneTest
         {
             Game.Step();
             var at = product.Transform.Position;
-            AssertNear(at + new Vector3(0f, 0.3f, 0f), SingleArrow().Transform.Position);
+            AssertNear(at + new Vector3(0f, 0.38f, 0f), SingleArrow().Transform.Position);
             Assert.Equal(new Vector3(0.5f), SingleArrow().Transform.LocalScale);
-            AssertNear(at + new Vector3(0f, 0.08f, 0f), Single(TutorialIndicators.TapName).Transform.Position);
+            AssertNear(at + new Vector3(0f, 0.17f, 0f), Single(TutorialIndicators.TapName).Transform.Position);
             Assert.True(Game.TurnTo(product));
             Game.Tap();
         }
