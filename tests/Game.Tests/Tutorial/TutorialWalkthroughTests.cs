@@ -194,6 +194,9 @@ public sealed class TutorialWalkthroughTests : StoreSceneTest
         var anchor = indicator.Transform.Position;
         var camera = Game.Loop.Rendering.MainCamera!.Transform.Position;
         AssertNear(anchor + (Vector3.Normalize(camera - anchor) * distance), hand.Transform.Position);
+
+        // Turned as a label is, its front away from the camera, so its face is the side the camera sees.
+        Assert.True(Vector3.Dot(hand.Transform.Forward, Vector3.Normalize(hand.Transform.Position - camera)) > 0.999f, "The hand does not face the camera.");
     }
 
     private void OrderOnePack()
