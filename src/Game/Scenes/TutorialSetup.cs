@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.UI;
 using Game.Tutorial;
 using Game.UI;
 using Game.Utils;
@@ -46,7 +47,7 @@ public static class TutorialSetup
         // A stand-in for the store's statistics, which count every customer served in the whole game.
         SharedEventListener<float>.Bind(owner, assets.CustomerPurchaseDone, _ => assets.WholeServedCustomer.Value++);
 
-        TutorialPanel.Build(SceneLookup.Root(scene, HudBuilder.CanvasName).GetComponent<Engine.UI.Canvas>()!.RectTransform, tutorial);
+        TutorialPanel.Build(SceneLookup.Root(scene, HudBuilder.CanvasName).GetComponent<Canvas>()!.RectTransform, tutorial);
         if (waitsForSave)
         {
             SignalEventListener.Bind(owner, assets.OnLoadCompleted, manager.StartTask);
@@ -73,7 +74,9 @@ public static class TutorialSetup
 
         var counter = SceneLookup.Root(scene, StoreLayout.Counter.Name);
         var screen = SceneLookup.Child(counter, "Computer").Transform.Position + new Vector3(0f, 0.4f, 0f);
-        Point(tutorial.Get<Task1>(), arrow, screen + new Vector3(0f, 0.35f, 0f), tap, screen);
+        var task1 = tutorial.Get<Task1>();
+        (task1._arrowIndicatorTemplate, task1._arrowIndicatorPosition) = (arrow, screen + new Vector3(0f, 0.35f, 0f));
+        (task1._tapIndicatorTemplate, task1._tapIndicatorPosition) = (tap, screen);
 
         var task2 = tutorial.Get<Task2>();
         (task2._arrowIndicatorTemplate, task2._tapIndicatorTemplate) = (arrow, tap);
@@ -84,7 +87,9 @@ public static class TutorialSetup
         (task3._holdIndicatorTemplate, task3._holdndicatorPosition) = (hold, shelf + new Vector3(0f, 1f, 0f));
 
         var sign = SceneLookup.Root(scene, StoreRoom.SignName).Transform.Position;
-        Point(tutorial.Get<Task4>(), arrow, sign + new Vector3(0f, 0.2f, 0f), tap, sign);
+        var task4 = tutorial.Get<Task4>();
+        (task4._arrowIndicatorTemplate, task4._arrowIndicatorPosition) = (arrow, sign + new Vector3(0f, 0.2f, 0f));
+        (task4._tapIndicatorTemplate, task4._tapIndicatorPosition) = (tap, sign);
 
         var task5 = tutorial.Get<Task5>();
         (task5._arrowIndicatorTemplate, task5._arrowIndicatorPosition) = (arrow, new Vector3(0f, 2.15f, 0f));
@@ -107,12 +112,6 @@ public static class TutorialSetup
         var changeWindow = SceneLookup.Child(SceneLookup.Root(scene, HudPanels.WindowsCanvasName), ChangeWindow.Name).GetComponent<WindowPopup>()!;
         tutorial.Get<Task9>()._arrowIndicatorTemplate = TutorialIndicators.ScreenArrow(changeWindow);
     }
-
-    private static void Point(Task1 task, SceneObject arrow, Vector3 arrowAt, SceneObject tap, Vector3 tapAt) =>
-        (task._arrowIndicatorTemplate, task._arrowIndicatorPosition, task._tapIndicatorTemplate, task._tapIndicatorPosition) = (arrow, arrowAt, tap, tapAt);
-
-    private static void Point(Task4 task, SceneObject arrow, Vector3 arrowAt, SceneObject tap, Vector3 tapAt) =>
-        (task._arrowIndicatorTemplate, task._arrowIndicatorPosition, task._tapIndicatorTemplate, task._tapIndicatorPosition) = (arrow, arrowAt, tap, tapAt);
 
     /// <summary>Starts the tutorial once, when the scene's components have all been created.</summary>
     private sealed class StartAtSceneStart : Component
