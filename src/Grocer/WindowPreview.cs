@@ -69,6 +69,9 @@ internal static class WindowPreview
             case PreviewWindow.Samples:
                 ShowSamples(loop);
                 break;
+            case PreviewWindow.Tutorial:
+                TutorialPreview.Show(loop);
+                break;
             case PreviewWindow.Customers or PreviewWindow.Crowd:
                 CustomerPreview.Show(loop, assets, crowd: window == PreviewWindow.Crowd);
                 break;

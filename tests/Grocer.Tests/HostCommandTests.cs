@@ -139,6 +139,7 @@ public sealed class HostCommandTests
     [InlineData("customers", "Customers")]
     [InlineData("crowd", "Crowd")]
     [InlineData("queue", "Queue")]
+    [InlineData("tutorial", "Tutorial")]
     public void A_window_to_look_at_is_asked_for_by_name(string name, string window)
     {
         HostOptions? received = null;

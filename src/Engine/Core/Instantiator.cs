@@ -41,22 +41,24 @@ internal static class Instantiator
             }
         }
 
-        if (parent is not null)
-        {
-            root.Transform.SetParent(parent.Transform, keepWorld: false);
-        }
-
+        // Placed before it joins the scene: a copy wakes where it is meant to stand, under a parent too.
+        var transform = root.Transform;
+        var parentTransform = parent?.Transform;
         if (position is { } p)
         {
-            root.Transform.Position = p;
+            transform.LocalPosition = parentTransform is null ? p : Vector3.Transform(p, parentTransform.WorldToLocal);
         }
 
         if (rotation is { } r)
         {
-            root.Transform.Rotation = r;
+            transform.LocalRotation = parentTransform is null ? r : Quaternion.Inverse(parentTransform.Rotation) * r;
         }
 
-        if (parent is null)
+        if (parentTransform is not null)
+        {
+            transform.SetParent(parentTransform, keepWorld: false);
+        }
+        else
         {
             root.MoveToScene(scene);
         }

@@ -191,7 +191,6 @@ public sealed class Transform
         Siblings()?.Remove(this);
         Parent = parent;
         Siblings()?.Add(this);
-        SceneObject.OnParentChanged();
 
         if (keepWorld)
         {
@@ -202,6 +201,9 @@ public sealed class Transform
         }
 
         MarkDirty();
+
+        // Last, so what wakes or stops under the new parent already sees where it stands.
+        SceneObject.OnParentChanged();
     }
 
     /// <summary>Sets local position and rotation in one go.</summary>

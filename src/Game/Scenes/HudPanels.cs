@@ -19,7 +19,8 @@ namespace Game.Scenes;
 /// </summary>
 public static class HudPanels
 {
-    public const string WindowsCanvasName = "Windows";
+    /// <summary>The screen canvas the windows are on, and what the tutorial's screen arrow is placed on above them.</summary>
+    public const string WindowsCanvasName = Game.Tutorial.Task9.CanvasName;
     public const string NotificationsCanvasName = "Notifications";
     public const string MoneyLabelName = "MoneyLabel";
     public const string LevelBadgeName = "LevelBadge";

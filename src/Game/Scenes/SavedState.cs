@@ -38,6 +38,8 @@ public static class SavedState
                 assets.Statistics.WholeSupplyCosts, // data14
                 assets.Statistics.DailyUpgradeCosts, // data15
                 assets.Statistics.WholeUpgradeCosts, // data16
+                assets.Tutorial.CurrentTaskIndex, // data17: the tutorial resumes at the task it was on
+                assets.Tutorial.IsTutorialFinished, // data18
             ],
             _intValueLists =
             [

@@ -208,14 +208,18 @@ public sealed class StoreAssets
         });
 
         Statistics = new StatisticsAssets(Registry);
+        FirstBoxSpawned = Add(new SharedObject { AssetName = "FirstBoxSpawned" });
+        FirstProductSpawned = Add(new SharedObject { AssetName = "FirstProductSpawned" });
+        FirstSpawnedCustomer = Add(new SharedObject { AssetName = "FirstSpawnedCustomer" });
+
+        // Before the saved collection, which keeps the tutorial's place.
+        Tutorial = new TutorialAssets(Registry, this);
+
         ProductQuatity = Add(new SharedList<int> { AssetName = "ProductQuatity" });
         ProductName = Add(new SharedList<string> { AssetName = "ProductName" });
         OnLoadCompleted = Add(new SignalEvent { AssetName = "OnLoadCompleted" });
         SaveManager = Add(SavedState.Collection(this, logger));
         UiWindowList = Add(new UIWindowListSO { AssetName = "UiWindowListSO" });
-        FirstBoxSpawned = Add(new SharedObject { AssetName = "FirstBoxSpawned" });
-        FirstProductSpawned = Add(new SharedObject { AssetName = "FirstProductSpawned" });
-        FirstSpawnedCustomer = Add(new SharedObject { AssetName = "FirstSpawnedCustomer" });
     }
 
     /// <summary>All assets by name.</summary>
@@ -223,6 +227,9 @@ public sealed class StoreAssets
 
     /// <summary>The day's and the whole game's figures, and the finished days' history.</summary>
     public StatisticsAssets Statistics { get; }
+
+    /// <summary>The first day's tutorial: its tasks and what its panel shows.</summary>
+    public TutorialAssets Tutorial { get; }
 
     public InputSystemSO Input { get; }
 
@@ -460,6 +467,15 @@ public sealed class StoreAssets
     /// <summary>Raised when the player starts serving.</summary>
     public SignalEvent InitiateCheckoutEvent { get; }
 
+    /// <summary>The first box in the store, set and cleared by the first-object hook on the box template.</summary>
+    public SharedObject FirstBoxSpawned { get; }
+
+    /// <summary>The first product in the store, set and cleared by the first-object hook on the product template.</summary>
+    public SharedObject FirstProductSpawned { get; }
+
+    /// <summary>The first customer in the store, set and cleared by the first-object hook on the customer template.</summary>
+    public SharedObject FirstSpawnedCustomer { get; }
+
     /// <summary>The saved count of each box, filled from the boxes on every save.</summary>
     public SharedList<int> ProductQuatity { get; }
 
@@ -474,15 +490,6 @@ public sealed class StoreAssets
 
     /// <summary>The windows the samples screen's overlay makes on demand.</summary>
     public UIWindowListSO UiWindowList { get; }
-
-    /// <summary>The first box in the store, set and cleared by the first-object hook on the box template.</summary>
-    public SharedObject FirstBoxSpawned { get; }
-
-    /// <summary>The first product in the store, set and cleared by the first-object hook on the product template.</summary>
-    public SharedObject FirstProductSpawned { get; }
-
-    /// <summary>The first customer in the store, set and cleared by the first-object hook on the customer template.</summary>
-    public SharedObject FirstSpawnedCustomer { get; }
 
     /// <summary>The analytics service's application key for this run, or null to leave analytics off.</summary>
     public AnalyticsKey? AnalyticsKey { get; init; }

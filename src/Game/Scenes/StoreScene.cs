@@ -47,6 +47,7 @@ public static class StoreScene
             CheckoutSetup.Build(scene, assets);
             StatisticsSetup.Build(scene, assets);
             HudPanels.Build(scene, assets);
+            TutorialSetup.Build(scene, assets, waitsForSave: saving);
             if (saving)
             {
                 SaveSetup.Build(scene, assets);

@@ -90,6 +90,27 @@ public sealed class InstantiateTests : IDisposable
         Assert.DoesNotContain(copy.GetComponentsInChildren<Part>(), p => p.SceneObject.Name == "Hidden");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_wakes_at_the_position_and_rotation_it_is_given_under_a_parent_or_at_the_top(bool underParent)
+    {
+        var parent = _test.Scene.CreateObject("Shelf", new Vector3(2, 0, 1));
+        parent.Transform.Rotation = Rotations.Euler(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var template = new SceneObject("Marker");
+        template.AddComponent<PlacementProbe>();
+        var rotation = Rotations.Euler(0, 30, 0);
+
+        var copy = _test.Scene.Instantiate(template, new Vector3(5, 1, -3), rotation, underParent ? parent : null);
+
+        var probe = copy.GetComponent<PlacementProbe>()!;
+        Assert.True(Vector3.Distance(new Vector3(5, 1, -3), probe.AwakePosition) < 1e-4f, $"It woke at {probe.AwakePosition}.");
+        Assert.True(Quaternion.Dot(rotation, probe.AwakeRotation) > 0.9999f, $"It woke turned {probe.AwakeRotation}.");
+        Assert.True(Vector3.Distance(new Vector3(5, 1, -3), copy.Transform.Position) < 1e-4f);
+        Assert.Same(underParent ? parent.Transform : null, copy.Transform.Parent);
+    }
+
     internal sealed class Part : Component
     {
     }
@@ -118,5 +139,14 @@ public sealed class InstantiateTests : IDisposable
         public int NotAField { get; set; }
 
         public int RunTimeCounter { get; set; }
+    }
+
+    internal sealed class PlacementProbe : Component
+    {
+        public Vector3 AwakePosition { get; private set; }
+
+        public Quaternion AwakeRotation { get; private set; }
+
+        protected override void Awake() => (AwakePosition, AwakeRotation) = (Transform.Position, Transform.Rotation);
     }
 }

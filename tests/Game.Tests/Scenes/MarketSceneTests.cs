@@ -25,7 +25,8 @@ public sealed class MarketSceneTests : StoreSceneTest
         var boxes = DeliveredBoxes();
         Assert.Equal([first, first, second], boxes.Select(b => b.ProductPack));
         Assert.Equal((first.UnitPrice * first.Quantity * 2) + (second.UnitPrice * second.Quantity), total);
-        Assert.Equal(1000f - total, assets.PlayerMoney.Value);
+        // The first delivery also completes the tutorial's first task, which pays its reward.
+        Assert.Equal(1000f - total + assets.Tutorial.Tasks[0].Reward, assets.PlayerMoney.Value);
         Assert.Empty(assets.ProductPacks.Items);
 
         assets.CalculateSpawnedBoxesCount.Raise();

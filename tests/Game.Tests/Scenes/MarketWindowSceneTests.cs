@@ -24,7 +24,8 @@ public sealed class MarketWindowSceneTests : StoreSceneTest
 
         var boxes = DeliveredBoxes();
         Assert.Equal(3, boxes.Count);
-        Assert.Equal(1000f - total, assets.PlayerMoney.Value, 3);
+        // The first delivery also completes the tutorial's first task, which pays its reward.
+        Assert.Equal(1000f - total + assets.Tutorial.Tasks[0].Reward, assets.PlayerMoney.Value, 3);
         Assert.Equal(0f, assets.CartTotalCost.Value);
     }
 

@@ -53,10 +53,14 @@ public sealed class SaveSceneTests : CustomerSceneTest
         // The game goes on: the part-used box stocks a shelf further, a customer buys, and that too is kept.
         PickUpFirstBox();
         PutProducts("Shelf2", 2);
+        int task = Game.Assets.Tutorial.CurrentTaskIndex.Value;
         float earned = SellToOneCustomer();
         Assert.True(earned > 0f, "The customer paid nothing.");
         var playedOn = Snapshot();
-        Assert.Equal(played.Money + earned, playedOn.Money, 3);
+
+        // Opening and serving also complete tutorial tasks, which pay their rewards.
+        float rewards = Game.Assets.Tutorial.Tasks.Take(Game.Assets.Tutorial.CurrentTaskIndex.Value).Skip(task).Sum(t => t.Reward);
+        Assert.Equal(played.Money + earned + rewards, playedOn.Money, 3);
         Assert.Contains("Water 2", playedOn.Boxes);
 
         Restart();

@@ -1,0 +1,27 @@
+using System.Globalization;
+
+namespace Game.Data;
+
+/// <summary>
+/// The tutorial of the first day, in order: each title alone tells a new player what to do next, and each task
+/// pays its reward into the player's money when done.
+/// </summary>
+public static class TutorialTexts
+{
+    /// <summary>The customers the last task asks for, counting every one served so far.</summary>
+    public const int CustomersToServe = 3;
+
+    public static IReadOnlyList<TutorialTaskText> Tasks { get; } =
+    [
+        new("Order stock on the computer at the counter", 10),
+        new("Pick up the delivered box by the back door", 5),
+        new("Carry the box to the shelf and hold to stock it", 10),
+        new("Tap the sign by the door to open the store", 5),
+        new("Wait for a customer to come to the counter", 5),
+        new("Tap the counter to serve the customer", 5),
+        new("Tap each product on the counter to scan it", 10),
+        new("Tap the customer's money to take it", 5),
+        new("Give the change due, then tap Confirm", 10),
+        new(string.Create(CultureInfo.InvariantCulture, $"Serve {CustomersToServe} customers"), 25),
+    ];
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.State;
+
+namespace Game.Tutorial;
+
+/// <summary>Take the money: done when the customer's cash is taken and the change window opens. Points where the money is held out.</summary>
+public sealed class Task8 : Task
+{
+    internal SignalEvent _openChangeGivingWindow = null!;
+    internal SceneObject _arrowIndicatorTemplate = null!;
+    internal Vector3 _arrowIndicatorPosition;
+    internal float _indicatorScaleMultiplier = 1f;
+    internal SceneObject? _arrowIndicator;
+
+    public override void Init() => _openChangeGivingWindow.Register(Complete);
+
+    public override void StartTask()
+    {
+        _arrowIndicator = CreateIndicator(_arrowIndicatorTemplate, _arrowIndicatorPosition);
+        _arrowIndicator.Transform.LocalScale *= _indicatorScaleMultiplier;
+    }
+
+    public override void FinishTask()
+    {
+        DestroyIndicator(ref _arrowIndicator);
+        _openChangeGivingWindow.Unregister(Complete);
+    }
+}
