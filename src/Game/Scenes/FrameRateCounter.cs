@@ -19,7 +19,7 @@ public static class FrameRateCounter
         var root = hud.GetComponent<Canvas>()!.RectTransform;
         var chip = UiParts.Panel(root, Name, Vector2.One, new Vector2(-24f, -24f), new Vector2(170f, 48f), HudStyle.Chip, 14f);
         chip.RaycastTarget = false;
-        UiParts.Text(chip.RectTransform, TextName, "FPS:", HudStyle.SmallSize, HudStyle.Text, bold: true);
+        UiParts.Text(chip.RectTransform, TextName, "FPS: --", HudStyle.SmallSize, HudStyle.Text, bold: true);
         chip.SceneObject.AddComponent<FPSCounter>();
 
         // Outside development builds the counter hides itself, and no key brings it back.
