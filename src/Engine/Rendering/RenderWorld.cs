@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -36,6 +38,9 @@ public sealed class RenderWorld
 
     /// <summary>The live ambient lights in the order they became live.</summary>
     public IReadOnlyList<AmbientLight> AmbientLights => _ambientLights;
+
+    /// <summary>The object the player points at and could use: the host draws its shapes a little lighter; null for none.</summary>
+    public SceneObject? Highlighted { get; set; }
 
     /// <summary>The first live camera tagged <see cref="Camera.MainCameraTag"/>, else the first live camera, else null.</summary>
     public Camera? MainCamera

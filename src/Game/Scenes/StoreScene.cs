@@ -41,5 +41,6 @@ public static class StoreScene
             CustomersSetup.Build(scene, assets);
             CheckoutSetup.Build(scene, assets);
             HudPanels.Build(scene, assets);
+            InteractionHintBuilder.Build(scene);
         });
 }

@@ -16,6 +16,9 @@ internal sealed class SceneRenderer
     private const float TinyDetailShare = 0.02f;
 
 
+    // How far a highlighted shape's colour moves towards white.
+    private const float HighlightShare = 0.28f;
+
     private static readonly Vector3 s_fallbackAmbient = new(0.35f, 0.35f, 0.35f);
 
     private readonly ShapeMeshes _meshes;
@@ -109,22 +112,33 @@ internal sealed class SceneRenderer
         _visible.Find(world, camera, frustum, width, height);
         HiddenShapes = _visible.Hidden;
         var entries = _visible.Table.Entries;
+        var highlighted = world.Highlighted is { IsDestroyed: false } target ? target.Transform : null;
         foreach (var seen in _visible.Seen)
         {
             ref readonly var entry = ref entries[seen.Entry];
             var batches = entry.Translucent ? _seeThrough : _solid;
+            var color = entry.Color;
+            if (highlighted is not null && entry.Renderer.Transform.IsChildOf(highlighted))
+            {
+                color = Highlight(color);
+            }
+
             if (entry.Shape == Shape.Capsule && seen.Detail == 0)
             {
-                AddCapsule(batches, entry.Matrix, entry.Color, entry.Unlit, seen.Depth);
+                AddCapsule(batches, entry.Matrix, color, entry.Unlit, seen.Depth);
             }
             else
             {
-                batches[(int)KindOf(entry.Shape, seen.Detail)].Add(entry.Matrix, entry.Color, entry.Unlit, seen.Depth);
+                batches[(int)KindOf(entry.Shape, seen.Detail)].Add(entry.Matrix, color, entry.Unlit, seen.Depth);
             }
         }
 
         DrawnShapes = _visible.Count;
     }
+
+    /// <summary>The colour of a shape the player points at: lighter, keeping its alpha.</summary>
+    public static Vector4 Highlight(Vector4 color) =>
+        new(Vector3.Lerp(new Vector3(color.X, color.Y, color.Z), Vector3.One, HighlightShare), color.W);
 
     /// <summary>The mesh for a shape at a level of detail (0 full, 1 low, 2 tiny); a far capsule is a stretched ball.</summary>
     public static MeshKind KindOf(Shape shape, int detail) => shape switch
