@@ -65,7 +65,7 @@ internal sealed class DesktopHost
         using var signals = QuitSignals.Watch(loop.Application);
         loop.Log.Info($"Grocer starts: process {Environment.ProcessId}, window {options.Window}, random seed {seed}, data in {loop.Application.PersistentDataPath}.");
 
-        if (!OpenWindow(options, loop.Log))
+        if (OpenWindow(options, loop.Log) is not { } quality)
         {
             loop.Log.Error("The window could not be opened: no display? Under a headless machine run it with xvfb-run.");
             return ExitCodes.Failure;
@@ -79,11 +79,12 @@ internal sealed class DesktopHost
         UiFonts? uiFonts = null;
         UiLabelTextures? uiLabels = null;
         ProductIconRenderer? icons = null;
+        SceneRenderer? scene = null;
         try
         {
             font = new TextFont(loop.Log);
             meshes = new ShapeMeshes();
-            material = new LitMaterial();
+            material = new LitMaterial(quality);
             instances = new InstanceTexture();
             labels = new LabelRenderer(font);
             uiFonts = new UiFonts(loop.Log);
@@ -93,7 +94,7 @@ internal sealed class DesktopHost
             var sprites = new SpriteTextures();
             var painter = new UiItemPainter(shapes, uiLabels, sprites);
             var ui = new UiRenderer(loop.UI, uiLabels, shapes, painter);
-            var scene = new SceneRenderer(meshes, material, instances, labels, new WorldCanvasRenderer(loop.UI, uiLabels, shapes, painter));
+            scene = new SceneRenderer(meshes, material, instances, labels, new WorldCanvasRenderer(loop.UI, uiLabels, shapes, painter));
             var host = new DesktopHost(options, loop, scene, labels, ui, uiLabels, sinceMain);
             if (StoreStartup.Load(loop, options.View, options.BenchStress) is not { } assets)
             {
@@ -116,6 +117,7 @@ internal sealed class DesktopHost
         finally
         {
             icons?.Unload();
+            scene?.Unload();
             uiLabels?.Unload();
             uiFonts?.Unload();
             labels?.Unload();
@@ -143,16 +145,17 @@ internal sealed class DesktopHost
     }
 
     /// <summary>
-    /// Opens the window hidden, asks which renderer drew it, and reopens it with 4x multisampling when that
-    /// renderer is a graphics card; on software GL the extra samples would cost more than the whole frame.
+    /// Opens the window hidden, asks which renderer drew it, chooses the quality level from that and the command
+    /// line, and reopens the window with 4x multisampling for the high level; on software GL the extra samples would
+    /// cost more than the whole frame. Null when no window opens.
     /// </summary>
-    private static bool OpenWindow(HostOptions options, Logger log)
+    private static QualityLevel? OpenWindow(HostOptions options, Logger log)
     {
         // Without a display raylib goes on after GLFW fails and crashes in its GL set-up, so it is not asked.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
-            return false;
+            return null;
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -166,20 +169,23 @@ internal sealed class DesktopHost
         Raylib.InitWindow(options.Window.Width, options.Window.Height, "Grocer");
         if (!Raylib.IsWindowReady())
         {
-            return false;
+            return null;
         }
 
         var renderer = GraphicsDriver.Renderer();
-        if (GraphicsDriver.IsSoftware(renderer))
+        var level = QualityChoice.For(options.Quality, renderer);
+        log.Info(QualityChoice.Describe(level, options.Quality, renderer));
+        if (GraphicsDriver.IsSoftware(renderer) && NativeHeap.KeepFreedMemory())
         {
-            log.Info(NativeHeap.KeepFreedMemory()
-                ? $"Drawing with software GL ({renderer}): no multisampling; the C heap keeps the memory it frees between frames."
-                : $"Drawing with software GL ({renderer}): no multisampling.");
+            log.Info($"Drawing with software GL ({renderer}): the C heap keeps the memory it frees between frames.");
+        }
+
+        if (level == QualityLevel.Low)
+        {
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         else
         {
-            log.Info($"Drawing with {renderer ?? "an unnamed renderer"}: 4x multisampling.");
             Raylib.CloseWindow();
             Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(options.Window.Width, options.Window.Height, "Grocer");
@@ -190,14 +196,14 @@ internal sealed class DesktopHost
                 Raylib.InitWindow(options.Window.Width, options.Window.Height, "Grocer");
                 if (!Raylib.IsWindowReady())
                 {
-                    return false;
+                    return null;
                 }
             }
         }
 
         // Esc belongs to the game (it goes back from the top window, or pauses), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
-        return true;
+        return level;
     }
 
     private int RunFrames()

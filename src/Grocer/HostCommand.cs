@@ -61,6 +61,12 @@ internal static class HostCommand
             DefaultValueFactory = _ => "entrance",
         };
         camera.AcceptOnlyFromAmong("entrance", "counter", "door", "shelf");
+        var quality = new Option<string>("--quality")
+        {
+            Description = "The drawing quality: auto (low on software GL, high on a graphics card), low or high.",
+            DefaultValueFactory = _ => "auto",
+        };
+        quality.AcceptOnlyFromAmong("auto", "low", "high");
 
         screenshot.Validators.Add(r =>
         {
@@ -72,7 +78,7 @@ internal static class HostCommand
 
         var root = new RootCommand("Grocer: a first-person store-keeping game.")
         {
-            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show,
+            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show, quality,
         };
         root.Validators.Add(r =>
         {
@@ -102,6 +108,7 @@ internal static class HostCommand
             BenchStress = result.GetValue(benchStress),
             View = Enum.Parse<DemoView>(result.GetValue(camera)!, ignoreCase: true),
             UiDemo = result.GetValue(uiDemo),
+            Quality = Enum.Parse<QualitySetting>(result.GetValue(quality)!, ignoreCase: true),
             Show = result.GetValue(show) is { } window ? Enum.Parse<PreviewWindow>(window.Replace("-", ""), ignoreCase: true) : PreviewWindow.None,
         }));
 

@@ -31,6 +31,9 @@ internal sealed record HostOptions
     /// <summary>A window to open at start, to look at it.</summary>
     public PreviewWindow Show { get; init; }
 
+    /// <summary>The drawing quality asked for.</summary>
+    public QualitySetting Quality { get; init; }
+
     public bool IsBenchmark => BenchFrames > 0;
 
     /// <summary>True when the run stops by itself after a set number of frames.</summary>

@@ -17,6 +17,9 @@ public static class StorePalette
 
     public static Color CeilingLamp { get; } = Color.FromHex("#FFFBEE");
 
+    /// <summary>The warm white the ceiling lamps shine.</summary>
+    public static Color LampLight { get; } = Color.FromHex("#FFF1DC");
+
     public static Color Frame { get; } = Color.FromHex("#4B5157");
 
     public static Color Glass { get; } = Color.FromHex("#CFE9F3").WithAlpha(0.28f);

@@ -120,7 +120,8 @@ public static class StoreRoom
         {
             foreach (float x in columns)
             {
-                ShapeParts.Glow(ceiling, "Lamp", new Vector3(x, StoreLayout.CeilingHeight - 0.01f, z), new Vector3(1.4f, 0.02f, 0.36f), StorePalette.CeilingLamp);
+                ShapeParts.Glow(ceiling, "Lamp", new Vector3(x, StoreLayout.CeilingHeight - 0.01f, z), new Vector3(1.4f, 0.02f, 0.36f), StorePalette.CeilingLamp)
+                    .SceneObject.AddComponent<PointLight>(l => (l.Color, l.Intensity, l.Range) = (StorePalette.LampLight, 0.24f, 6.5f));
             }
         }
     }
@@ -258,7 +259,7 @@ public static class StoreRoom
         var sun = scene.CreateObject("Window Light", new Vector3(0f, 4f, -3f));
         sun.Transform.Rotation = Rotations.LookRotation(new Vector3(0.35f, -0.55f, 1f));
         sun.AddComponent<DirectionalLight>(l => (l.Color, l.Intensity) = (Color.FromHex("#FFE4BF"), 0.3f));
-        scene.CreateObject("Ambient Light").AddComponent<AmbientLight>(l => (l.Color, l.Intensity) = (Color.FromHex("#F7F3EC"), 0.93f));
+        scene.CreateObject("Ambient Light").AddComponent<AmbientLight>(l => (l.Color, l.Intensity) = (Color.FromHex("#F7F3EC"), 0.72f));
     }
 
     /// <summary>One solid piece of the room; a collider for the same block goes beside its renderer.</summary>

@@ -19,6 +19,9 @@ internal sealed class SceneRenderer
     // How far a highlighted shape's colour moves towards white.
     private const float HighlightShare = 0.28f;
 
+    /// <summary>How much of the ambient light reaches a face turned to the floor.</summary>
+    public const float GroundShare = 0.76f;
+
     private static readonly Vector3 s_fallbackAmbient = new(0.35f, 0.35f, 0.35f);
 
     private readonly ShapeMeshes _meshes;
@@ -29,6 +32,9 @@ internal sealed class SceneRenderer
     private readonly InstanceBatch[] _seeThrough;
     private readonly VisibleShapes _visible = new();
     private readonly InstanceTexture _instances;
+    private readonly FloorLightMap _floorLight = new();
+    private readonly Vector4[] _lamps = new Vector4[LitMaterial.MaxLamps];
+    private readonly Vector3[] _lampColors = new Vector3[LitMaterial.MaxLamps];
 
     public SceneRenderer(ShapeMeshes meshes, LitMaterial material, InstanceTexture instances, LabelRenderer labels, WorldCanvasRenderer worldCanvases)
     {
@@ -52,6 +58,9 @@ internal sealed class SceneRenderer
 
     /// <summary>Draw calls for shapes in the last frame.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Frees the floor's baked light; run before the window closes.</summary>
+    public void Unload() => _floorLight.Unload();
 
     /// <summary>Clears the screen to the camera's background and draws the view; nothing but the clear without a camera.</summary>
     public void Draw(RenderWorld world, int width, int height)
@@ -192,10 +201,25 @@ internal sealed class SceneRenderer
     {
         var sun = world.Sun;
         var ambient = world.Ambient;
+        var sky = ambient is null ? s_fallbackAmbient : ColorConversion.Scaled(ambient.Color, ambient.Intensity);
         _material.SetLight(
             sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Direction),
             sun is null ? Vector3.Zero : ColorConversion.Scaled(sun.Color, sun.Intensity),
-            ambient is null ? s_fallbackAmbient : ColorConversion.Scaled(ambient.Color, ambient.Intensity));
+            sky,
+            sky * GroundShare);
+
+        var lamps = world.PointLights;
+        int count = Math.Min(lamps.Count, _lamps.Length);
+        for (int i = 0; i < count; i++)
+        {
+            var lamp = lamps[i];
+            _lamps[i] = new Vector4(lamp.Transform.Position, lamp.Range);
+            _lampColors[i] = ColorConversion.Scaled(lamp.Color, lamp.Intensity);
+        }
+
+        _material.SetLamps(_lamps.AsSpan(0, count), _lampColors.AsSpan(0, count));
+        _floorLight.Refresh(_visible.Table, _lamps.AsSpan(0, count), _lampColors.AsSpan(0, count));
+        _material.SetFloorLight(_floorLight);
     }
 
     /// <summary>Sorts the batches, lays them out one after another in the instance texture and uploads it.</summary>
