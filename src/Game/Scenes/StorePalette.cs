@@ -64,5 +64,19 @@ public static class StorePalette
 
     public static Color SignClosed { get; } = Color.FromHex("#D0463B");
 
+    public static Color Road { get; } = Color.FromHex("#5E6166");
+
+    public static Color RoadMarking { get; } = Color.FromHex("#ECE9E1");
+
+    public static Color Kerb { get; } = Color.FromHex("#A7A29A");
+
+    public static Color ShopWindow { get; } = Color.FromHex("#3F5566");
+
+    public static Color Trunk { get; } = Color.FromHex("#7A5A3E");
+
+    public static Color Leaves { get; } = Color.FromHex("#5E9A4E");
+
+    public static Color LeavesLight { get; } = Color.FromHex("#79B460");
+
     public static Color Sky { get; } = Color.FromHex("#DCEBF3");
 }

@@ -42,5 +42,6 @@ public static class StoreScene
             CheckoutSetup.Build(scene, assets);
             HudPanels.Build(scene, assets);
             InteractionHintBuilder.Build(scene);
+            OutsideSetup.Build(scene, assets);
         });
 }

@@ -17,7 +17,7 @@ internal sealed unsafe class FloorLightMap
     public const float LampScale = 2f;
 
     private const int MaxSide = 256;
-    private const float Margin = 0.6f;
+    private const float Margin = 1.5f;
 
     private readonly List<Vector4> _footprints = [];
     private byte[] _pixels = [];

@@ -18,6 +18,7 @@ internal sealed unsafe class LitMaterial
     private const string Lighting = """
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
+        uniform vec4 sunFalloff;
         uniform vec3 skyColor;
         uniform vec3 groundColor;
         uniform vec4 lamps[16];
@@ -30,17 +31,21 @@ internal sealed unsafe class LitMaterial
         {
             float direct = max(dot(normal, -sunDirection), 0.0);
             vec3 ambient = mix(groundColor, skyColor, 0.5 + 0.5 * normal.y);
-            vec4 floorLight = texture(texture1, (world.xz - floorArea.xy) * floorArea.zw);
+            vec2 floorPlace = (world.xz - floorArea.xy) * floorArea.zw;
+            vec4 floorLight = texture(texture1, floorPlace);
+            // Off the baked floor (out in the street) nothing of it counts.
+            float baked = floorWeight * step(0.0, floorPlace.x) * step(floorPlace.x, 1.0) * step(0.0, floorPlace.y) * step(floorPlace.y, 1.0);
             // The floor's baked occlusion fades out up the walls and fixtures standing on it.
-            float occlusion = mix(1.0, floorLight.a, floorWeight * (1.0 - smoothstep(0.0, 0.6, world.y)));
-            vec3 sum = ambient * occlusion + sunColor * direct;
+            float occlusion = mix(1.0, floorLight.a, baked * (1.0 - smoothstep(0.0, 0.6, world.y)));
+            float daylight = clamp(1.0 - (dot(world, sunFalloff.xyz) + sunFalloff.w), 0.3, 1.0);
+            vec3 sum = ambient * occlusion + sunColor * (direct * daylight);
             LAMPS
             return tint * sum;
         }
         """;
 
     // Per vertex the lamps come from the floor's baked light, a little stronger nearer the ceiling.
-    private const string BakedLamps = "sum += floorLight.rgb * (2.0 * floorWeight * (0.45 + 0.55 * max(normal.y, 0.0)) * (1.0 + 0.3 * world.y));";
+    private const string BakedLamps = "sum += floorLight.rgb * (2.0 * baked * (0.45 + 0.55 * max(normal.y, 0.0)) * (1.0 + 0.3 * world.y));";
 
     private const string EveryLamp = """
         for (int i = 0; i < lampCount; i++)
@@ -104,6 +109,7 @@ internal sealed unsafe class LitMaterial
     private readonly int _instanceBase;
     private readonly int _sunDirection;
     private readonly int _sunColor;
+    private readonly int _sunFalloff;
     private readonly int _skyColor;
     private readonly int _groundColor;
     private readonly int _lamps;
@@ -126,6 +132,7 @@ internal sealed unsafe class LitMaterial
         _instanceBase = Raylib.GetShaderLocation(shader, "instanceBase");
         _sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        _sunFalloff = Raylib.GetShaderLocation(shader, "sunFalloff");
         _skyColor = Raylib.GetShaderLocation(shader, "skyColor");
         _groundColor = Raylib.GetShaderLocation(shader, "groundColor");
         _lamps = Raylib.GetShaderLocation(shader, "lamps");
@@ -168,12 +175,14 @@ internal sealed unsafe class LitMaterial
     public void SetInstanceBase(int first) => Raylib.SetShaderValue(_material.Shader, _instanceBase, first, ShaderUniformDataType.Int);
 
     /// <summary>
-    /// Sets the light for the next draws: the direction the sun travels, its colour, the ambient from above and from
-    /// below, all already scaled by intensity.
+    /// Sets the light for the next draws: the direction the sun travels, its colour, its fading inside (the plane
+    /// it fades from, scaled by one over its distance: its share lost at a point is dot(point, xyz) + w), the ambient
+    /// from above and from below; colours already scaled by intensity.
     /// </summary>
-    public void SetLight(Vector3 sunDirection, Vector3 sunColor, Vector3 skyColor, Vector3 groundColor)
+    public void SetLight(Vector3 sunDirection, Vector3 sunColor, Vector4 sunFalloff, Vector3 skyColor, Vector3 groundColor)
     {
         var shader = _material.Shader;
+        Raylib.SetShaderValue(shader, _sunFalloff, sunFalloff, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, _sunDirection, sunDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _skyColor, skyColor, ShaderUniformDataType.Vec3);

@@ -201,7 +201,7 @@ internal sealed class ProductIconRenderer
         var fill = ambient is null ? s_fallbackAmbient : ColorConversion.Scaled(ambient.Color, ambient.Intensity);
 
         // No lamps and no floor: an icon is lit as the product stands in the light by the window.
-        _material.SetLight(direction, sun is null ? Vector3.Zero : ColorConversion.Scaled(sun.Color, sun.Intensity), fill, fill * SceneRenderer.GroundShare);
+        _material.SetLight(direction, sun is null ? Vector3.Zero : ColorConversion.Scaled(sun.Color, sun.Intensity), Vector4.Zero, fill, fill * SceneRenderer.GroundShare);
         _material.SetLamps([], []);
         _material.SetFloorLight(null);
     }

@@ -16,6 +16,9 @@ internal sealed class SceneRenderer
     private const float TinyDetailShare = 0.02f;
 
 
+    // Half the length past which a box is drawn with finer faces.
+    private const float LargeExtent = 1.2f;
+
     // How far a highlighted shape's colour moves towards white.
     private const float HighlightShare = 0.28f;
 
@@ -138,12 +141,17 @@ internal sealed class SceneRenderer
             }
             else
             {
-                batches[(int)KindOf(entry.Shape, seen.Detail)].Add(entry.Matrix, color, entry.Unlit, seen.Depth);
+                var kind = IsLarge(entry) && seen.Detail == 0 ? MeshKind.BoxFine : KindOf(entry.Shape, seen.Detail);
+                batches[(int)kind].Add(entry.Matrix, color, entry.Unlit, seen.Depth);
             }
         }
 
         DrawnShapes = _visible.Count;
     }
+
+    /// <summary>A lit box longer than a shelf (a wall, the counter), drawn with its faces cut into a grid so light per vertex shades across it.</summary>
+    public static bool IsLarge(in ShapeEntry entry) =>
+        entry.Shape == Shape.Box && !entry.Unlit && MathF.Max(entry.Extents.X, MathF.Max(entry.Extents.Y, entry.Extents.Z)) > LargeExtent;
 
     /// <summary>The colour of a shape the player points at: lighter, keeping its alpha.</summary>
     public static Vector4 Highlight(Vector4 color) =>
@@ -205,6 +213,7 @@ internal sealed class SceneRenderer
         _material.SetLight(
             sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Direction),
             sun is null ? Vector3.Zero : ColorConversion.Scaled(sun.Color, sun.Intensity),
+            sun is null ? Vector4.Zero : Falloff(sun),
             sky,
             sky * GroundShare);
 
@@ -220,6 +229,19 @@ internal sealed class SceneRenderer
         _material.SetLamps(_lamps.AsSpan(0, count), _lampColors.AsSpan(0, count));
         _floorLight.Refresh(_visible.Table, _lamps.AsSpan(0, count), _lampColors.AsSpan(0, count));
         _material.SetFloorLight(_floorLight);
+    }
+
+    /// <summary>The plane the sun fades from, scaled so that its value at a point is the share of light lost there.</summary>
+    public static Vector4 Falloff(DirectionalLight sun)
+    {
+        var level = new Vector3(sun.Direction.X, 0f, sun.Direction.Z);
+        if (sun.FalloffDistance <= 0f || level.LengthSquared() < 1e-6f)
+        {
+            return Vector4.Zero;
+        }
+
+        var normal = Vector3.Normalize(level) / sun.FalloffDistance;
+        return new Vector4(normal, -Vector3.Dot(normal, sun.FalloffOrigin));
     }
 
     /// <summary>Sorts the batches, lays them out one after another in the instance texture and uploads it.</summary>
