@@ -49,6 +49,7 @@ public static class BoxTemplate
             NameLabel(box, "Name Back", new Vector3(0f, 0f, -half.Z - 0.003f), 180f),
         };
 
+        BlobShadows.Add(box, Size.X);
         box.AddComponent<BoxCollider>(c => c.Size = Size);
         box.AddComponent<RigidBody>(b => (b.Mass, b.Friction) = (1f, 0.7f));
         box.AddComponent<Box>(b =>
