@@ -29,6 +29,9 @@ public static class BoxTemplate
 
     public static Color NameInk { get; } = Color.FromHex("#3B2A1A");
 
+    /// <summary>The printed label the name stands on.</summary>
+    public static Color LabelPaper { get; } = Color.FromHex("#F3ECDD");
+
     /// <summary>Builds the template: an inactive object outside any scene, named "Box", that boxes are copied from.</summary>
     public static SceneObject Build(BoxDataSyncSO boxDataSync)
     {
@@ -65,6 +68,6 @@ public static class BoxTemplate
     {
         var side = box.CreateChild(name, position);
         side.Transform.LocalRotation = Rotations.Euler(0f, yaw, 0f);
-        return side.AddComponent<WorldLabel>(l => (l.Color, l.Size) = (NameInk, 0.08f));
+        return side.AddComponent<WorldLabel>(l => (l.Color, l.Background, l.Size) = (NameInk, LabelPaper, 0.09f));
     }
 }

@@ -9,6 +9,8 @@ public static class StorePalette
 
     public static Color FloorDark { get; } = Color.FromHex("#CCC5BA");
 
+    public static Color Grout { get; } = Color.FromHex("#B4ACA0");
+
     public static Color Wall { get; } = Color.FromHex("#F3EFE6");
 
     public static Color Skirting { get; } = Color.FromHex("#9FD8C2");
@@ -48,7 +50,21 @@ public static class StorePalette
 
     public static Color Device { get; } = Color.FromHex("#33383D");
 
-    public static Color Screen { get; } = Color.FromHex("#BFE6FF");
+    public static Color WoodGrain { get; } = Color.FromHex("#A07A55");
+
+    public static Color TillBody { get; } = Color.FromHex("#E3DFD7");
+
+    public static Color TillDisplay { get; } = Color.FromHex("#1E3B2C");
+
+    public static Color TillDigits { get; } = Color.FromHex("#7CF29A");
+
+    public static Color ScannerWindow { get; } = Color.FromHex("#E94B3C");
+
+    public static Color ScreenHeader { get; } = Color.FromHex("#2E9E6B");
+
+    public static Color ScreenCard { get; } = Color.FromHex("#FFFFFF");
+
+    public static Color Screen { get; } = Color.FromHex("#EEF3EF");
 
     public static Color DeliveryFloor { get; } = Color.FromHex("#C9C2B5");
 

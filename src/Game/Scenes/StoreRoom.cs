@@ -31,6 +31,9 @@ public static class StoreRoom
     /// <summary>The sign's face shown while the store is closed.</summary>
     public const string ClosedFaceName = "Closed Face";
 
+    // A tile leaves a thin line of grout to its neighbours.
+    private const float TileSize = 0.97f;
+
     /// <summary>Builds the room into <paramref name="scene"/> and returns the parent of the fixed structure.</summary>
     public static SceneObject Build(Scene scene)
     {
@@ -58,9 +61,12 @@ public static class StoreRoom
             {
                 var color = (x + z) % 2 == 0 ? StorePalette.FloorLight : StorePalette.FloorDark;
                 var center = new Vector3(x - (StoreLayout.Width / 2f) + 0.5f, 0f, z + 0.5f);
-                ShapeParts.Floor(floor, $"Tile {x},{z}", center, 1f, 1f, color);
+                ShapeParts.Floor(floor, $"Tile {x},{z}", center, TileSize, TileSize, color);
             }
         }
+
+        // The grout shows between the tiles, a hair below them.
+        ShapeParts.Floor(floor, "Grout", new Vector3(0f, -0.001f, StoreLayout.Depth / 2f), StoreLayout.Width, StoreLayout.Depth, StorePalette.Grout);
 
         ShapeParts.Floor(room, "Pavement", new Vector3(0f, -0.02f, -5f), 40f, 10f, StorePalette.Pavement);
     }
@@ -167,20 +173,8 @@ public static class StoreRoom
         AddBlock(counter, block with { Center = new Vector3(0f, size.Y / 2f, 0f) }, StorePalette.CounterBody).Occluder = true;
         ShapeParts.Box(counter, "Accent", new Vector3(0f, size.Y - 0.2f, (size.Z / 2f) + 0.005f), new Vector3(size.X, 0.1f, 0.01f), StorePalette.CounterAccent);
         ShapeParts.Box(counter, "Kick", new Vector3(0f, 0.05f, (size.Z / 2f) + 0.005f), new Vector3(size.X, 0.1f, 0.01f), StorePalette.CounterAccent);
-        ShapeParts.Box(counter, "Top", new Vector3(0f, size.Y + 0.025f, 0f), new Vector3(size.X + 0.1f, 0.05f, size.Z + 0.1f), StorePalette.CounterTop);
 
-        float top = size.Y + 0.05f;
-        ShapeParts.Box(counter, "Till", new Vector3(-0.72f, top + 0.06f, -0.15f), new Vector3(0.4f, 0.12f, 0.32f), StorePalette.Device);
-        ShapeParts.Box(counter, "Scanner", new Vector3(-0.35f, top + 0.01f, 0.05f), new Vector3(0.36f, 0.02f, 0.3f), StorePalette.Device);
-        ShapeParts.Glow(counter, "Scanner Glass", new Vector3(-0.35f, top + 0.022f, 0.05f), new Vector3(0.24f, 0.005f, 0.18f), Color.FromHex("#E96B5B"));
-
-        var computer = counter.CreateChild("Computer", new Vector3(-1.05f, top, -0.15f));
-        computer.Tag = ComputerPanelHandler.ComputerTag;
-        computer.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(0f, 0.3f, 0f), new Vector3(0.6f, 0.6f, 0.3f)));
-        computer.Transform.LocalRotation = Rotations.Euler(0f, 125f, 0f);
-        ShapeParts.Box(computer, "Stand", new Vector3(0f, 0.12f, 0f), new Vector3(0.06f, 0.24f, 0.06f), StorePalette.Device);
-        ShapeParts.Box(computer, "Monitor", new Vector3(0f, 0.4f, 0f), new Vector3(0.56f, 0.36f, 0.04f), StorePalette.Device);
-        ShapeParts.Glow(computer, "Screen", new Vector3(0f, 0.4f, 0.021f), new Vector3(0.5f, 0.3f, 0.004f), StorePalette.Screen);
+        CounterModel.Build(counter, size);
     }
 
     private static void BuildFixtures(Scene scene, string groupName, string itemName, IReadOnlyList<FixturePlacement> placements, Action<SceneObject> build, float height)
@@ -200,7 +194,8 @@ public static class StoreRoom
     {
         var sign = scene.CreateObject(SignName, new Vector3(StoreLayout.DoorRight + 0.55f, 2.2f, 0.12f));
         var boardSize = new Vector3(0.62f, 0.26f, 0.02f);
-        ShapeParts.Box(sign, "Board", Vector3.Zero, boardSize, StorePalette.SignBoard);
+        // Lit from inside, so the sign reads from across the store and from the street.
+        ShapeParts.Glow(sign, "Board", Vector3.Zero, boardSize, StorePalette.SignBoard);
         ShapeParts.Box(sign, "Cord Left", new Vector3(-0.22f, 0.26f, 0f), new Vector3(0.01f, 0.26f, 0.01f), StorePalette.Frame);
         ShapeParts.Box(sign, "Cord Right", new Vector3(0.22f, 0.26f, 0f), new Vector3(0.01f, 0.26f, 0.01f), StorePalette.Frame);
         sign.AddComponent<BoxCollider>(c => c.Size = boardSize + new Vector3(0.04f, 0.04f, 0.04f));

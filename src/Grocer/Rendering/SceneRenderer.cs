@@ -149,9 +149,9 @@ internal sealed class SceneRenderer
         DrawnShapes = _visible.Count;
     }
 
-    /// <summary>A lit box longer than a shelf (a wall, the counter), drawn with its faces cut into a grid so light per vertex shades across it.</summary>
+    /// <summary>A solid lit box longer than a shelf (a wall, the counter), drawn with its faces cut into a grid so light per vertex shades across it.</summary>
     public static bool IsLarge(in ShapeEntry entry) =>
-        entry.Shape == Shape.Box && !entry.Unlit && MathF.Max(entry.Extents.X, MathF.Max(entry.Extents.Y, entry.Extents.Z)) > LargeExtent;
+        entry.Shape == Shape.Box && entry.Occluder && !entry.Unlit && MathF.Max(entry.Extents.X, MathF.Max(entry.Extents.Y, entry.Extents.Z)) > LargeExtent;
 
     /// <summary>The colour of a shape the player points at: lighter, keeping its alpha.</summary>
     public static Vector4 Highlight(Vector4 color) =>

@@ -8,7 +8,7 @@ internal static class ShapeMeshFactory
     public static MeshBuilder Create(MeshKind kind) => kind switch
     {
         MeshKind.Box or MeshKind.BoxTiny => Box(bottom: !IsOpenBelow(kind)),
-        MeshKind.BoxFine => FineBox(12),
+        MeshKind.BoxFine => FineBox(8),
         MeshKind.Plane => Plane(),
         MeshKind.Wedge => Wedge(),
         MeshKind.Cylinder or MeshKind.CylinderLow or MeshKind.CylinderTiny => Cylinder(SidesOf(kind), top: true, bottom: !IsOpenBelow(kind)),
