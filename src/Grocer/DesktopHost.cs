@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
+using Grocer.Audio;
 using Grocer.Devices;
 using Grocer.Rendering;
 using Raylib_cs;
@@ -31,6 +32,7 @@ internal sealed class DesktopHost
     private double _startUpSeconds;
     private double _startUpSinceMainSeconds;
     private long _allocatedAfterFirstFrame;
+    private SoundPlayer? _sound;
 
     private DesktopHost(HostOptions options, GameLoop loop, SceneRenderer renderer, LabelRenderer labels, UiRenderer ui, UiLabelTextures uiLabels, Stopwatch sinceMain)
     {
@@ -208,6 +210,18 @@ internal sealed class DesktopHost
 
     private int RunFrames()
     {
+        try
+        {
+            return PlayFrames();
+        }
+        finally
+        {
+            _sound?.Unload();
+        }
+    }
+
+    private int PlayFrames()
+    {
         int scriptedFrames = _options.IsBenchmark ? _options.BenchFrames : _options.ScreenshotPath is not null ? _options.Frames : 0;
         var stats = new FrameStats(Math.Max(scriptedFrames, 1));
         var clock = Stopwatch.StartNew();
@@ -237,6 +251,7 @@ internal sealed class DesktopHost
             }
 
             _loop.Step(frameTime);
+            _sound?.Play(_loop.Audio);
             bool capture = _options.ScreenshotPath is not null && frame == scriptedFrames;
             if (!DrawFrame(capture))
             {
@@ -247,6 +262,9 @@ internal sealed class DesktopHost
             {
                 first = false;
                 ReportStartUp();
+
+                // Opened once the first frame is on screen: the device and the sounds cost the start nothing.
+                _sound = SoundPlayer.Open(_loop.Log);
                 _allocatedAfterFirstFrame = GC.GetAllocatedBytesForCurrentThread();
             }
             else

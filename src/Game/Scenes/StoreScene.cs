@@ -43,5 +43,6 @@ public static class StoreScene
             HudPanels.Build(scene, assets);
             InteractionHintBuilder.Build(scene);
             OutsideSetup.Build(scene, assets);
+            SoundSetup.Build(scene, assets);
         });
 }
