@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
+using Game.GameInputSystem;
 using Grocer.Audio;
 using Grocer.Devices;
 using Grocer.Rendering;
@@ -108,6 +109,7 @@ internal sealed class DesktopHost
             icons.RenderAll(assets.AvailablePacksForPurchase.Items.Select(pack => pack.Product), loop.Rendering, sprites);
             loop.Log.Info($"{icons.Count} product icons rendered in {iconClock.Elapsed.TotalMilliseconds:0.0} ms.");
             WindowPreview.Open(loop, assets, options.Show);
+            host.HideTouchControlsUntilTouched(options.Touch);
 
             if (options.UiDemo)
             {
@@ -313,6 +315,18 @@ internal sealed class DesktopHost
 
         Raylib.EndDrawing();
         return saved;
+    }
+
+    /// <summary>The joystick and look area are for fingers: with a mouse they stay away until a touch is seen (or <c>--touch</c> asks for them).</summary>
+    private void HideTouchControlsUntilTouched(bool touch)
+    {
+        if (touch || _loop.Scenes.ActiveScene?.FindComponents<OnScreenControls>().FirstOrDefault() is not { } controls)
+        {
+            return;
+        }
+
+        controls.Show(false);
+        _devices.TouchSeen += () => controls.Show(true);
     }
 
     private void ApplyTargetFrameRate()

@@ -67,6 +67,7 @@ internal static class HostCommand
             DefaultValueFactory = _ => "auto",
         };
         quality.AcceptOnlyFromAmong("auto", "low", "high");
+        var touch = new Option<bool>("--touch") { Description = "Show the on-screen joystick and look area from the start (else once a finger touches the screen)." };
 
         screenshot.Validators.Add(r =>
         {
@@ -78,7 +79,7 @@ internal static class HostCommand
 
         var root = new RootCommand("Grocer: a first-person store-keeping game.")
         {
-            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show, quality,
+            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show, quality, touch,
         };
         root.Validators.Add(r =>
         {
@@ -108,6 +109,7 @@ internal static class HostCommand
             BenchStress = result.GetValue(benchStress),
             View = Enum.Parse<DemoView>(result.GetValue(camera)!, ignoreCase: true),
             UiDemo = result.GetValue(uiDemo),
+            Touch = result.GetValue(touch),
             Quality = Enum.Parse<QualitySetting>(result.GetValue(quality)!, ignoreCase: true),
             Show = result.GetValue(show) is { } window ? Enum.Parse<PreviewWindow>(window.Replace("-", ""), ignoreCase: true) : PreviewWindow.None,
         }));

@@ -31,6 +31,9 @@ internal sealed record HostOptions
     /// <summary>A window to open at start, to look at it.</summary>
     public PreviewWindow Show { get; init; }
 
+    /// <summary>True to show the on-screen joystick and look area from the start, not only once a touch is seen.</summary>
+    public bool Touch { get; init; }
+
     /// <summary>The drawing quality asked for.</summary>
     public QualitySetting Quality { get; init; }
 

@@ -35,7 +35,7 @@ public sealed class HostCommandTests
         HostOptions? received = null;
 
         int exitCode = HostCommand.Run(
-            ["--data-dir", "/tmp/grocer", "--seed", "-4", "--windowed", "800x600", "--screenshot", "out.png", "--frames", "3", "--camera", "counter", "--quality", "high"],
+            ["--data-dir", "/tmp/grocer", "--seed", "-4", "--windowed", "800x600", "--screenshot", "out.png", "--frames", "3", "--camera", "counter", "--quality", "high", "--touch"],
             options =>
             {
                 received = options;
@@ -44,7 +44,7 @@ public sealed class HostCommandTests
 
         Assert.Equal(0, exitCode);
         Assert.Equal(
-            new HostOptions { DataDirectory = "/tmp/grocer", Seed = -4, Window = new WindowSize(800, 600), ScreenshotPath = "out.png", Frames = 3, View = DemoView.Counter, Quality = QualitySetting.High },
+            new HostOptions { DataDirectory = "/tmp/grocer", Seed = -4, Window = new WindowSize(800, 600), ScreenshotPath = "out.png", Frames = 3, View = DemoView.Counter, Quality = QualitySetting.High, Touch = true },
             received);
     }
 

@@ -44,5 +44,6 @@ public static class StoreScene
             InteractionHintBuilder.Build(scene);
             OutsideSetup.Build(scene, assets);
             SoundSetup.Build(scene, assets);
+            OnScreenControlsBuilder.Build(scene);
         });
 }
