@@ -65,8 +65,18 @@ public static class StoreRoom
             }
         }
 
-        // The grout shows between the tiles, a hair below them.
-        ShapeParts.Floor(floor, "Grout", new Vector3(0f, -0.001f, StoreLayout.Depth / 2f), StoreLayout.Width, StoreLayout.Depth, StorePalette.Grout);
+        // The grout shows between the tiles, in lines a hair below them: narrow, so they cost next to nothing to draw,
+        // and in their own even shade, as light worked out at the ends of such long lines would streak them.
+        const float grout = 1f - TileSize + 0.004f;
+        for (int x = 0; x <= (int)StoreLayout.Width; x++)
+        {
+            ShapeParts.Floor(floor, "Grout", new Vector3(x - (StoreLayout.Width / 2f), -0.001f, StoreLayout.Depth / 2f), grout, StoreLayout.Depth, StorePalette.Grout).Emissive = true;
+        }
+
+        for (int z = 0; z <= (int)StoreLayout.Depth; z++)
+        {
+            ShapeParts.Floor(floor, "Grout", new Vector3(0f, -0.001f, z), StoreLayout.Width, grout, StorePalette.Grout).Emissive = true;
+        }
 
         ShapeParts.Floor(room, "Pavement", new Vector3(0f, -0.02f, -5f), 40f, 10f, StorePalette.Pavement);
     }

@@ -32,7 +32,9 @@ internal sealed unsafe class LitMaterial
             float direct = max(dot(normal, -sunDirection), 0.0);
             vec3 ambient = mix(groundColor, skyColor, 0.5 + 0.5 * normal.y);
             vec2 floorPlace = (world.xz - floorArea.xy) * floorArea.zw;
-            vec4 floorLight = texture(texture1, floorPlace);
+            // The nearest texel: light per vertex blends between vertices anyway, and filtering costs software GL dearly.
+            ivec2 floorSize = textureSize(texture1, 0);
+            vec4 floorLight = texelFetch(texture1, clamp(ivec2(floorPlace * vec2(floorSize)), ivec2(0), floorSize - 1), 0);
             // Off the baked floor (out in the street) nothing of it counts.
             float baked = floorWeight * step(0.0, floorPlace.x) * step(floorPlace.x, 1.0) * step(0.0, floorPlace.y) * step(floorPlace.y, 1.0);
             // The floor's baked occlusion fades out up the walls and fixtures standing on it.
