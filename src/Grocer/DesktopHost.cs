@@ -97,7 +97,8 @@ internal sealed class DesktopHost
             var sprites = new SpriteTextures();
             var painter = new UiItemPainter(shapes, uiLabels, sprites);
             var ui = new UiRenderer(loop.UI, uiLabels, shapes, painter);
-            scene = new SceneRenderer(meshes, material, instances, labels, new WorldCanvasRenderer(loop.UI, uiLabels, shapes, painter));
+            var sunShadow = quality == QualityLevel.High ? SunShadow.TryCreate(loop.Log) : null;
+            scene = new SceneRenderer(meshes, material, instances, labels, new WorldCanvasRenderer(loop.UI, uiLabels, shapes, painter), sunShadow);
             var host = new DesktopHost(options, loop, scene, labels, ui, uiLabels, sinceMain);
             if (StoreStartup.Load(loop, options.View, options.BenchStress) is not { } assets)
             {

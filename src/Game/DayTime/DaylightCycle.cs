@@ -18,7 +18,7 @@ public sealed class DaylightCycle : Component
 
     private static readonly float[] s_hours = [8f, 12f, 16f, 19f, 20.5f, 22f];
     private static readonly Color[] s_sun = [Hex("#FFD9A8"), Hex("#FFF4E2"), Hex("#FFE7C4"), Hex("#FFB878"), Hex("#E88A5C"), Hex("#6C7BA8")];
-    private static readonly float[] s_sunIntensity = [0.5f, 0.55f, 0.5f, 0.42f, 0.22f, 0.06f];
+    private static readonly float[] s_sunIntensity = [0.42f, 0.46f, 0.42f, 0.36f, 0.2f, 0.06f];
     private static readonly Color[] s_horizon = [Hex("#F6E3C8"), Hex("#E3F0F8"), Hex("#F1E6D2"), Hex("#F7C08A"), Hex("#D98A6A"), Hex("#4A4E72")];
     private static readonly Color[] s_zenith = [Hex("#9CC7E8"), Hex("#7FB6E6"), Hex("#8DBCE4"), Hex("#7A9CCB"), Hex("#3E4E7E"), Hex("#1B2140")];
 

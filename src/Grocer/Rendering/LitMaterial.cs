@@ -32,19 +32,22 @@ internal sealed unsafe class LitMaterial
             float direct = max(dot(normal, -sunDirection), 0.0);
             vec3 ambient = mix(groundColor, skyColor, 0.5 + 0.5 * normal.y);
             vec2 floorPlace = (world.xz - floorArea.xy) * floorArea.zw;
-            // The nearest texel: light per vertex blends between vertices anyway, and filtering costs software GL dearly.
-            ivec2 floorSize = textureSize(texture1, 0);
-            vec4 floorLight = texelFetch(texture1, clamp(ivec2(floorPlace * vec2(floorSize)), ivec2(0), floorSize - 1), 0);
+            vec4 floorLight = FLOOR_READ;
             // Off the baked floor (out in the street) nothing of it counts.
             float baked = floorWeight * step(0.0, floorPlace.x) * step(floorPlace.x, 1.0) * step(0.0, floorPlace.y) * step(floorPlace.y, 1.0);
             // The floor's baked occlusion fades out up the walls and fixtures standing on it.
             float occlusion = mix(1.0, floorLight.a, baked * (1.0 - smoothstep(0.0, 0.6, world.y)));
             float daylight = clamp(1.0 - (dot(world, sunFalloff.xyz) + sunFalloff.w), 0.3, 1.0);
-            vec3 sum = ambient * occlusion + sunColor * (direct * daylight);
+            vec3 sum = ambient * occlusion + sunColor * (direct * daylight * SHADOW);
             LAMPS
             return tint * sum;
         }
         """;
+
+    // Per vertex the nearest texel will do: the light blends between vertices anyway, and filtering costs software GL dearly.
+    private const string NearestFloor = "texelFetch(texture1, clamp(ivec2(floorPlace * vec2(textureSize(texture1, 0))), ivec2(0), textureSize(texture1, 0) - 1), 0)";
+
+    private const string FilteredFloor = "texture(texture1, floorPlace)";
 
     // Per vertex the lamps come from the floor's baked light, a little stronger nearer the ceiling.
     private const string BakedLamps = "sum += floorLight.rgb * (2.0 * baked * (0.45 + 0.55 * max(normal.y, 0.0)) * (1.0 + 0.3 * world.y));";
@@ -59,6 +62,43 @@ internal sealed unsafe class LitMaterial
                 float facing = max(dot(normal, toLamp / max(distance, 1e-4)), 0.0);
                 sum += lampColors[i] * (fade * fade * (0.35 + 0.65 * facing));
             }
+        """;
+
+    // Four taps of the sun's depth map around the point, so shadow edges are soft rather than stepped.
+    private const string SunShadow = """
+        uniform sampler2D texture2;
+        uniform mat4 sunViewProjection;
+        uniform float shadowOn;
+        float sunShadow(vec3 world, vec3 normal)
+        {
+            vec4 clip = sunViewProjection * vec4(world + normal * 0.02, 1.0);
+            vec3 place = clip.xyz / clip.w * 0.5 + 0.5;
+            if (shadowOn < 0.5 || any(lessThan(place, vec3(0.0))) || any(greaterThan(place, vec3(1.0))))
+            {
+                return 1.0;
+            }
+            vec2 texel = 1.0 / vec2(textureSize(texture2, 0));
+            float lit = 0.0;
+            for (int i = 0; i < 4; i++)
+            {
+                vec2 offset = vec2(float(i % 2) - 0.5, float(i / 2) - 0.5) * texel * 1.5;
+                lit += step(place.z - 0.0015, texture(texture2, place.xy + offset).r);
+            }
+            return lit * 0.25;
+        }
+
+        """;
+
+    // Only the depth of each shape, seen from the sun, for the shadow map.
+    private const string CasterOutputs = "";
+
+    private const string CasterFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
         """;
 
     private const string VertexHead = """
@@ -119,12 +159,19 @@ internal sealed unsafe class LitMaterial
     private readonly int _lampCount;
     private readonly int _floorArea;
     private readonly int _floorWeight;
+    private readonly int _sunViewProjection;
+    private readonly int _shadowOn;
     private Material _material;
     private bool _loaded;
 
     public LitMaterial(QualityLevel level)
+        : this(Sources(level))
     {
-        var (vertex, fragment) = Sources(level);
+    }
+
+    private LitMaterial((string Vertex, string Fragment) sources)
+    {
+        var (vertex, fragment) = sources;
         var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {
@@ -142,6 +189,8 @@ internal sealed unsafe class LitMaterial
         _lampCount = Raylib.GetShaderLocation(shader, "lampCount");
         _floorArea = Raylib.GetShaderLocation(shader, "floorArea");
         _floorWeight = Raylib.GetShaderLocation(shader, "floorWeight");
+        _sunViewProjection = Raylib.GetShaderLocation(shader, "sunViewProjection");
+        _shadowOn = Raylib.GetShaderLocation(shader, "shadowOn");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
         _loaded = true;
@@ -149,17 +198,21 @@ internal sealed unsafe class LitMaterial
 
     public Material Material => _material;
 
+    /// <summary>The material that draws only the depth of the shapes, seen from the sun, into its shadow map.</summary>
+    public static LitMaterial ShadowCaster() =>
+        new((VertexHead + "\n" + VertexBody.Replace("OUTPUTS", CasterOutputs, StringComparison.Ordinal), CasterFragment));
+
     /// <summary>The vertex and fragment shader sources of a level: the same light, worked out per vertex or per pixel.</summary>
     public static (string Vertex, string Fragment) Sources(QualityLevel level)
     {
         if (level == QualityLevel.Low)
         {
-            var lowLight = Lighting.Replace("LAMPS", BakedLamps, StringComparison.Ordinal);
+            var lowLight = Lighting.Replace("LAMPS", BakedLamps, StringComparison.Ordinal).Replace("SHADOW", "1.0", StringComparison.Ordinal).Replace("FLOOR_READ", NearestFloor, StringComparison.Ordinal);
             return (VertexHead + "\nout vec4 shade;\n" + lowLight + "\n" + VertexBody.Replace("OUTPUTS", PerVertexOutputs, StringComparison.Ordinal), PerVertexFragment);
         }
 
         var vertex = VertexHead + "\n" + Varyings.Replace("{0}", "out", StringComparison.Ordinal) + VertexBody.Replace("OUTPUTS", PerPixelOutputs, StringComparison.Ordinal);
-        var fragment = "#version 330\n" + Varyings.Replace("{0}", "in", StringComparison.Ordinal) + "out vec4 finalColor;\n" + Lighting.Replace("LAMPS", EveryLamp, StringComparison.Ordinal) + """
+        var fragment = "#version 330\n" + Varyings.Replace("{0}", "in", StringComparison.Ordinal) + "out vec4 finalColor;\n" + SunShadow + Lighting.Replace("LAMPS", EveryLamp, StringComparison.Ordinal).Replace("SHADOW", "sunShadow(world, normal)", StringComparison.Ordinal).Replace("FLOOR_READ", FilteredFloor, StringComparison.Ordinal) + """
 
             void main()
             {
@@ -222,6 +275,15 @@ internal sealed unsafe class LitMaterial
         Raylib.SetShaderValue(shader, _floorWeight, baked ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
+    /// <summary>The sun's shadow map and the matrix (row vectors) from the world to its clip space; none turns shadows off.</summary>
+    public void SetSunShadow(Texture2D? depth, Matrix4x4 worldToSun)
+    {
+        var shader = _material.Shader;
+        _material.Maps[(int)MaterialMapIndex.Normal].Texture = depth ?? default;
+        Raylib.SetShaderValueMatrix(shader, _sunViewProjection, Matrix4x4.Transpose(worldToSun));
+        Raylib.SetShaderValue(shader, _shadowOn, depth is null ? 0f : 1f, ShaderUniformDataType.Float);
+    }
+
     /// <summary>Frees the material and its shader (not the instance texture, which has its own owner); run before the window closes.</summary>
     public void Unload()
     {
@@ -232,6 +294,7 @@ internal sealed unsafe class LitMaterial
 
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        _material.Maps[(int)MaterialMapIndex.Normal].Texture = default;
         Raylib.UnloadMaterial(_material);
         _loaded = false;
     }

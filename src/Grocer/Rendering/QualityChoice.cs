@@ -16,7 +16,7 @@ internal static class QualityChoice
     {
         string name = level == QualityLevel.Low ? "low" : "high";
         string why = setting == QualitySetting.Auto ? $"auto, drawing with {renderer ?? "an unnamed renderer"}" : "asked for";
-        string what = level == QualityLevel.Low ? "lit per vertex from the baked floor light, no multisampling" : "lit per pixel by every lamp, 4x multisampling";
+        string what = level == QualityLevel.Low ? "lit per vertex from the baked floor light, no multisampling" : "lit per pixel by every lamp, the sun's shadow map, 4x multisampling";
         return $"Quality {name} ({why}): {what}.";
     }
 }

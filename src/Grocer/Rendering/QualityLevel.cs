@@ -6,6 +6,6 @@ internal enum QualityLevel
     /// <summary>Lit per vertex, the lamps taken from the floor's baked light, no multisampling.</summary>
     Low,
 
-    /// <summary>Lit per pixel by every lamp, 4x multisampling.</summary>
+    /// <summary>Lit per pixel by every lamp, shadows from the sun's depth map, 4x multisampling.</summary>
     High,
 }

@@ -36,11 +36,13 @@ internal sealed class SceneRenderer
     private readonly VisibleShapes _visible = new();
     private readonly InstanceTexture _instances;
     private readonly FloorLightMap _floorLight = new();
+    private readonly SunShadow? _sunShadow;
     private readonly Vector4[] _lamps = new Vector4[LitMaterial.MaxLamps];
     private readonly Vector3[] _lampColors = new Vector3[LitMaterial.MaxLamps];
 
-    public SceneRenderer(ShapeMeshes meshes, LitMaterial material, InstanceTexture instances, LabelRenderer labels, WorldCanvasRenderer worldCanvases)
+    public SceneRenderer(ShapeMeshes meshes, LitMaterial material, InstanceTexture instances, LabelRenderer labels, WorldCanvasRenderer worldCanvases, SunShadow? sunShadow = null)
     {
+        _sunShadow = sunShadow;
         _worldCanvases = worldCanvases;
         _meshes = meshes;
         _instances = instances;
@@ -63,7 +65,11 @@ internal sealed class SceneRenderer
     public int DrawCalls { get; private set; }
 
     /// <summary>Frees the floor's baked light; run before the window closes.</summary>
-    public void Unload() => _floorLight.Unload();
+    public void Unload()
+    {
+        _floorLight.Unload();
+        _sunShadow?.Unload();
+    }
 
     /// <summary>Clears the screen to the camera's background and draws the view; nothing but the clear without a camera.</summary>
     public void Draw(RenderWorld world, int width, int height)
@@ -88,6 +94,7 @@ internal sealed class SceneRenderer
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
         Rlgl.DrawRenderBatchActive();
+        DrawSunShadow(world, width, height);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
@@ -268,7 +275,33 @@ internal sealed class SceneRenderer
         _material.UseInstances(_instances.Texture);
     }
 
-    private void DrawBatches(InstanceBatch[] batches)
+    /// <summary>At the high level, the depth of the solid shapes seen from the sun, which the view's light then reads.</summary>
+    private void DrawSunShadow(RenderWorld world, int width, int height)
+    {
+        if (_sunShadow is not { } shadow)
+        {
+            return;
+        }
+
+        if (world.Sun is not { } sun || sun.Intensity <= 0f)
+        {
+            _material.SetSunShadow(null, Matrix4x4.Identity);
+            return;
+        }
+
+        var (view, projection) = SunShadowMap.SunView(sun.Direction, SunShadow.Centre, SunShadow.Reach);
+        shadow.Map.Begin(view, projection);
+        shadow.Caster.UseInstances(_instances.Texture);
+        Rlgl.DisableColorBlend();
+        DrawBatches(_solid, shadow.Caster);
+        Rlgl.EnableColorBlend();
+        SunShadowMap.End(width, height);
+        _material.SetSunShadow(shadow.Map.Depth, view * projection);
+    }
+
+    private void DrawBatches(InstanceBatch[] batches) => DrawBatches(batches, _material);
+
+    private void DrawBatches(InstanceBatch[] batches, LitMaterial material)
     {
         for (int kind = 0; kind < batches.Length; kind++)
         {
@@ -278,8 +311,8 @@ internal sealed class SceneRenderer
             for (int first = 0; first < batch.Count; first += perDraw)
             {
                 int count = Math.Min(perDraw, batch.Count - first);
-                _material.SetInstanceBase(batch.Offset + first);
-                Raylib.DrawMesh(_meshes.Copies(meshKind, count), _material.Material, Matrix4x4.Identity);
+                material.SetInstanceBase(batch.Offset + first);
+                Raylib.DrawMesh(_meshes.Copies(meshKind, count), material.Material, Matrix4x4.Identity);
                 DrawCalls++;
                 DrawnTriangles += count * _meshes.TriangleCount(meshKind);
             }
