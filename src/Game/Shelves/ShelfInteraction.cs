@@ -41,6 +41,10 @@ public sealed class ShelfInteraction : BaseInteraction, IHoldInteractable
     [SceneField]
     internal float _productPlacementDeltaTime = 0.2f;
 
+    /// <summary>Where a tap the shelf refuses says why; none keeps the refusal silent.</summary>
+    [SceneField]
+    internal SharedEvent<string>? _notificationEvent;
+
     private Shelf? _interactionShelf;
     private RoutineHandle? _placementRoutine;
     private Box? _interactionBox;
@@ -94,6 +98,12 @@ public sealed class ShelfInteraction : BaseInteraction, IHoldInteractable
         }
 
         RememberBox();
+        if (_interactionProductSO is { } product && Refusal(_interactionShelf!, product) is { } refusal)
+        {
+            _notificationEvent?.Raise(refusal);
+            return;
+        }
+
         TryPlaceProduct();
     }
 

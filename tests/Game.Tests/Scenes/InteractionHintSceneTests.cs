@@ -81,6 +81,23 @@ public sealed class InteractionHintSceneTests : CustomerSceneTest
         Assert.Equal(hint, Hint());
     }
 
+    [Theory]
+    [InlineData("Milk", "Shelf1", ShelfInteraction.NeedsFridgeHint)]
+    [InlineData("Water", "Fridge1", ShelfInteraction.FridgeOnlyHint)]
+    public void A_tap_on_a_shelf_that_refuses_the_box_says_why_in_the_notification_as_the_hint_did(string carried, string fixture, string reason)
+    {
+        var notes = new List<string>();
+        Game.Assets.NotificationEvent.Register(notes.Add);
+        CarryBox(carried);
+        Assert.True(Game.LookAt(fixture));
+        Assert.Equal(reason, Hint());
+
+        Game.Tap();
+
+        Assert.Equal([reason], notes);
+        Assert.True(Game.Assets.PlayerHoldingBox.Value);
+    }
+
     [Fact]
     public void Without_a_box_a_stocked_shelf_says_set_price_and_an_empty_one_shows_no_line()
     {
