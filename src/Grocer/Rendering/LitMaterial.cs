@@ -52,22 +52,30 @@ internal sealed unsafe class LitMaterial
     // Per vertex the lamps come from the floor's baked light, a little stronger nearer the ceiling.
     private const string BakedLamps = "sum += floorLight.rgb * (2.0 * baked * (0.45 + 0.55 * max(normal.y, 0.0)) * (1.0 + 0.3 * world.y));";
 
+    // Per pixel every lamp counts, and the floor's tiles give back a faint sheen of the lamps towards the eye.
     private const string EveryLamp = """
-        for (int i = 0; i < lampCount; i++)
+        vec3 toEye = normalize(eye - world);
+            float glossy = step(0.9, normal.y) * (1.0 - step(0.02, world.y));
+            vec3 sheen = vec3(0.0);
+            for (int i = 0; i < lampCount; i++)
             {
                 vec3 toLamp = lamps[i].xyz - world;
                 float distance = length(toLamp);
                 float reach = distance / lamps[i].w;
                 float fade = clamp(1.0 - reach * reach, 0.0, 1.0);
-                float facing = max(dot(normal, toLamp / max(distance, 1e-4)), 0.0);
+                vec3 lampDirection = toLamp / max(distance, 1e-4);
+                float facing = max(dot(normal, lampDirection), 0.0);
                 sum += lampColors[i] * (fade * fade * (0.35 + 0.65 * facing));
+                sheen += lampColors[i] * (fade * pow(max(dot(reflect(-lampDirection, normal), toEye), 0.0), 40.0));
             }
+            sum += sheen * (glossy * 0.5) / max(tint, vec3(0.05));
         """;
 
     // Four taps of the sun's depth map around the point, so shadow edges are soft rather than stepped.
     private const string SunShadow = """
         uniform sampler2D texture2;
         uniform mat4 sunViewProjection;
+        uniform vec3 eye;
         uniform float shadowOn;
         float sunShadow(vec3 world, vec3 normal)
         {
@@ -161,6 +169,7 @@ internal sealed unsafe class LitMaterial
     private readonly int _floorWeight;
     private readonly int _sunViewProjection;
     private readonly int _shadowOn;
+    private readonly int _eye;
     private Material _material;
     private bool _loaded;
 
@@ -191,6 +200,7 @@ internal sealed unsafe class LitMaterial
         _floorWeight = Raylib.GetShaderLocation(shader, "floorWeight");
         _sunViewProjection = Raylib.GetShaderLocation(shader, "sunViewProjection");
         _shadowOn = Raylib.GetShaderLocation(shader, "shadowOn");
+        _eye = Raylib.GetShaderLocation(shader, "eye");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
         _loaded = true;
@@ -274,6 +284,9 @@ internal sealed unsafe class LitMaterial
         Raylib.SetShaderValue(shader, _floorArea, baked ? map!.Area : Vector4.Zero, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, _floorWeight, baked ? 1f : 0f, ShaderUniformDataType.Float);
     }
+
+    /// <summary>Where the eye is, for the floor's sheen at the high level.</summary>
+    public void SetEye(Vector3 eye) => Raylib.SetShaderValue(_material.Shader, _eye, eye, ShaderUniformDataType.Vec3);
 
     /// <summary>The sun's shadow map and the matrix (row vectors) from the world to its clip space; none turns shadows off.</summary>
     public void SetSunShadow(Texture2D? depth, Matrix4x4 worldToSun)

@@ -89,6 +89,7 @@ internal sealed class SceneRenderer
         var frustum = Frustum.FromViewProjection(view * projection);
         Collect(world, camera, frustum, width, height);
         SetLight(world);
+        _material.SetEye(camera.Transform.Position);
         UploadInstances();
 
         var savedProjection = Rlgl.GetMatrixProjection();
