@@ -8,8 +8,8 @@ namespace Game.DayTime;
 
 /// <summary>
 /// Follows the day clock from 08:00 to 22:00 outside the windows: the sun swings from the left to the right and
-/// sets, warm in the morning, white at noon, orange in the evening and blue at closing time; the sky's bands and the
-/// colour behind everything go with it.
+/// sets, warm in the morning, white at noon, orange in the evening and blue at closing time; the sky's bands, the
+/// colour behind everything and the sky's light over everything go with it.
 /// </summary>
 public sealed class DaylightCycle : Component
 {
@@ -19,6 +19,7 @@ public sealed class DaylightCycle : Component
     private static readonly float[] s_hours = [8f, 12f, 16f, 19f, 20.5f, 22f];
     private static readonly Color[] s_sun = [Hex("#FFD9A8"), Hex("#FFF4E2"), Hex("#FFE7C4"), Hex("#FFB878"), Hex("#E88A5C"), Hex("#6C7BA8")];
     private static readonly float[] s_sunIntensity = [0.42f, 0.46f, 0.42f, 0.36f, 0.2f, 0.06f];
+    private static readonly float[] s_ambientIntensity = [0.78f, 0.8f, 0.78f, 0.72f, 0.62f, 0.52f];
     private static readonly Color[] s_horizon = [Hex("#F6E3C8"), Hex("#E3F0F8"), Hex("#F1E6D2"), Hex("#F7C08A"), Hex("#D98A6A"), Hex("#4A4E72")];
     private static readonly Color[] s_zenith = [Hex("#9CC7E8"), Hex("#7FB6E6"), Hex("#8DBCE4"), Hex("#7A9CCB"), Hex("#3E4E7E"), Hex("#1B2140")];
 
@@ -30,6 +31,10 @@ public sealed class DaylightCycle : Component
     internal DirectionalLight _sun = null!;
     [SceneField]
     internal Camera? _camera;
+
+    /// <summary>The light of the sky over everything, which dims as the day goes; inside, the lamps make up for it.</summary>
+    [SceneField]
+    internal AmbientLight? _ambient;
 
     /// <summary>The sky's bands, lowest first.</summary>
     [SceneField]
@@ -95,6 +100,11 @@ public sealed class DaylightCycle : Component
         _sun.Transform.Rotation = Rotations.LookRotation(SunDirection(hour));
         _sun.Color = At(s_sun, hour);
         _sun.Intensity = At(s_sunIntensity, hour);
+        if (_ambient is not null)
+        {
+            _ambient.Intensity = At(s_ambientIntensity, hour);
+        }
+
         var horizon = Horizon(hour);
         var zenith = Zenith(hour);
         for (int i = 0; i < _skyBands.Count; i++)

@@ -45,6 +45,7 @@ public static class OutsideSetup
             d._dayDuration = assets.DayDuration;
             d._sun = sun;
             d._camera = camera;
+            d._ambient = SceneLookup.Root(scene, StoreRoom.AmbientName).GetComponent<AmbientLight>();
             d._skyBands = bands;
         });
     }

@@ -9,7 +9,7 @@ public static class StorePalette
 
     public static Color FloorDark { get; } = Color.FromHex("#CCC5BA");
 
-    public static Color Grout { get; } = Color.FromHex("#BCB3A6");
+    public static Color Grout { get; } = Color.FromHex("#AFA699");
 
     public static Color Wall { get; } = Color.FromHex("#F3EFE6");
 

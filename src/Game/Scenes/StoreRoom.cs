@@ -22,6 +22,9 @@ public static class StoreRoom
     /// <summary>The store sign the player taps to open and close the store.</summary>
     public const string SignName = "StoreSign";
 
+    /// <summary>The sky's even light over everything.</summary>
+    public const string AmbientName = "Ambient Light";
+
     /// <summary>The sun that shines in through the glass front.</summary>
     public const string LightName = "Window Light";
 
@@ -267,7 +270,7 @@ public static class StoreRoom
         var sun = scene.CreateObject(LightName, new Vector3(0f, 4f, -3f));
         sun.Transform.Rotation = Rotations.LookRotation(new Vector3(0.35f, -0.55f, 1f));
         sun.AddComponent<DirectionalLight>(l => (l.Color, l.Intensity) = (Color.FromHex("#FFE4BF"), 0.3f));
-        scene.CreateObject("Ambient Light").AddComponent<AmbientLight>(l => (l.Color, l.Intensity) = (Color.FromHex("#F7F3EC"), 0.78f));
+        scene.CreateObject(AmbientName).AddComponent<AmbientLight>(l => (l.Color, l.Intensity) = (Color.FromHex("#F7F3EC"), 0.78f));
     }
 
     /// <summary>One solid piece of the room; a collider for the same block goes beside its renderer.</summary>
