@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
+using Game.GameInputSystem;
+using Grocer.Audio;
 using Grocer.Devices;
 using Grocer.Rendering;
 using Raylib_cs;
@@ -38,6 +40,7 @@ internal sealed class DesktopHost
     private double _startUpSeconds;
     private double _startUpSinceMainSeconds;
     private long _allocatedAfterFirstFrame;
+    private SoundPlayer? _sound;
 
     private DesktopHost(HostOptions options, GameLoop loop, SceneRenderer renderer, LabelRenderer labels, UiRenderer ui, UiLabelTextures uiLabels, Stopwatch sinceMain)
     {
@@ -72,7 +75,7 @@ internal sealed class DesktopHost
         using var signals = QuitSignals.Watch(loop.Application);
         loop.Log.Info($"Grocer starts: process {Environment.ProcessId}, window {options.Window}, random seed {seed}, data in {loop.Application.PersistentDataPath}.");
 
-        if (!OpenWindow(options, loop.Log))
+        if (OpenWindow(options, loop.Log) is not { } quality)
         {
             loop.Log.Error("The window could not be opened: no display? Under a headless machine run it with xvfb-run.");
             return ExitCodes.Failure;
@@ -86,11 +89,12 @@ internal sealed class DesktopHost
         UiFonts? uiFonts = null;
         UiLabelTextures? uiLabels = null;
         ProductIconRenderer? icons = null;
+        SceneRenderer? scene = null;
         try
         {
             font = new TextFont(loop.Log);
             meshes = new ShapeMeshes();
-            material = new LitMaterial();
+            material = new LitMaterial(quality);
             instances = new InstanceTexture();
             labels = new LabelRenderer(font);
             uiFonts = new UiFonts(loop.Log);
@@ -100,7 +104,8 @@ internal sealed class DesktopHost
             var sprites = new SpriteTextures();
             var painter = new UiItemPainter(shapes, uiLabels, sprites);
             var ui = new UiRenderer(loop.UI, uiLabels, shapes, painter);
-            var scene = new SceneRenderer(meshes, material, instances, labels, new WorldCanvasRenderer(loop.UI, uiLabels, shapes, painter));
+            var sunShadow = quality == QualityLevel.High ? SunShadow.TryCreate(loop.Log) : null;
+            scene = new SceneRenderer(meshes, material, instances, labels, new WorldCanvasRenderer(loop.UI, uiLabels, shapes, painter), sunShadow);
             var host = new DesktopHost(options, loop, scene, labels, ui, uiLabels, sinceMain);
             if (StoreStartup.Load(loop, options.View, options.BenchStress, options.PlaysSavedGame, options.AnalyticsKey) is not { } assets)
             {
@@ -114,6 +119,7 @@ internal sealed class DesktopHost
             // What a preview makes sees the real screen, as it would in play.
             FollowWindowSize(loop);
             WindowPreview.Open(loop, assets, options.Show);
+            host.HideTouchControlsUntilTouched(options.Touch);
 
             if (options.UiDemo)
             {
@@ -125,6 +131,7 @@ internal sealed class DesktopHost
         finally
         {
             icons?.Unload();
+            scene?.Unload();
             uiLabels?.Unload();
             uiFonts?.Unload();
             labels?.Unload();
@@ -152,16 +159,17 @@ internal sealed class DesktopHost
     }
 
     /// <summary>
-    /// Opens the window hidden, asks which renderer drew it, and reopens it with 4x multisampling when that
-    /// renderer is a graphics card; on software GL the extra samples would cost more than the whole frame.
+    /// Opens the window hidden, asks which renderer drew it, chooses the quality level from that and the command
+    /// line, and reopens the window with 4x multisampling for the high level; on software GL the extra samples would
+    /// cost more than the whole frame. Null when no window opens.
     /// </summary>
-    private static bool OpenWindow(HostOptions options, Logger log)
+    private static QualityLevel? OpenWindow(HostOptions options, Logger log)
     {
         // Without a display raylib goes on after GLFW fails and crashes in its GL set-up, so it is not asked.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
-            return false;
+            return null;
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -176,20 +184,23 @@ internal sealed class DesktopHost
         Raylib.InitWindow(options.Window.Width, options.Window.Height, "Grocer");
         if (!Raylib.IsWindowReady())
         {
-            return false;
+            return null;
         }
 
         var renderer = GraphicsDriver.Renderer();
-        if (GraphicsDriver.IsSoftware(renderer))
+        var level = QualityChoice.For(options.Quality, renderer);
+        log.Info(QualityChoice.Describe(level, options.Quality, renderer));
+        if (GraphicsDriver.IsSoftware(renderer) && NativeHeap.KeepFreedMemory())
         {
-            log.Info(NativeHeap.KeepFreedMemory()
-                ? $"Drawing with software GL ({renderer}): no multisampling; the C heap keeps the memory it frees between frames."
-                : $"Drawing with software GL ({renderer}): no multisampling.");
+            log.Info($"Drawing with software GL ({renderer}): the C heap keeps the memory it frees between frames.");
+        }
+
+        if (level == QualityLevel.Low)
+        {
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         else
         {
-            log.Info($"Drawing with {renderer ?? "an unnamed renderer"}: 4x multisampling.");
             Raylib.CloseWindow();
             Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(options.Window.Width, options.Window.Height, "Grocer");
@@ -200,17 +211,29 @@ internal sealed class DesktopHost
                 Raylib.InitWindow(options.Window.Width, options.Window.Height, "Grocer");
                 if (!Raylib.IsWindowReady())
                 {
-                    return false;
+                    return null;
                 }
             }
         }
 
         // Esc belongs to the game (it goes back from the top window, or pauses), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
-        return true;
+        return level;
     }
 
     private int RunFrames()
+    {
+        try
+        {
+            return PlayFrames();
+        }
+        finally
+        {
+            _sound?.Unload();
+        }
+    }
+
+    private int PlayFrames()
     {
         int scriptedFrames = _options.IsBenchmark ? _options.BenchFrames : _options.ScreenshotPath is not null ? _options.Frames : 0;
         var stats = new FrameStats(Math.Max(scriptedFrames, 1));
@@ -235,6 +258,7 @@ internal sealed class DesktopHost
             _devices.Poll(frameTime);
             FollowWindowSize(_loop);
             _loop.Step(frameTime);
+            _sound?.Play(_loop.Audio);
             bool capture = _options.ScreenshotPath is not null && frame == scriptedFrames;
             if (!DrawFrame(capture))
             {
@@ -245,6 +269,9 @@ internal sealed class DesktopHost
             {
                 first = false;
                 ReportStartUp();
+
+                // Opened once the first frame is on screen: the device and the sounds cost the start nothing.
+                _sound = SoundPlayer.Open(_loop.Log);
                 _allocatedAfterFirstFrame = GC.GetAllocatedBytesForCurrentThread();
             }
             else
@@ -329,6 +356,18 @@ internal sealed class DesktopHost
 
         Raylib.EndDrawing();
         return saved;
+    }
+
+    /// <summary>The joystick and look area are for fingers: with a mouse they stay away until a touch is seen (or <c>--touch</c> asks for them).</summary>
+    private void HideTouchControlsUntilTouched(bool touch)
+    {
+        if (touch || _loop.Scenes.ActiveScene?.FindComponents<OnScreenControls>().FirstOrDefault() is not { } controls)
+        {
+            return;
+        }
+
+        controls.Show(false);
+        _devices.TouchSeen += () => controls.Show(true);
     }
 
     private void ApplyTargetFrameRate()

@@ -75,6 +75,13 @@ internal static class HostCommand
             HelpName = "N",
             CustomParser = r => ParseNumber(r, "--days", 1),
         };
+        var quality = new Option<string>("--quality")
+        {
+            Description = "The drawing quality: auto (low on software GL, high on a graphics card), low or high.",
+            DefaultValueFactory = _ => "auto",
+        };
+        quality.AcceptOnlyFromAmong("auto", "low", "high");
+        var touch = new Option<bool>("--touch") { Description = "Show the on-screen joystick and look area from the start (else once a finger touches the screen)." };
 
         screenshot.Validators.Add(r =>
         {
@@ -86,7 +93,7 @@ internal static class HostCommand
 
         var root = new RootCommand("Grocer: a first-person store-keeping game.")
         {
-            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show, autoplay, headless, days, analyticsKey,
+            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show, autoplay, headless, days, analyticsKey, quality, touch,
         };
         root.Validators.Add(r =>
         {
@@ -118,6 +125,8 @@ internal static class HostCommand
             BenchStress = result.GetValue(benchStress),
             View = Enum.Parse<DemoView>(result.GetValue(camera)!, ignoreCase: true),
             UiDemo = result.GetValue(uiDemo),
+            Touch = result.GetValue(touch),
+            Quality = Enum.Parse<QualitySetting>(result.GetValue(quality)!, ignoreCase: true),
             Show = result.GetValue(show) is { } window ? Enum.Parse<PreviewWindow>(window.Replace("-", ""), ignoreCase: true) : PreviewWindow.None,
             Autoplay = result.GetValue(autoplay),
             Headless = result.GetValue(headless),

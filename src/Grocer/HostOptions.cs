@@ -41,8 +41,15 @@ internal sealed record HostOptions
 
     /// <summary>The days the scripted player plays before the program quits; null for as many as the window stays open.</summary>
     public int? Days { get; init; }
+
     /// <summary>The analytics key from the command line or the environment; its text never shows in this record's.</summary>
     public AnalyticsKey? AnalyticsKey { get; init; }
+
+    /// <summary>True to show the on-screen joystick and look area from the start, not only once a touch is seen.</summary>
+    public bool Touch { get; init; }
+
+    /// <summary>The drawing quality asked for.</summary>
+    public QualitySetting Quality { get; init; }
 
     public bool IsBenchmark => BenchFrames > 0;
 

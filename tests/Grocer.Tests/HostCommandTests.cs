@@ -12,6 +12,7 @@ public sealed class HostCommandTests
     [InlineData("--bench-stress")]
     [InlineData("--camera", "roof")]
     [InlineData("--show", "menu")]
+    [InlineData("--quality", "medium")]
     [InlineData("--screenshot", "a.png", "--bench-frames", "10")]
     [InlineData("--no-such-option")]
     [InlineData("--autoplay", "--headless", "--days", "0")]
@@ -44,7 +45,7 @@ public sealed class HostCommandTests
         HostOptions? received = null;
 
         int exitCode = HostCommand.Run(
-            ["--data-dir", "/tmp/grocer", "--seed", "-4", "--windowed", "800x600", "--screenshot", "out.png", "--frames", "3", "--camera", "counter"],
+            ["--data-dir", "/tmp/grocer", "--seed", "-4", "--windowed", "800x600", "--screenshot", "out.png", "--frames", "3", "--camera", "counter", "--quality", "high", "--touch"],
             options =>
             {
                 received = options;
@@ -53,7 +54,7 @@ public sealed class HostCommandTests
 
         Assert.Equal(0, exitCode);
         Assert.Equal(
-            new HostOptions { DataDirectory = "/tmp/grocer", Seed = -4, Window = new WindowSize(800, 600), ScreenshotPath = "out.png", Frames = 3, View = DemoView.Counter },
+            new HostOptions { DataDirectory = "/tmp/grocer", Seed = -4, Window = new WindowSize(800, 600), ScreenshotPath = "out.png", Frames = 3, View = DemoView.Counter, Quality = QualitySetting.High, Touch = true },
             received);
     }
 
@@ -94,6 +95,7 @@ public sealed class HostCommandTests
         Assert.Equal(new WindowSize(1280, 720), received.Window);
         Assert.False(received!.IsScripted);
         Assert.Null(received.Seed);
+        Assert.Equal(QualitySetting.Auto, received.Quality);
     }
 
     [Fact]

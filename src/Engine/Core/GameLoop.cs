@@ -99,6 +99,9 @@ public sealed class GameLoop : IDisposable
     /// <summary>Everything live that the host draws: shapes, labels, cameras and lights.</summary>
     public RenderWorld Rendering { get; } = new();
 
+    /// <summary>The sounds asked for this frame, which the host plays.</summary>
+    public Engine.Audio.SoundCues Audio { get; } = new();
+
     /// <summary>The context that keeps awaits on this loop's thread.</summary>
     public MainThreadSynchronizationContext SynchronizationContext { get; }
 

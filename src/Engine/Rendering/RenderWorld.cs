@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -12,6 +14,7 @@ public sealed class RenderWorld
     private readonly List<Camera> _cameras = [];
     private readonly List<DirectionalLight> _directionalLights = [];
     private readonly List<AmbientLight> _ambientLights = [];
+    private readonly List<PointLight> _pointLights = [];
     private readonly List<ShapeRenderer> _changedShapes = [];
     private bool _tracksShapeChanges;
 
@@ -34,8 +37,14 @@ public sealed class RenderWorld
     /// <summary>The live directional lights in the order they became live.</summary>
     public IReadOnlyList<DirectionalLight> DirectionalLights => _directionalLights;
 
+    /// <summary>The live point lights in the order they became live.</summary>
+    public IReadOnlyList<PointLight> PointLights => _pointLights;
+
     /// <summary>The live ambient lights in the order they became live.</summary>
     public IReadOnlyList<AmbientLight> AmbientLights => _ambientLights;
+
+    /// <summary>The object the player points at and could use: the host draws its shapes a little lighter; null for none.</summary>
+    public SceneObject? Highlighted { get; set; }
 
     /// <summary>The first live camera tagged <see cref="Camera.MainCameraTag"/>, else the first live camera, else null.</summary>
     public Camera? MainCamera
@@ -117,6 +126,10 @@ public sealed class RenderWorld
     internal void Add(DirectionalLight light) => AddOnce(_directionalLights, light);
 
     internal void Remove(DirectionalLight light) => _directionalLights.Remove(light);
+
+    internal void Add(PointLight light) => AddOnce(_pointLights, light);
+
+    internal void Remove(PointLight light) => _pointLights.Remove(light);
 
     internal void Add(AmbientLight light) => AddOnce(_ambientLights, light);
 

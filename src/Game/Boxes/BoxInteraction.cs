@@ -8,12 +8,15 @@ namespace Game;
 
 /// <summary>
 /// Picks a tapped box up and carries it in front of the camera, small and out of the player's way; the
-/// next tap throws it ahead, unless the tap is on a shelf, where the box is being emptied.
+/// next tap throws it ahead, unless the tap is on a shelf, where the box is being emptied, or on anything
+/// else a tap uses (the computer, the sign, the counter).
 /// </summary>
 public sealed class BoxInteraction : BaseInteraction
 {
     public const string PickedUpMessage = "Box pickedUp";
     public const string ShelfRefusalMessage = "Can't throw box on shelf";
+    public const string PickUpHint = "Click: pick up box";
+    public const string ThrowHint = "Click: throw box";
 
     /// <summary>Where a carried box sits in the camera's space.</summary>
     public static readonly Vector3 CarryPosition = new(0f, -0.5f, 1f);
@@ -42,6 +45,10 @@ public sealed class BoxInteraction : BaseInteraction
     [SceneField]
     internal LayerMask _throwBlockers = LayerMask.Nothing;
 
+    /// <summary>The tap dispatcher, which knows whether another handler uses what a tap hit; none throws at anything.</summary>
+    [SceneField]
+    internal InteractionManager? _interaction;
+
     /// <summary>
     /// Where a thrown box goes in the hierarchy: the boxes' parent, among the other boxes;
     /// none puts it at the top level of the scene.
@@ -51,6 +58,10 @@ public sealed class BoxInteraction : BaseInteraction
 
     private Camera? _playerCamera;
     private int _heldBoxLayer;
+
+    public override string? FallbackHint => _playerHoldingBox.Value ? ThrowHint : null;
+
+    public override string? HintFor(Collider hit) => !_playerHoldingBox.Value && hit.SceneObject.GetComponent<Box>() is not null ? PickUpHint : null;
 
     public override void TryTapInteract()
     {
@@ -106,6 +117,11 @@ public sealed class BoxInteraction : BaseInteraction
         if (HitCollider?.SceneObject.GetComponent<Shelf>() is not null)
         {
             Log.Info(ShelfRefusalMessage);
+            return;
+        }
+
+        if (_interaction is { HitIsUsed: true })
+        {
             return;
         }
 

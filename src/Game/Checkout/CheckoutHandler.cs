@@ -11,12 +11,17 @@ namespace Game;
 /// </summary>
 public sealed class CheckoutHandler : BaseInteraction
 {
+    public const string ServeHint = "Click: serve customer";
+
     [SceneField]
     internal SharedEvent<SceneObject> _teleportToCheckoutEvent = null!;
     [SceneField]
     internal SharedBool _isPLayerInteractingCheckout = null!;
     [SceneField]
     internal SignalEvent _initiateCheckoutEvent = null!;
+
+    public override string? HintFor(Collider hit) =>
+        !_isPLayerInteractingCheckout.Value && (hit.SceneObject.GetComponent<CheckoutArea>() is not null || LaidOutOn(hit) is not null) ? ServeHint : null;
 
     public override void TryTapInteract()
     {
@@ -42,13 +47,15 @@ public sealed class CheckoutHandler : BaseInteraction
     {
         yield return null;
         // Only a product laid out on it: the computer stands on the counter too, and opens its own window.
-        if (!hit.IsDestroyed && !_isPLayerInteractingCheckout.Value
-            && hit.SceneObject.GetComponentInParent<ProductBehaviour>() is not null
-            && hit.SceneObject.GetComponentInParent<CheckoutArea>() is { } counter)
+        if (!hit.IsDestroyed && !_isPLayerInteractingCheckout.Value && LaidOutOn(hit) is { } counter)
         {
             StartServing(counter);
         }
     }
+
+    /// <summary>The counter a product the tap hit is laid out on; null when the hit is no such product.</summary>
+    private static CheckoutArea? LaidOutOn(Collider hit) =>
+        hit.SceneObject.GetComponentInParent<ProductBehaviour>() is not null ? hit.SceneObject.GetComponentInParent<CheckoutArea>() : null;
 
     private void StartServing(CheckoutArea counter)
     {

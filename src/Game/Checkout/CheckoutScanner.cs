@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Physics;
 using Engine.State;
 using Game.Customers;
 
@@ -11,6 +12,9 @@ namespace Game;
 /// </summary>
 public sealed class CheckoutScanner : BaseInteraction
 {
+    public const string ScanHint = "Click: scan";
+    public const string TakeMoneyHint = "Click: take money";
+
     [SceneField]
     internal SharedObject _scannedProduct = null!;
     [SceneField]
@@ -33,6 +37,12 @@ public sealed class CheckoutScanner : BaseInteraction
     /// <summary>Completes a sale; a card sale goes through it as cash does, with no change due.</summary>
     [SceneField]
     internal GameAction _processCheckoutPurchaseAction = null!;
+
+    public override string? HintFor(Collider hit) =>
+        !_isPLayerInteractingCheckout.Value ? null
+        : hit.GetComponentInParent<ProductBehaviour>() is not null ? ScanHint
+        : hit.SceneObject.GetComponent<CustomerMoney>() is not null ? TakeMoneyHint
+        : null;
 
     public override void TryTapInteract()
     {

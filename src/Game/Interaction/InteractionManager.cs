@@ -11,10 +11,15 @@ namespace Game;
 /// Turns each tap or hold into a ray from the player's camera through the touched point, publishes the
 /// collider it hit and raises the tap or hold event that every interaction handler hears. The point is the
 /// gesture's own press position: the pointer position follows whichever finger moved last, which may be
-/// another finger on the joystick.
+/// another finger on the joystick. The same ray, asked of every handler, tells the hint what a tap would do.
 /// </summary>
 public sealed class InteractionManager : Component
 {
+    /// <summary>The hint names a usable thing as out of reach up to this many times the reach.</summary>
+    public const float TooFarReach = 3f;
+
+    public const string TooFarHint = "Too far";
+
     [SceneField]
     internal InputAction _tapInteractAction = null!;
     [SceneField]
@@ -32,8 +37,76 @@ public sealed class InteractionManager : Component
     [SceneField]
     internal ValueRef<float> _interactionRange = ValueRef<float>.Constant(4f);
 
+    private readonly List<BaseInteraction> _handlers = [];
     private Camera? _playerCamera;
     private bool _isHolding;
+    private string? _fallback;
+    private string? _tooFarThenFallback;
+
+    /// <summary>True when some handler uses what the last tap or hold hit, as the hint would have said.</summary>
+    public bool HitIsUsed { get; private set; }
+
+    /// <summary>How far a tap reaches.</summary>
+    public float Range => _interactionRange.Value;
+
+    /// <summary>
+    /// What a tap at the screen point would do, in the words of the handler that would do it: the line of the hint;
+    /// "Too far" for a usable thing out of reach; null when a tap would do nothing or the point is over the UI.
+    /// <paramref name="target"/> is the usable collider within reach, to be highlighted, or null.
+    /// </summary>
+    public string? HintAt(Vector2 screenPoint, out Collider? target)
+    {
+        target = null;
+        if (IsOverUi(screenPoint))
+        {
+            return null;
+        }
+
+        if (!TryCast(screenPoint, Range * TooFarReach, out var hit) || HintFor(hit.Collider) is not { } use)
+        {
+            return FallbackHint();
+        }
+
+        if (hit.Distance <= Range)
+        {
+            target = hit.Collider;
+            return use;
+        }
+
+        return FallbackHint() is { } fallback ? TooFarThen(fallback) : TooFarHint;
+    }
+
+    /// <summary>What a tap on <paramref name="hit"/> within reach would do, from the first handler that uses it; null when none does.</summary>
+    public string? HintFor(Collider hit)
+    {
+        ArgumentNullException.ThrowIfNull(hit);
+        foreach (var handler in _handlers)
+        {
+            if (handler.IsLive && handler.HintFor(hit) is { } hint)
+            {
+                return hint;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The nearest collider on the tap layers the ray from the camera through the screen point meets within
+    /// <paramref name="distance"/>; zones are triggers and never catch it.
+    /// </summary>
+    public bool TryCast(Vector2 screenPoint, float distance, out RaycastHit hit)
+    {
+        hit = default;
+        var camera = _playerCamera ??= Loop.Rendering.MainCamera;
+        if (camera is null)
+        {
+            return false;
+        }
+
+        var cameraRay = camera.ScreenPointToRay(screenPoint, Loop.UI.ScreenSize);
+        return Loop.Physics.Raycast(new Ray(cameraRay.Origin, cameraRay.Direction), distance, _interactionLayer, out hit, includeTriggers: false);
+    }
 
     protected override void OnEnable()
     {
@@ -42,7 +115,14 @@ public sealed class InteractionManager : Component
         _holdInteractAction.Canceled += OnHoldCanceled;
     }
 
-    protected override void Start() => _playerCamera = Loop.Rendering.MainCamera;
+    protected override void Start()
+    {
+        _playerCamera = Loop.Rendering.MainCamera;
+        if (SceneObject.Scene is { } scene)
+        {
+            _handlers.AddRange(scene.FindComponents<BaseInteraction>(includeInactive: true));
+        }
+    }
 
     protected override void OnDisable()
     {
@@ -91,21 +171,45 @@ public sealed class InteractionManager : Component
 
     private void PublishHit(Vector2 screenPoint)
     {
-        var camera = _playerCamera ??= Loop.Rendering.MainCamera;
         _colliderVariable.Value = null;
-        if (camera is null)
+        HitIsUsed = false;
+        if ((_playerCamera ??= Loop.Rendering.MainCamera) is null)
         {
             Log.Warning("No camera to cast the interaction ray from.");
             return;
         }
 
-        var cameraRay = camera.ScreenPointToRay(screenPoint, Loop.UI.ScreenSize);
-        var ray = new Ray(cameraRay.Origin, cameraRay.Direction);
-        // Zones (exit, panel activators) are triggers and must not catch taps meant for what lies behind them.
-        if (Loop.Physics.Raycast(ray, _interactionRange.Value, _interactionLayer, out var hit, includeTriggers: false))
+        if (TryCast(screenPoint, Range, out var hit))
         {
             _colliderVariable.Value = hit.Collider;
+            HitIsUsed = HintFor(hit.Collider) is not null;
             Log.Info("Hit " + hit.Collider.SceneObject.Name);
         }
+    }
+
+    /// <summary>What a tap that meets nothing a handler uses would still do (a carried box is thrown), or null.</summary>
+    private string? FallbackHint()
+    {
+        foreach (var handler in _handlers)
+        {
+            if (handler.IsLive && handler.FallbackHint is { } hint)
+            {
+                return hint;
+            }
+        }
+
+        return null;
+    }
+
+    // Made once per fallback text, so the hint allocates nothing frame by frame.
+    private string TooFarThen(string fallback)
+    {
+        if (!ReferenceEquals(fallback, _fallback))
+        {
+            _fallback = fallback;
+            _tooFarThenFallback = TooFarHint + " · " + fallback;
+        }
+
+        return _tooFarThenFallback!;
     }
 }

@@ -29,6 +29,9 @@ public static class BoxTemplate
 
     public static Color NameInk { get; } = Color.FromHex("#3B2A1A");
 
+    /// <summary>The printed label the name stands on.</summary>
+    public static Color LabelPaper { get; } = Color.FromHex("#F3ECDD");
+
     /// <summary>Builds the template: an inactive object outside any scene, named "Box", that boxes are copied from.</summary>
     public static SceneObject Build(BoxDataSyncSO boxDataSync)
     {
@@ -49,6 +52,7 @@ public static class BoxTemplate
             NameLabel(box, "Name Back", new Vector3(0f, 0f, -half.Z - 0.003f), 180f),
         };
 
+        BlobShadows.Add(box, Size.X);
         box.AddComponent<BoxCollider>(c => c.Size = Size);
         box.AddComponent<RigidBody>(b => (b.Mass, b.Friction) = (1f, 0.7f));
         box.AddComponent<Box>(b =>
@@ -64,6 +68,6 @@ public static class BoxTemplate
     {
         var side = box.CreateChild(name, position);
         side.Transform.LocalRotation = Rotations.Euler(0f, yaw, 0f);
-        return side.AddComponent<WorldLabel>(l => (l.Color, l.Size) = (NameInk, 0.08f));
+        return side.AddComponent<WorldLabel>(l => (l.Color, l.Background, l.Size) = (NameInk, LabelPaper, 0.09f));
     }
 }

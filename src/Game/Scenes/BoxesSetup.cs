@@ -42,6 +42,7 @@ public static class BoxesSetup
             i._carriedLayer = GameLayers.CarriedBox;
             i._throwBlockers = ~LayerMask.Of(GameLayers.Player, GameLayers.CarriedBox, GameLayers.Ground);
             i._boxesParent = deliveryPoint.Transform;
+            i._interaction = SceneLookup.Root(scene, InteractionSetup.ObjectName).GetComponent<InteractionManager>();
         });
         SignalEventListener.Bind(handling, assets.InteractionTapVoidEvent, interaction.TryTapInteract);
 

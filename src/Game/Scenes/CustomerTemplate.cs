@@ -51,6 +51,7 @@ public static class CustomerTemplate
         var bubble = CustomerProps.Bubble(root);
         var mesh = root.AddComponent<CustomerMesh>(m => m._spawnedCustomerMeshIndexes = assets.SpawnedCustomerMeshIndexes);
         var parts = new CustomerParts(root, agent, animator, bubble, basket, hanger.Transform, money, mesh);
+        BlobShadows.Add(root, 0.55f);
 
         var looks = root.CreateChild("Looks");
         var meshes = new SceneObject[CustomerLooks.All.Count];

@@ -7,10 +7,12 @@ namespace Game.Scenes;
 /// <summary>Builds the tap and hold dispatcher and binds the handlers that have no other home to its events.</summary>
 public static class InteractionSetup
 {
+    public const string ObjectName = "Interaction";
+
     public static InteractionManager Build(Scene scene, StoreAssets assets)
     {
         var input = scene.Loop.Input;
-        var interaction = scene.CreateObject("Interaction");
+        var interaction = scene.CreateObject(ObjectName);
         var computer = interaction.AddComponent<ComputerPanelHandler>(h => (h._colliderVariable, h._openComputerPanel) = (assets.ColliderVariable, assets.OpenComputerPanel));
         SignalEventListener.Bind(interaction, assets.InteractionTapVoidEvent, computer.TryTapInteract);
         return interaction.AddComponent<InteractionManager>(m =>

@@ -55,6 +55,7 @@ public static class ShelvesSetup
             i._openSetPricePanelVoidEvent = assets.OpenSetPricePanelVoidEvent;
             i._spawnProductEvent = assets.SpawnProductEvent;
             i._putProductEvent = assets.PutProductEvent;
+            i._notificationEvent = assets.NotificationEvent;
         });
         SignalEventListener.Bind(handling, assets.InteractionTapVoidEvent, interaction.TryTapInteract);
         SignalEventListener.Bind(handling, assets.InteractionHoldPerformedEvent, interaction.OnHoldPerformed);

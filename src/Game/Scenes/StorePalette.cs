@@ -9,6 +9,8 @@ public static class StorePalette
 
     public static Color FloorDark { get; } = Color.FromHex("#CCC5BA");
 
+    public static Color Grout { get; } = Color.FromHex("#AFA699");
+
     public static Color Wall { get; } = Color.FromHex("#F3EFE6");
 
     public static Color Skirting { get; } = Color.FromHex("#9FD8C2");
@@ -16,6 +18,9 @@ public static class StorePalette
     public static Color Ceiling { get; } = Color.FromHex("#E4E1DA");
 
     public static Color CeilingLamp { get; } = Color.FromHex("#FFFBEE");
+
+    /// <summary>The warm white the ceiling lamps shine.</summary>
+    public static Color LampLight { get; } = Color.FromHex("#FFF1DC");
 
     public static Color Frame { get; } = Color.FromHex("#4B5157");
 
@@ -45,7 +50,21 @@ public static class StorePalette
 
     public static Color Device { get; } = Color.FromHex("#33383D");
 
-    public static Color Screen { get; } = Color.FromHex("#BFE6FF");
+    public static Color WoodGrain { get; } = Color.FromHex("#A07A55");
+
+    public static Color TillBody { get; } = Color.FromHex("#E3DFD7");
+
+    public static Color TillDisplay { get; } = Color.FromHex("#1E3B2C");
+
+    public static Color TillDigits { get; } = Color.FromHex("#7CF29A");
+
+    public static Color ScannerWindow { get; } = Color.FromHex("#E94B3C");
+
+    public static Color ScreenHeader { get; } = Color.FromHex("#2E9E6B");
+
+    public static Color ScreenCard { get; } = Color.FromHex("#FFFFFF");
+
+    public static Color Screen { get; } = Color.FromHex("#EEF3EF");
 
     public static Color DeliveryFloor { get; } = Color.FromHex("#C9C2B5");
 
@@ -60,6 +79,20 @@ public static class StorePalette
     public static Color SignOpen { get; } = Color.FromHex("#2E9E55");
 
     public static Color SignClosed { get; } = Color.FromHex("#D0463B");
+
+    public static Color Road { get; } = Color.FromHex("#5E6166");
+
+    public static Color RoadMarking { get; } = Color.FromHex("#ECE9E1");
+
+    public static Color Kerb { get; } = Color.FromHex("#A7A29A");
+
+    public static Color ShopWindow { get; } = Color.FromHex("#3F5566");
+
+    public static Color Trunk { get; } = Color.FromHex("#7A5A3E");
+
+    public static Color Leaves { get; } = Color.FromHex("#5E9A4E");
+
+    public static Color LeavesLight { get; } = Color.FromHex("#79B460");
 
     public static Color Sky { get; } = Color.FromHex("#DCEBF3");
 }

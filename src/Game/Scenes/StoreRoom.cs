@@ -22,11 +22,20 @@ public static class StoreRoom
     /// <summary>The store sign the player taps to open and close the store.</summary>
     public const string SignName = "StoreSign";
 
+    /// <summary>The sky's even light over everything.</summary>
+    public const string AmbientName = "Ambient Light";
+
+    /// <summary>The sun that shines in through the glass front.</summary>
+    public const string LightName = "Window Light";
+
     /// <summary>The sign's face shown while the store is open.</summary>
     public const string OpenFaceName = "Open Face";
 
     /// <summary>The sign's face shown while the store is closed.</summary>
     public const string ClosedFaceName = "Closed Face";
+
+    // A tile leaves a thin line of grout to its neighbours.
+    private const float TileSize = 0.97f;
 
     /// <summary>Builds the room into <paramref name="scene"/> and returns the parent of the fixed structure.</summary>
     public static SceneObject Build(Scene scene)
@@ -55,8 +64,21 @@ public static class StoreRoom
             {
                 var color = (x + z) % 2 == 0 ? StorePalette.FloorLight : StorePalette.FloorDark;
                 var center = new Vector3(x - (StoreLayout.Width / 2f) + 0.5f, 0f, z + 0.5f);
-                ShapeParts.Floor(floor, $"Tile {x},{z}", center, 1f, 1f, color);
+                ShapeParts.Floor(floor, $"Tile {x},{z}", center, TileSize, TileSize, color);
             }
+        }
+
+        // The grout shows between the tiles, in lines a hair below them: narrow, so they cost next to nothing to draw,
+        // and in their own even shade, as light worked out at the ends of such long lines would streak them.
+        const float grout = 1f - TileSize + 0.004f;
+        for (int x = 0; x <= (int)StoreLayout.Width; x++)
+        {
+            ShapeParts.Floor(floor, "Grout", new Vector3(x - (StoreLayout.Width / 2f), -0.001f, StoreLayout.Depth / 2f), grout, StoreLayout.Depth, StorePalette.Grout).Emissive = true;
+        }
+
+        for (int z = 0; z <= (int)StoreLayout.Depth; z++)
+        {
+            ShapeParts.Floor(floor, "Grout", new Vector3(0f, -0.001f, z), StoreLayout.Width, grout, StorePalette.Grout).Emissive = true;
         }
 
         ShapeParts.Floor(room, "Pavement", new Vector3(0f, -0.02f, -5f), 40f, 10f, StorePalette.Pavement);
@@ -120,7 +142,8 @@ public static class StoreRoom
         {
             foreach (float x in columns)
             {
-                ShapeParts.Glow(ceiling, "Lamp", new Vector3(x, StoreLayout.CeilingHeight - 0.01f, z), new Vector3(1.4f, 0.02f, 0.36f), StorePalette.CeilingLamp);
+                ShapeParts.Glow(ceiling, "Lamp", new Vector3(x, StoreLayout.CeilingHeight - 0.01f, z), new Vector3(1.4f, 0.02f, 0.36f), StorePalette.CeilingLamp)
+                    .SceneObject.AddComponent<PointLight>(l => (l.Color, l.Intensity, l.Range) = (StorePalette.LampLight, 0.24f, 6.5f));
             }
         }
     }
@@ -163,20 +186,8 @@ public static class StoreRoom
         AddBlock(counter, block with { Center = new Vector3(0f, size.Y / 2f, 0f) }, StorePalette.CounterBody).Occluder = true;
         ShapeParts.Box(counter, "Accent", new Vector3(0f, size.Y - 0.2f, (size.Z / 2f) + 0.005f), new Vector3(size.X, 0.1f, 0.01f), StorePalette.CounterAccent);
         ShapeParts.Box(counter, "Kick", new Vector3(0f, 0.05f, (size.Z / 2f) + 0.005f), new Vector3(size.X, 0.1f, 0.01f), StorePalette.CounterAccent);
-        ShapeParts.Box(counter, "Top", new Vector3(0f, size.Y + 0.025f, 0f), new Vector3(size.X + 0.1f, 0.05f, size.Z + 0.1f), StorePalette.CounterTop);
 
-        float top = size.Y + 0.05f;
-        ShapeParts.Box(counter, "Till", new Vector3(-0.72f, top + 0.06f, -0.15f), new Vector3(0.4f, 0.12f, 0.32f), StorePalette.Device);
-        ShapeParts.Box(counter, "Scanner", new Vector3(-0.35f, top + 0.01f, 0.05f), new Vector3(0.36f, 0.02f, 0.3f), StorePalette.Device);
-        ShapeParts.Glow(counter, "Scanner Glass", new Vector3(-0.35f, top + 0.022f, 0.05f), new Vector3(0.24f, 0.005f, 0.18f), Color.FromHex("#E96B5B"));
-
-        var computer = counter.CreateChild("Computer", new Vector3(-1.05f, top, -0.15f));
-        computer.Tag = ComputerPanelHandler.ComputerTag;
-        computer.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(0f, 0.3f, 0f), new Vector3(0.6f, 0.6f, 0.3f)));
-        computer.Transform.LocalRotation = Rotations.Euler(0f, 125f, 0f);
-        ShapeParts.Box(computer, "Stand", new Vector3(0f, 0.12f, 0f), new Vector3(0.06f, 0.24f, 0.06f), StorePalette.Device);
-        ShapeParts.Box(computer, "Monitor", new Vector3(0f, 0.4f, 0f), new Vector3(0.56f, 0.36f, 0.04f), StorePalette.Device);
-        ShapeParts.Glow(computer, "Screen", new Vector3(0f, 0.4f, 0.021f), new Vector3(0.5f, 0.3f, 0.004f), StorePalette.Screen);
+        CounterModel.Build(counter, size);
     }
 
     private static void BuildFixtures(Scene scene, string groupName, string itemName, IReadOnlyList<FixturePlacement> placements, Action<SceneObject> build, float height)
@@ -196,7 +207,8 @@ public static class StoreRoom
     {
         var sign = scene.CreateObject(SignName, new Vector3(StoreLayout.DoorRight + 0.55f, 2.2f, 0.12f));
         var boardSize = new Vector3(0.62f, 0.26f, 0.02f);
-        ShapeParts.Box(sign, "Board", Vector3.Zero, boardSize, StorePalette.SignBoard);
+        // Lit from inside, so the sign reads from across the store and from the street.
+        ShapeParts.Glow(sign, "Board", Vector3.Zero, boardSize, StorePalette.SignBoard);
         ShapeParts.Box(sign, "Cord Left", new Vector3(-0.22f, 0.26f, 0f), new Vector3(0.01f, 0.26f, 0.01f), StorePalette.Frame);
         ShapeParts.Box(sign, "Cord Right", new Vector3(0.22f, 0.26f, 0f), new Vector3(0.01f, 0.26f, 0.01f), StorePalette.Frame);
         sign.AddComponent<BoxCollider>(c => c.Size = boardSize + new Vector3(0.04f, 0.04f, 0.04f));
@@ -255,10 +267,10 @@ public static class StoreRoom
 
     private static void BuildLight(Scene scene)
     {
-        var sun = scene.CreateObject("Window Light", new Vector3(0f, 4f, -3f));
+        var sun = scene.CreateObject(LightName, new Vector3(0f, 4f, -3f));
         sun.Transform.Rotation = Rotations.LookRotation(new Vector3(0.35f, -0.55f, 1f));
         sun.AddComponent<DirectionalLight>(l => (l.Color, l.Intensity) = (Color.FromHex("#FFE4BF"), 0.3f));
-        scene.CreateObject("Ambient Light").AddComponent<AmbientLight>(l => (l.Color, l.Intensity) = (Color.FromHex("#F7F3EC"), 0.93f));
+        scene.CreateObject(AmbientName).AddComponent<AmbientLight>(l => (l.Color, l.Intensity) = (Color.FromHex("#F7F3EC"), 0.78f));
     }
 
     /// <summary>One solid piece of the room; a collider for the same block goes beside its renderer.</summary>

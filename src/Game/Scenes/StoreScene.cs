@@ -53,5 +53,9 @@ public static class StoreScene
                 SaveSetup.Build(scene, assets);
             }
             HelpersSetup.Build(scene, assets);
+            InteractionHintBuilder.Build(scene);
+            OutsideSetup.Build(scene, assets);
+            SoundSetup.Build(scene, assets);
+            OnScreenControlsBuilder.Build(scene);
         });
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Physics;
 using Engine.State;
 using Engine.Timing;
 using Engine.Tweening;
@@ -12,6 +13,13 @@ namespace Game;
 /// </summary>
 public sealed class ShelfInteraction : BaseInteraction, IHoldInteractable
 {
+    public const string PutHint = "Click: put one · Hold: stock shelf";
+    public const string SetPriceHint = "Click: set price";
+    public const string OtherProductHint = "Shelf holds another product";
+    public const string FridgeOnlyHint = "Fridge products only";
+    public const string NeedsFridgeHint = "Needs a fridge";
+    public const string FullHint = "Shelf is full";
+
     [SceneField]
     internal SharedBool _playerHoldingBox = null!;
     [SceneField]
@@ -33,10 +41,47 @@ public sealed class ShelfInteraction : BaseInteraction, IHoldInteractable
     [SceneField]
     internal float _productPlacementDeltaTime = 0.2f;
 
+    /// <summary>Where a tap the shelf refuses says why; none keeps the refusal silent.</summary>
+    [SceneField]
+    internal SharedEvent<string>? _notificationEvent;
+
     private Shelf? _interactionShelf;
     private RoutineHandle? _placementRoutine;
     private Box? _interactionBox;
     private Product? _interactionProductSO;
+
+    public override string? HintFor(Collider hit)
+    {
+        if (hit.SceneObject.GetComponent<Shelf>() is not { } shelf)
+        {
+            return null;
+        }
+
+        if (!_playerHoldingBox.Value)
+        {
+            return shelf.CurrentProductCount > 0 ? SetPriceHint : null;
+        }
+
+        return _currentlyHeldBox.Value?.GetComponent<Box>()?.ProductPack.Product is { } product ? Refusal(shelf, product) ?? PutHint : null;
+    }
+
+    /// <summary>Why the shelf will not take one more <paramref name="product"/>, in the order it checks; null when it will.</summary>
+    public static string? Refusal(Shelf shelf, Product product)
+    {
+        ArgumentNullException.ThrowIfNull(shelf);
+        ArgumentNullException.ThrowIfNull(product);
+        if (shelf.IsAnotherProductOnShelf(product))
+        {
+            return OtherProductHint;
+        }
+
+        if (!shelf.IsCorrectProductType(product))
+        {
+            return shelf.ProductType == ProductType.Fridge ? FridgeOnlyHint : NeedsFridgeHint;
+        }
+
+        return shelf.HasPlace ? null : FullHint;
+    }
 
     public override void TryTapInteract()
     {
@@ -53,6 +98,12 @@ public sealed class ShelfInteraction : BaseInteraction, IHoldInteractable
         }
 
         RememberBox();
+        if (_interactionProductSO is { } product && Refusal(_interactionShelf!, product) is { } refusal)
+        {
+            _notificationEvent?.Raise(refusal);
+            return;
+        }
+
         TryPlaceProduct();
     }
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Physics;
 using Engine.State;
 
 namespace Game;
@@ -8,6 +9,9 @@ public sealed class StoreStateManager : BaseInteraction
 {
     public const string DayFinishedRefusal = "Day is finished, you can't open the store";
     public const string AutomaticallyClosedMessage = "Day is finished, the store is automatically closed";
+    public const string OpenHint = "Click: open store";
+    public const string CloseHint = "Click: close store";
+    public const string DayFinishedHint = "Day is finished";
 
     [SceneField]
     internal SharedBool _isStoreOpen = null!;
@@ -16,9 +20,12 @@ public sealed class StoreStateManager : BaseInteraction
     [SceneField]
     internal SharedEvent<string> _notificationEvent = null!;
 
+    public override string? HintFor(Collider hit) =>
+        !IsSign(hit) ? null : _dayFinished.Value ? DayFinishedHint : _isStoreOpen.Value ? CloseHint : OpenHint;
+
     public override void TryTapInteract()
     {
-        if (HitCollider?.SceneObject.GetComponent<StoreSign>() is null)
+        if (HitCollider is not { } hit || !IsSign(hit))
         {
             return;
         }
@@ -47,4 +54,6 @@ public sealed class StoreStateManager : BaseInteraction
             ChangeStoreState();
         }
     }
+
+    private static bool IsSign(Collider hit) => hit.SceneObject.GetComponent<StoreSign>() is not null;
 }

@@ -28,10 +28,19 @@ internal sealed class DeviceInput
         };
     }
 
+    /// <summary>Raised once, the first time a finger touches the screen.</summary>
+    public event Action? TouchSeen;
+
     /// <summary>Reads every device and queues what changed for the next step, a frame of <paramref name="seconds"/>.</summary>
     public void Poll(double seconds)
     {
         bool touching = _touch.Poll();
+        if (touching && TouchSeen is { } seen)
+        {
+            TouchSeen = null;
+            seen();
+        }
+
         _mouse.Poll(touching, seconds);
         _keyboard.Poll();
     }

@@ -8,6 +8,9 @@ internal enum MeshKind
 {
     Box,
     BoxTiny,
+
+    /// <summary>A box with every face cut into a grid, so light worked out per vertex shades a wall or a counter across it.</summary>
+    BoxFine,
     Plane,
     Wedge,
     Cylinder,

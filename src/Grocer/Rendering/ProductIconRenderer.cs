@@ -198,10 +198,12 @@ internal sealed class ProductIconRenderer
         var sun = world.Sun;
         var ambient = world.Ambient;
         var direction = Vector3.Normalize(Vector3.Transform(new Vector3(0.45f, -0.8f, 0.6f), s_view));
-        _material.SetLight(
-            direction,
-            sun is null ? Vector3.Zero : ColorConversion.Scaled(sun.Color, sun.Intensity),
-            ambient is null ? s_fallbackAmbient : ColorConversion.Scaled(ambient.Color, ambient.Intensity));
+        var fill = ambient is null ? s_fallbackAmbient : ColorConversion.Scaled(ambient.Color, ambient.Intensity);
+
+        // No lamps and no floor: an icon is lit as the product stands in the light by the window.
+        _material.SetLight(direction, sun is null ? Vector3.Zero : ColorConversion.Scaled(sun.Color, sun.Intensity), Vector4.Zero, fill, fill * SceneRenderer.GroundShare);
+        _material.SetLamps([], []);
+        _material.SetFloorLight(null);
     }
 
     private void DrawBatches(InstanceBatch[] batches)

@@ -16,6 +16,15 @@ internal sealed class SceneRenderer
     private const float TinyDetailShare = 0.02f;
 
 
+    // Half the length past which a box is drawn with finer faces.
+    private const float LargeExtent = 1.2f;
+
+    // How far a highlighted shape's colour moves towards white.
+    private const float HighlightShare = 0.28f;
+
+    /// <summary>How much of the ambient light reaches a face turned to the floor.</summary>
+    public const float GroundShare = 0.76f;
+
     private static readonly Vector3 s_fallbackAmbient = new(0.35f, 0.35f, 0.35f);
 
     private readonly ShapeMeshes _meshes;
@@ -26,9 +35,14 @@ internal sealed class SceneRenderer
     private readonly InstanceBatch[] _seeThrough;
     private readonly VisibleShapes _visible = new();
     private readonly InstanceTexture _instances;
+    private readonly FloorLightMap _floorLight = new();
+    private readonly SunShadow? _sunShadow;
+    private readonly Vector4[] _lamps = new Vector4[LitMaterial.MaxLamps];
+    private readonly Vector3[] _lampColors = new Vector3[LitMaterial.MaxLamps];
 
-    public SceneRenderer(ShapeMeshes meshes, LitMaterial material, InstanceTexture instances, LabelRenderer labels, WorldCanvasRenderer worldCanvases)
+    public SceneRenderer(ShapeMeshes meshes, LitMaterial material, InstanceTexture instances, LabelRenderer labels, WorldCanvasRenderer worldCanvases, SunShadow? sunShadow = null)
     {
+        _sunShadow = sunShadow;
         _worldCanvases = worldCanvases;
         _meshes = meshes;
         _instances = instances;
@@ -50,6 +64,13 @@ internal sealed class SceneRenderer
     /// <summary>Draw calls for shapes in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Frees the floor's baked light; run before the window closes.</summary>
+    public void Unload()
+    {
+        _floorLight.Unload();
+        _sunShadow?.Unload();
+    }
+
     /// <summary>Clears the screen to the camera's background and draws the view; nothing but the clear without a camera.</summary>
     public void Draw(RenderWorld world, int width, int height)
     {
@@ -68,11 +89,13 @@ internal sealed class SceneRenderer
         var frustum = Frustum.FromViewProjection(view * projection);
         Collect(world, camera, frustum, width, height);
         SetLight(world);
+        _material.SetEye(camera.Transform.Position);
         UploadInstances();
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
         Rlgl.DrawRenderBatchActive();
+        DrawSunShadow(world, width, height);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
@@ -109,22 +132,38 @@ internal sealed class SceneRenderer
         _visible.Find(world, camera, frustum, width, height);
         HiddenShapes = _visible.Hidden;
         var entries = _visible.Table.Entries;
+        var highlighted = world.Highlighted is { IsDestroyed: false } target ? target.Transform : null;
         foreach (var seen in _visible.Seen)
         {
             ref readonly var entry = ref entries[seen.Entry];
             var batches = entry.Translucent ? _seeThrough : _solid;
+            var color = entry.Color;
+            if (highlighted is not null && entry.Renderer.Transform.IsChildOf(highlighted))
+            {
+                color = Highlight(color);
+            }
+
             if (entry.Shape == Shape.Capsule && seen.Detail == 0)
             {
-                AddCapsule(batches, entry.Matrix, entry.Color, entry.Unlit, seen.Depth);
+                AddCapsule(batches, entry.Matrix, color, entry.Unlit, seen.Depth);
             }
             else
             {
-                batches[(int)KindOf(entry.Shape, seen.Detail)].Add(entry.Matrix, entry.Color, entry.Unlit, seen.Depth);
+                var kind = IsLarge(entry) && seen.Detail == 0 ? MeshKind.BoxFine : KindOf(entry.Shape, seen.Detail);
+                batches[(int)kind].Add(entry.Matrix, color, entry.Unlit, seen.Depth);
             }
         }
 
         DrawnShapes = _visible.Count;
     }
+
+    /// <summary>A solid lit box longer than a shelf (a wall, the counter), drawn with its faces cut into a grid so light per vertex shades across it.</summary>
+    public static bool IsLarge(in ShapeEntry entry) =>
+        entry.Shape == Shape.Box && entry.Occluder && !entry.Unlit && MathF.Max(entry.Extents.X, MathF.Max(entry.Extents.Y, entry.Extents.Z)) > LargeExtent;
+
+    /// <summary>The colour of a shape the player points at: lighter, keeping its alpha.</summary>
+    public static Vector4 Highlight(Vector4 color) =>
+        new(Vector3.Lerp(new Vector3(color.X, color.Y, color.Z), Vector3.One, HighlightShare), color.W);
 
     /// <summary>The mesh for a shape at a level of detail (0 full, 1 low, 2 tiny); a far capsule is a stretched ball.</summary>
     public static MeshKind KindOf(Shape shape, int detail) => shape switch
@@ -178,10 +217,39 @@ internal sealed class SceneRenderer
     {
         var sun = world.Sun;
         var ambient = world.Ambient;
+        var sky = ambient is null ? s_fallbackAmbient : ColorConversion.Scaled(ambient.Color, ambient.Intensity);
         _material.SetLight(
             sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Direction),
             sun is null ? Vector3.Zero : ColorConversion.Scaled(sun.Color, sun.Intensity),
-            ambient is null ? s_fallbackAmbient : ColorConversion.Scaled(ambient.Color, ambient.Intensity));
+            sun is null ? Vector4.Zero : Falloff(sun),
+            sky,
+            sky * GroundShare);
+
+        var lamps = world.PointLights;
+        int count = Math.Min(lamps.Count, _lamps.Length);
+        for (int i = 0; i < count; i++)
+        {
+            var lamp = lamps[i];
+            _lamps[i] = new Vector4(lamp.Transform.Position, lamp.Range);
+            _lampColors[i] = ColorConversion.Scaled(lamp.Color, lamp.Intensity);
+        }
+
+        _material.SetLamps(_lamps.AsSpan(0, count), _lampColors.AsSpan(0, count));
+        _floorLight.Refresh(_visible.Table, _lamps.AsSpan(0, count), _lampColors.AsSpan(0, count));
+        _material.SetFloorLight(_floorLight);
+    }
+
+    /// <summary>The plane the sun fades from, scaled so that its value at a point is the share of light lost there.</summary>
+    public static Vector4 Falloff(DirectionalLight sun)
+    {
+        var level = new Vector3(sun.Direction.X, 0f, sun.Direction.Z);
+        if (sun.FalloffDistance <= 0f || level.LengthSquared() < 1e-6f)
+        {
+            return Vector4.Zero;
+        }
+
+        var normal = Vector3.Normalize(level) / sun.FalloffDistance;
+        return new Vector4(normal, -Vector3.Dot(normal, sun.FalloffOrigin));
     }
 
     /// <summary>Sorts the batches, lays them out one after another in the instance texture and uploads it.</summary>
@@ -208,7 +276,33 @@ internal sealed class SceneRenderer
         _material.UseInstances(_instances.Texture);
     }
 
-    private void DrawBatches(InstanceBatch[] batches)
+    /// <summary>At the high level, the depth of the solid shapes seen from the sun, which the view's light then reads.</summary>
+    private void DrawSunShadow(RenderWorld world, int width, int height)
+    {
+        if (_sunShadow is not { } shadow)
+        {
+            return;
+        }
+
+        if (world.Sun is not { } sun || sun.Intensity <= 0f)
+        {
+            _material.SetSunShadow(null, Matrix4x4.Identity);
+            return;
+        }
+
+        var (view, projection) = SunShadowMap.SunView(sun.Direction, SunShadow.Centre, SunShadow.Reach);
+        shadow.Map.Begin(view, projection);
+        shadow.Caster.UseInstances(_instances.Texture);
+        Rlgl.DisableColorBlend();
+        DrawBatches(_solid, shadow.Caster);
+        Rlgl.EnableColorBlend();
+        SunShadowMap.End(width, height);
+        _material.SetSunShadow(shadow.Map.Depth, view * projection);
+    }
+
+    private void DrawBatches(InstanceBatch[] batches) => DrawBatches(batches, _material);
+
+    private void DrawBatches(InstanceBatch[] batches, LitMaterial material)
     {
         for (int kind = 0; kind < batches.Length; kind++)
         {
@@ -218,8 +312,8 @@ internal sealed class SceneRenderer
             for (int first = 0; first < batch.Count; first += perDraw)
             {
                 int count = Math.Min(perDraw, batch.Count - first);
-                _material.SetInstanceBase(batch.Offset + first);
-                Raylib.DrawMesh(_meshes.Copies(meshKind, count), _material.Material, Matrix4x4.Identity);
+                material.SetInstanceBase(batch.Offset + first);
+                Raylib.DrawMesh(_meshes.Copies(meshKind, count), material.Material, Matrix4x4.Identity);
                 DrawCalls++;
                 DrawnTriangles += count * _meshes.TriangleCount(meshKind);
             }

@@ -8,6 +8,7 @@ internal static class ShapeMeshFactory
     public static MeshBuilder Create(MeshKind kind) => kind switch
     {
         MeshKind.Box or MeshKind.BoxTiny => Box(bottom: !IsOpenBelow(kind)),
+        MeshKind.BoxFine => FineBox(8),
         MeshKind.Plane => Plane(),
         MeshKind.Wedge => Wedge(),
         MeshKind.Cylinder or MeshKind.CylinderLow or MeshKind.CylinderTiny => Cylinder(SidesOf(kind), top: true, bottom: !IsOpenBelow(kind)),
@@ -52,6 +53,45 @@ internal static class ShapeMeshFactory
         b.Quad(new(-h, -h, h), new(h, -h, h), new(h, h, h), new(-h, h, h));
         b.Quad(new(h, -h, -h), new(-h, -h, -h), new(-h, h, -h), new(h, h, -h));
         return b;
+    }
+
+    /// <summary>A box whose faces are each a grid of <paramref name="cells"/> by <paramref name="cells"/> quads.</summary>
+    private static MeshBuilder FineBox(int cells)
+    {
+        var b = new MeshBuilder();
+        const float h = 0.5f;
+        Face(b, new(h, -h, -h), new(0f, 1f, 0f), new(0f, 0f, 1f), cells);
+        Face(b, new(-h, -h, h), new(0f, 1f, 0f), new(0f, 0f, -1f), cells);
+        Face(b, new(-h, h, -h), new(0f, 0f, 1f), new(1f, 0f, 0f), cells);
+        Face(b, new(-h, -h, h), new(0f, 0f, -1f), new(1f, 0f, 0f), cells);
+        Face(b, new(-h, -h, h), new(1f, 0f, 0f), new(0f, 1f, 0f), cells);
+        Face(b, new(h, -h, -h), new(-1f, 0f, 0f), new(0f, 1f, 0f), cells);
+        return b;
+    }
+
+    /// <summary>A flat grid from <paramref name="corner"/> along <paramref name="u"/> and <paramref name="v"/>, counter-clockwise seen from outside.</summary>
+    private static void Face(MeshBuilder b, Vector3 corner, Vector3 u, Vector3 v, int cells)
+    {
+        var normal = Vector3.Cross(u, v);
+        int first = b.VertexCount;
+        for (int j = 0; j <= cells; j++)
+        {
+            for (int i = 0; i <= cells; i++)
+            {
+                b.Vertex(corner + (u * ((float)i / cells)) + (v * ((float)j / cells)), normal);
+            }
+        }
+
+        for (int j = 0; j < cells; j++)
+        {
+            for (int i = 0; i < cells; i++)
+            {
+                int a = first + (j * (cells + 1)) + i;
+                int c = a + cells + 1;
+                b.Triangle(a, a + 1, c + 1);
+                b.Triangle(a, c + 1, c);
+            }
+        }
     }
 
     private static MeshBuilder Plane()

@@ -23,6 +23,9 @@ internal sealed class ShapeTable
 
     public int Count { get; private set; }
 
+    /// <summary>Increases whenever a solid shape standing on the floor comes, goes or changes, so the floor's light is baked again only then.</summary>
+    public int FloorVersion { get; private set; }
+
     public Span<ShapeEntry> Entries => _entries.AsSpan(0, Count);
 
     /// <summary>Every group slot in use so far; free ones have no members.</summary>
@@ -77,6 +80,11 @@ internal sealed class ShapeTable
         }
 
         ref var entry = ref _entries[slot];
+        if (StandsOnFloor(entry))
+        {
+            FloorVersion++;
+        }
+
         var matrix = shape.ShapeToWorld;
         entry.Renderer = shape;
         entry.Matrix = matrix;
@@ -91,6 +99,11 @@ internal sealed class ShapeTable
         entry.Unlit = shape.Emissive;
         entry.Translucent = shape.Translucent;
         entry.Occluder = shape.Occluder && !shape.Translucent;
+
+        if (StandsOnFloor(entry))
+        {
+            FloorVersion++;
+        }
 
         var owner = shape.Transform.Parent ?? shape.Transform;
         if (entry.Group < 0 || _groups[entry.Group].Owner != owner)
@@ -112,6 +125,11 @@ internal sealed class ShapeTable
         }
 
         Leave(_entries[slot].Group);
+        if (StandsOnFloor(_entries[slot]))
+        {
+            FloorVersion++;
+        }
+
         _staleMembers = true;
         int last = --Count;
         if (slot != last)
@@ -122,6 +140,10 @@ internal sealed class ShapeTable
 
         _entries[last] = default;
     }
+
+    /// <summary>True for a solid shape at least 10 cm tall whose foot is on the floor: a wall, a shelf's panel, the counter.</summary>
+    public static bool StandsOnFloor(in ShapeEntry entry) =>
+        entry.Occluder && entry.Extents.Y >= 0.05f && entry.Center.Y - entry.Extents.Y < 0.05f;
 
     private int Join(Transform owner)
     {

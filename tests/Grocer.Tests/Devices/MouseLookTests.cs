@@ -50,6 +50,25 @@ public sealed class MouseLookTests : IDisposable
         Assert.Equal(DragLength * PlayerRig.LookSpeed, turned, 0.5f);
     }
 
+    [Fact]
+    public void While_the_right_button_looks_the_captured_cursor_moves_nothing_on_the_UI_and_afterwards_it_does_again()
+    {
+        _game = StoreGame.Start(new StoreGameOptions { DataDirectory = _dataDirectory });
+        var mouse = new MouseInput(new PointerFeed(_game.Loop.UI.Events, _game.Loop.Input), _game.Loop.UI.Events, _game.Loop.Input);
+        var rest = new Vector2(300f, 300f);
+        mouse.Update(new MouseSample(rest, Left: false, Right: false, Wheel: Vector2.Zero, Seconds: 0.016));
+        _game.Step();
+
+        mouse.Update(new MouseSample(new Vector2(700f, 320f), Left: false, Right: true, Wheel: Vector2.Zero, Seconds: 0.016));
+        _game.Step();
+        Assert.Equal(rest, _game.Loop.UI.Events.GetPointer(MouseInput.PointerId)!.Position);
+
+        var back = new Vector2(640f, 360f);
+        mouse.Update(new MouseSample(back, Left: false, Right: false, Wheel: Vector2.Zero, Seconds: 0.016));
+        _game.Step();
+        Assert.Equal(back, _game.Loop.UI.Events.GetPointer(MouseInput.PointerId)!.Position);
+    }
+
     private float Heading()
     {
         var forward = _game!.Find(PlayerRig.PlayerName)!.Transform.Forward;

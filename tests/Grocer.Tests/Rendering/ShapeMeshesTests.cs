@@ -30,5 +30,14 @@ public sealed class ShapeMeshesTests
         Assert.InRange(copies, 64, ushort.MaxValue / builder.VertexCount);
     }
 
-    public static TheoryData<string> Kinds() => [.. Enum.GetNames<MeshKind>()];
+    [Fact]
+    public void The_fine_box_of_walls_and_counters_draws_the_rooms_few_large_boxes_in_a_couple_of_calls()
+    {
+        var builder = ShapeMeshFactory.Create(MeshKind.BoxFine);
+
+        Assert.InRange(ShapeMeshes.CopiesOf(builder), 8, ushort.MaxValue / builder.VertexCount);
+    }
+
+    // The fine box is only for the room's few large boxes, never a row of products.
+    public static TheoryData<string> Kinds() => [.. Enum.GetNames<MeshKind>().Where(kind => kind != nameof(MeshKind.BoxFine))];
 }

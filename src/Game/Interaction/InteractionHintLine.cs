@@ -1,0 +1,41 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>
+/// The hint line at the bottom centre: each frame it asks the tap dispatcher what a tap at the crosshair would do
+/// and shows that, or hides when a tap would do nothing; what a tap within reach would use is highlighted.
+/// </summary>
+public sealed class InteractionHintLine : Component
+{
+    [SceneField]
+    internal InteractionManager _interaction = null!;
+
+    [SceneField]
+    internal Label _text = null!;
+
+    /// <summary>The panel behind the text, shown only with a hint.</summary>
+    [SceneField]
+    internal SceneObject _panel = null!;
+
+    protected override void LateUpdate()
+    {
+        var hint = _interaction.HintAt(Loop.UI.ScreenSize / 2f, out var target);
+        Loop.Rendering.Highlighted = target?.SceneObject;
+        if (hint is null)
+        {
+            _panel.SetActive(false);
+            return;
+        }
+
+        _text.Text = hint;
+        _panel.SetActive(true);
+    }
+
+    protected override void OnDisable()
+    {
+        Loop.Rendering.Highlighted = null;
+        _panel.SetActive(false);
+    }
+}
