@@ -39,6 +39,7 @@ internal sealed class SceneRenderer
     private readonly SunShadow? _sunShadow;
     private readonly Vector4[] _lamps = new Vector4[LitMaterial.MaxLamps];
     private readonly Vector3[] _lampColors = new Vector3[LitMaterial.MaxLamps];
+    private readonly FlushPacer _flushes = new(GlFlush.Flush);
 
     public SceneRenderer(ShapeMeshes meshes, LitMaterial material, InstanceTexture instances, LabelRenderer labels, WorldCanvasRenderer worldCanvases, SunShadow? sunShadow = null)
     {
@@ -79,6 +80,7 @@ internal sealed class SceneRenderer
         DrawnShapes = 0;
         DrawCalls = 0;
         DrawnTriangles = 0;
+        _flushes.Begin();
         if (camera is null || width <= 0 || height <= 0)
         {
             return;
@@ -315,7 +317,9 @@ internal sealed class SceneRenderer
                 material.SetInstanceBase(batch.Offset + first);
                 Raylib.DrawMesh(_meshes.Copies(meshKind, count), material.Material, Matrix4x4.Identity);
                 DrawCalls++;
-                DrawnTriangles += count * _meshes.TriangleCount(meshKind);
+                int triangles = count * _meshes.TriangleCount(meshKind);
+                DrawnTriangles += triangles;
+                _flushes.Drew(triangles);
             }
         }
     }

@@ -53,14 +53,14 @@ internal sealed class ShapeTable
         }
 
         world.ForgetShapeChanges();
-        if (_staleGroups)
-        {
-            GatherGroupBounds();
-        }
-
         if (_staleMembers)
         {
             SortMembers();
+        }
+
+        if (_staleGroups)
+        {
+            GatherGroupBounds();
         }
     }
 
@@ -214,30 +214,29 @@ internal sealed class ShapeTable
         _staleMembers = false;
     }
 
+    /// <summary>Gathers the bounds of the groups a change touched from their own members, so customers walking about cost only their own shapes.</summary>
     private void GatherGroupBounds()
     {
-        var groups = Groups;
-        foreach (ref var group in groups)
+        var entries = Entries;
+        var members = Members;
+        foreach (ref var group in Groups)
         {
-            if (group.Stale)
+            if (!group.Stale)
             {
-                group.Min = new Vector3(float.MaxValue);
-                group.Max = new Vector3(float.MinValue);
+                continue;
             }
-        }
 
-        foreach (ref readonly var entry in Entries)
-        {
-            ref var group = ref groups[entry.Group];
-            if (group.Stale)
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (int slot in members.Slice(group.FirstMember, group.Members))
             {
-                group.Min = Vector3.Min(group.Min, entry.Center - entry.Extents);
-                group.Max = Vector3.Max(group.Max, entry.Center + entry.Extents);
+                ref readonly var entry = ref entries[slot];
+                min = Vector3.Min(min, entry.Center - entry.Extents);
+                max = Vector3.Max(max, entry.Center + entry.Extents);
             }
-        }
 
-        foreach (ref var group in groups)
-        {
+            group.Min = min;
+            group.Max = max;
             group.Stale = false;
         }
 
