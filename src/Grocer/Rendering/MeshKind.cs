@@ -1,8 +1,8 @@
 namespace Grocer.Rendering;
 
 /// <summary>
-/// The shared meshes the renderer draws instanced. Round shapes come in three levels of detail: full for
-/// near, low for small on screen, tiny for a few pixels across.
+/// The shared meshes the renderer draws instanced. Round shapes come in up to four levels of detail: full for
+/// near, low for small on screen, tiny for a few pixels across, speck for a handful of pixels in all.
 /// </summary>
 internal enum MeshKind
 {
@@ -16,9 +16,11 @@ internal enum MeshKind
     Cylinder,
     CylinderLow,
     CylinderTiny,
+    CylinderSpeck,
     Sphere,
     SphereLow,
     SphereTiny,
+    SphereSpeck,
     Cone,
     ConeLow,
     ConeTiny,

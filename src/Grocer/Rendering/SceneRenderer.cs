@@ -15,6 +15,8 @@ internal sealed class SceneRenderer
     private const float LowDetailShare = 0.05f;
     private const float TinyDetailShare = 0.02f;
 
+    // Below this (about four pixels of radius at 720 lines) a round shape's sides differ from the full one's by about a pixel.
+    private const float SpeckDetailShare = 0.006f;
 
     // Half the length past which a box is drawn with finer faces.
     private const float LargeExtent = 1.2f;
@@ -167,14 +169,14 @@ internal sealed class SceneRenderer
     public static Vector4 Highlight(Vector4 color) =>
         new(Vector3.Lerp(new Vector3(color.X, color.Y, color.Z), Vector3.One, HighlightShare), color.W);
 
-    /// <summary>The mesh for a shape at a level of detail (0 full, 1 low, 2 tiny); a far capsule is a stretched ball.</summary>
+    /// <summary>The mesh for a shape at a level of detail (0 full, 1 low, 2 tiny, 3 speck); a far capsule is a stretched ball.</summary>
     public static MeshKind KindOf(Shape shape, int detail) => shape switch
     {
-        Shape.Box => detail == 2 ? MeshKind.BoxTiny : MeshKind.Box,
+        Shape.Box => detail >= 2 ? MeshKind.BoxTiny : MeshKind.Box,
         Shape.Plane => MeshKind.Plane,
         Shape.Wedge => MeshKind.Wedge,
-        Shape.Cylinder => detail switch { 0 => MeshKind.Cylinder, 1 => MeshKind.CylinderLow, _ => MeshKind.CylinderTiny },
-        Shape.Sphere or Shape.Capsule => detail switch { 0 => MeshKind.Sphere, 1 => MeshKind.SphereLow, _ => MeshKind.SphereTiny },
+        Shape.Cylinder => detail switch { 0 => MeshKind.Cylinder, 1 => MeshKind.CylinderLow, 2 => MeshKind.CylinderTiny, _ => MeshKind.CylinderSpeck },
+        Shape.Sphere or Shape.Capsule => detail switch { 0 => MeshKind.Sphere, 1 => MeshKind.SphereLow, 2 => MeshKind.SphereTiny, _ => MeshKind.SphereSpeck },
         Shape.Cone => detail switch { 0 => MeshKind.Cone, 1 => MeshKind.ConeLow, _ => MeshKind.ConeTiny },
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No mesh draws this shape."),
     };
@@ -208,11 +210,11 @@ internal sealed class SceneRenderer
         return height > 0f ? 1f - MathF.Min(1f, width / height) : 0f;
     }
 
-    /// <summary>The level of detail (0 full, 1 low, 2 tiny) of a round shape of <paramref name="radius"/> at <paramref name="depth"/> in front of the eye.</summary>
+    /// <summary>The level of detail (0 full, 1 low, 2 tiny, 3 speck) of a round shape of <paramref name="radius"/> at <paramref name="depth"/> in front of the eye.</summary>
     public static int DetailOf(float radius, float depth, float viewShare)
     {
         float share = radius * viewShare / MathF.Max(depth, 0.001f);
-        return share < TinyDetailShare ? 2 : share < LowDetailShare ? 1 : 0;
+        return share < SpeckDetailShare ? 3 : share < TinyDetailShare ? 2 : share < LowDetailShare ? 1 : 0;
     }
 
     private void SetLight(RenderWorld world)
