@@ -2,7 +2,7 @@ namespace Grocer.Rendering;
 
 /// <summary>
 /// The shared meshes the renderer draws instanced. Round shapes come in up to four levels of detail: full for
-/// near, low for small on screen, tiny for a few pixels across, speck for a handful of pixels in all.
+/// near, low for small on screen, tiny for a few pixels across and, for a ball, speck for a handful of pixels in all.
 /// </summary>
 internal enum MeshKind
 {
@@ -16,7 +16,6 @@ internal enum MeshKind
     Cylinder,
     CylinderLow,
     CylinderTiny,
-    CylinderSpeck,
     Sphere,
     SphereLow,
     SphereTiny,

@@ -15,7 +15,8 @@ internal sealed class SceneRenderer
     private const float LowDetailShare = 0.05f;
     private const float TinyDetailShare = 0.02f;
 
-    // Below this (about four pixels of radius at 720 lines) a round shape's sides differ from the full one's by about a pixel.
+    // Below this (about four pixels of radius at 720 lines) a ball drawn with eight faces differs from a round one by about a pixel.
+    // A cylinder keeps its four sides: with three, a bottle's body shows narrower beside its label and the bottle paler.
     private const float SpeckDetailShare = 0.006f;
 
     // Half the length past which a box is drawn with finer faces.
@@ -169,13 +170,13 @@ internal sealed class SceneRenderer
     public static Vector4 Highlight(Vector4 color) =>
         new(Vector3.Lerp(new Vector3(color.X, color.Y, color.Z), Vector3.One, HighlightShare), color.W);
 
-    /// <summary>The mesh for a shape at a level of detail (0 full, 1 low, 2 tiny, 3 speck); a far capsule is a stretched ball.</summary>
+    /// <summary>The mesh for a shape at a level of detail (0 full, 1 low, 2 tiny, 3 speck); a far capsule is a stretched ball; a cylinder has no speck of its own.</summary>
     public static MeshKind KindOf(Shape shape, int detail) => shape switch
     {
         Shape.Box => detail >= 2 ? MeshKind.BoxTiny : MeshKind.Box,
         Shape.Plane => MeshKind.Plane,
         Shape.Wedge => MeshKind.Wedge,
-        Shape.Cylinder => detail switch { 0 => MeshKind.Cylinder, 1 => MeshKind.CylinderLow, 2 => MeshKind.CylinderTiny, _ => MeshKind.CylinderSpeck },
+        Shape.Cylinder => detail switch { 0 => MeshKind.Cylinder, 1 => MeshKind.CylinderLow, _ => MeshKind.CylinderTiny },
         Shape.Sphere or Shape.Capsule => detail switch { 0 => MeshKind.Sphere, 1 => MeshKind.SphereLow, 2 => MeshKind.SphereTiny, _ => MeshKind.SphereSpeck },
         Shape.Cone => detail switch { 0 => MeshKind.Cone, 1 => MeshKind.ConeLow, _ => MeshKind.ConeTiny },
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No mesh draws this shape."),

@@ -11,7 +11,7 @@ internal static class ShapeMeshFactory
         MeshKind.BoxFine => FineBox(8),
         MeshKind.Plane => Plane(),
         MeshKind.Wedge => Wedge(),
-        MeshKind.Cylinder or MeshKind.CylinderLow or MeshKind.CylinderTiny or MeshKind.CylinderSpeck => Cylinder(SidesOf(kind), top: true, bottom: !IsOpenBelow(kind)),
+        MeshKind.Cylinder or MeshKind.CylinderLow or MeshKind.CylinderTiny => Cylinder(SidesOf(kind), top: true, bottom: !IsOpenBelow(kind)),
         MeshKind.Sphere => Sphere(12, 8, -0.5f, 0.5f),
         MeshKind.SphereLow => Sphere(6, 4, -0.5f, 0.5f),
         MeshKind.SphereTiny => Sphere(4, 3, -0.5f, 0.5f),
@@ -31,13 +31,12 @@ internal static class ShapeMeshFactory
         MeshKind.Cylinder => 16,
         MeshKind.CylinderLow => 6,
         MeshKind.CylinderTiny => 4,
-        MeshKind.CylinderSpeck => 3,
         MeshKind.CapsuleBody => 12,
         _ => 0,
     };
 
     /// <summary>True for the meshes left without a bottom face.</summary>
-    public static bool IsOpenBelow(MeshKind kind) => kind is MeshKind.BoxTiny or MeshKind.CylinderTiny or MeshKind.CylinderSpeck;
+    public static bool IsOpenBelow(MeshKind kind) => kind is MeshKind.BoxTiny or MeshKind.CylinderTiny;
 
     /// <summary>A box; the tiny one has no bottom, which nobody sees from a few pixels away.</summary>
     private static MeshBuilder Box(bool bottom)

@@ -10,7 +10,6 @@ public sealed class MeshInnerRadiusTests
     [InlineData(nameof(MeshKind.CylinderLow), 0.43301f)]
     [InlineData(nameof(MeshKind.Cylinder), 0.49039f)]
     [InlineData(nameof(MeshKind.SphereTiny), 0.30619f)]
-    [InlineData(nameof(MeshKind.CylinderSpeck), 0.25f)]
     [InlineData(nameof(MeshKind.SphereSpeck), 0.28868f)]
     public void The_inner_radius_is_the_distance_of_the_nearest_face(string kind, float radius)
     {
