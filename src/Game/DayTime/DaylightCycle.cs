@@ -90,7 +90,8 @@ public sealed class DaylightCycle : Component
 
     private void Apply()
     {
-        float hour = Hour;
+        // Whole minutes of the clock: the light changes about three times a second, not every frame, and no eye sees the steps.
+        float hour = MathF.Round(Hour * 60f) / 60f;
         if (hour == _shownHour)
         {
             return;

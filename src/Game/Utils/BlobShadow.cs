@@ -30,6 +30,9 @@ public sealed class BlobShadow : Component
     private float[] _fullAlpha = [];
     private float _shownStrength = -1f;
 
+    // The owner's placement the patch was last laid for: a box lying still must not mark its patch moved every frame.
+    private int _placedFor = -1;
+
     /// <summary>How dark the patch is now, from 1 on the floor to its palest high above.</summary>
     public float Strength { get; private set; } = 1f;
 
@@ -44,6 +47,12 @@ public sealed class BlobShadow : Component
 
     protected override void LateUpdate()
     {
+        if (Transform.Version == _placedFor)
+        {
+            return;
+        }
+
+        _placedFor = Transform.Version;
         var position = Transform.Position;
         _patch.Position = new Vector3(position.X, _floorHeight + Lift, position.Z);
         _patch.Rotation = Quaternion.Identity;
