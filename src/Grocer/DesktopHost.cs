@@ -93,7 +93,7 @@ internal sealed class DesktopHost
         try
         {
             font = new TextFont(loop.Log);
-            meshes = new ShapeMeshes();
+            meshes = new ShapeMeshes(eyeFacing: quality == QualityLevel.Low);
             material = new LitMaterial(quality);
             instances = new InstanceTexture();
             labels = new LabelRenderer(font);

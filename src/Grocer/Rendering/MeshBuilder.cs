@@ -16,6 +16,11 @@ internal sealed unsafe class MeshBuilder
 
     public int VertexCount => _positions.Count;
 
+    public IReadOnlyList<Vector3> Positions => _positions;
+
+    /// <summary>The vertex indices, three to a triangle, in the stored (left-handed) order.</summary>
+    public IReadOnlyList<ushort> Indices => _indices;
+
     /// <summary>Adds a vertex and returns its index.</summary>
     public int Vertex(Vector3 position, Vector3 normal)
     {

@@ -16,7 +16,8 @@ internal static class OccluderShapes
 
     private static readonly float[] s_innerRadius = Enum.GetValues<MeshKind>().Select(kind => ShapeMeshFactory.Create(kind).InnerRadius()).ToArray();
 
-    public static void Add(OcclusionBuffer buffer, in ShapeEntry entry, int detail)
+    /// <summary>Draws the shape in; with an <paramref name="eye"/>, a four-sided cylinder is turned to it as its eye-facing mesh is.</summary>
+    public static void Add(OcclusionBuffer buffer, in ShapeEntry entry, int detail, Vector3? eye = null)
     {
         var kind = SceneRenderer.KindOf(entry.Shape, detail);
         switch (entry.Shape)
@@ -25,7 +26,13 @@ internal static class OccluderShapes
                 buffer.AddBox(entry.Matrix, ShapeMeshFactory.IsOpenBelow(kind));
                 break;
             case Shape.Cylinder when ShapeMeshFactory.SidesOf(kind) == 4:
-                buffer.AddBox(s_squarePrism * entry.Matrix, ShapeMeshFactory.IsOpenBelow(kind));
+                var prism = entry.Matrix;
+                if (eye is { } at)
+                {
+                    EyeFacing.Turn(kind, ref prism, at);
+                }
+
+                buffer.AddBox(s_squarePrism * prism, ShapeMeshFactory.IsOpenBelow(kind));
                 break;
             case Shape.Cylinder:
                 buffer.AddPrismCut(entry.Matrix, ShapeMeshFactory.SidesOf(kind), 1f, ShapeMeshFactory.IsOpenBelow(kind));

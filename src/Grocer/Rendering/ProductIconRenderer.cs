@@ -187,7 +187,8 @@ internal sealed class ProductIconRenderer
             }
             else
             {
-                batches[(int)SceneRenderer.KindOf(part.Shape, 0)].Add(matrix, color, part.Emissive, depth);
+                var kind = _meshes.Turn(SceneRenderer.KindOf(part.Shape, 0), ref matrix, eye);
+                batches[(int)kind].Add(matrix, color, part.Emissive, depth);
             }
         }
     }

@@ -52,6 +52,7 @@ internal sealed class SceneRenderer
         _instances = instances;
         _material = material;
         _labels = labels;
+        _visible.EyeFacing = meshes.EyeFacing;
         _solid = InstanceBatch.OnePerMeshKind();
         _seeThrough = InstanceBatch.OnePerMeshKind();
     }
@@ -138,6 +139,7 @@ internal sealed class SceneRenderer
         HiddenShapes = _visible.Hidden;
         var entries = _visible.Table.Entries;
         var highlighted = world.Highlighted is { IsDestroyed: false } target ? target.Transform : null;
+        var eye = camera.Transform.Position;
         foreach (var seen in _visible.Seen)
         {
             ref readonly var entry = ref entries[seen.Entry];
@@ -154,8 +156,9 @@ internal sealed class SceneRenderer
             }
             else
             {
-                var kind = IsLarge(entry) && seen.Detail == 0 ? MeshKind.BoxFine : KindOf(entry.Shape, seen.Detail);
-                batches[(int)kind].Add(entry.Matrix, color, entry.Unlit, seen.Depth);
+                var matrix = entry.Matrix;
+                var kind = _meshes.Turn(IsLarge(entry) && seen.Detail == 0 ? MeshKind.BoxFine : KindOf(entry.Shape, seen.Detail), ref matrix, eye);
+                batches[(int)kind].Add(matrix, color, entry.Unlit, seen.Depth);
             }
         }
 

@@ -5,25 +5,39 @@ namespace Grocer.Rendering;
 /// <summary>Builds the unit shapes (each filling the box from -0.5 to 0.5) with as few vertices as still read well.</summary>
 internal static class ShapeMeshFactory
 {
-    public static MeshBuilder Create(MeshKind kind) => kind switch
+    /// <summary>
+    /// The unit mesh of a kind. An <paramref name="eyeFacing"/> box, cylinder or ball holds only the side that can
+    /// face the eye once <see cref="EyeFacing"/> has turned the shape: a box's +X, +Y and +Z faces (−Z for the mirrored
+    /// one), a cylinder's +X half and top, a ball's +X half.
+    /// </summary>
+    public static MeshBuilder Create(MeshKind kind, bool eyeFacing = false) => kind switch
     {
-        MeshKind.Box or MeshKind.BoxTiny => Box(bottom: !IsOpenBelow(kind)),
-        MeshKind.BoxFine => FineBox(8),
+        MeshKind.Box or MeshKind.BoxTiny when eyeFacing => Box(EyeFacingFaces(mirrored: false)),
+        MeshKind.BoxMirrored when eyeFacing => Box(EyeFacingFaces(mirrored: true)),
+        MeshKind.Box or MeshKind.BoxMirrored => Box(BoxFaces.All),
+        MeshKind.BoxTiny => Box(BoxFaces.All & ~BoxFaces.Bottom),
+        MeshKind.BoxFine => FineBox(8, eyeFacing ? EyeFacingFaces(mirrored: false) : BoxFaces.All),
+        MeshKind.BoxFineMirrored => FineBox(8, eyeFacing ? EyeFacingFaces(mirrored: true) : BoxFaces.All),
         MeshKind.Plane => Plane(),
         MeshKind.Wedge => Wedge(),
-        MeshKind.Cylinder or MeshKind.CylinderLow or MeshKind.CylinderTiny => Cylinder(SidesOf(kind), top: true, bottom: !IsOpenBelow(kind)),
-        MeshKind.Sphere => Sphere(12, 8, -0.5f, 0.5f),
-        MeshKind.SphereLow => Sphere(6, 4, -0.5f, 0.5f),
-        MeshKind.SphereTiny => Sphere(4, 3, -0.5f, 0.5f),
-        MeshKind.SphereSpeck => Sphere(4, 2, -0.5f, 0.5f),
+        MeshKind.Cylinder or MeshKind.CylinderLow or MeshKind.CylinderTiny => Cylinder(SidesOf(kind), top: true, bottom: !eyeFacing && !IsOpenBelow(kind), half: eyeFacing),
+        MeshKind.Sphere => Sphere(12, 8, -0.5f, 0.5f, eyeFacing),
+        MeshKind.SphereLow => Sphere(6, 4, -0.5f, 0.5f, eyeFacing),
+        MeshKind.SphereTiny => Sphere(4, 3, -0.5f, 0.5f, eyeFacing),
+        MeshKind.SphereSpeck => Sphere(4, 2, -0.5f, 0.5f, eyeFacing),
         MeshKind.Cone => Cone(16),
         MeshKind.ConeLow => Cone(6),
         MeshKind.ConeTiny => Cone(4),
-        MeshKind.CapsuleBody => Cylinder(SidesOf(kind), top: false, bottom: false),
-        MeshKind.CapsuleTop => Sphere(12, 4, 0f, 0.5f),
-        MeshKind.CapsuleBottom => Sphere(12, 4, -0.5f, 0f),
+        MeshKind.CapsuleBody => Cylinder(SidesOf(kind), top: false, bottom: false, half: false),
+        MeshKind.CapsuleTop => Sphere(12, 4, 0f, 0.5f, half: false),
+        MeshKind.CapsuleBottom => Sphere(12, 4, -0.5f, 0f, half: false),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No mesh is made for this kind."),
     };
+
+    /// <summary>True for the kinds a level draws: the mirrored boxes only face the eye, and the eye-facing box serves the tiny one too.</summary>
+    public static bool IsDrawn(MeshKind kind, bool eyeFacing) => eyeFacing
+        ? kind != MeshKind.BoxTiny
+        : kind is not (MeshKind.BoxMirrored or MeshKind.BoxFineMirrored);
 
     /// <summary>The sides of a round prism mesh (a cylinder or a capsule's tube), its first side starting at +X; 0 for the other kinds.</summary>
     public static int SidesOf(MeshKind kind) => kind switch
@@ -38,35 +52,81 @@ internal static class ShapeMeshFactory
     /// <summary>True for the meshes left without a bottom face.</summary>
     public static bool IsOpenBelow(MeshKind kind) => kind is MeshKind.BoxTiny or MeshKind.CylinderTiny;
 
+    [Flags]
+    private enum BoxFaces
+    {
+        Right = 1,
+        Left = 2,
+        Top = 4,
+        Bottom = 8,
+        Front = 16,
+        Back = 32,
+        All = 63,
+    }
+
+    /// <summary>The faces an eye in the +X, +Y, +Z corner sees, or, mirrored, in the +X, +Y, −Z corner.</summary>
+    private static BoxFaces EyeFacingFaces(bool mirrored) => BoxFaces.Right | BoxFaces.Top | (mirrored ? BoxFaces.Back : BoxFaces.Front);
+
     /// <summary>A box; the tiny one has no bottom, which nobody sees from a few pixels away.</summary>
-    private static MeshBuilder Box(bool bottom)
+    private static MeshBuilder Box(BoxFaces faces)
     {
         var b = new MeshBuilder();
         const float h = 0.5f;
-        b.Quad(new(h, -h, -h), new(h, h, -h), new(h, h, h), new(h, -h, h));
-        b.Quad(new(-h, -h, h), new(-h, h, h), new(-h, h, -h), new(-h, -h, -h));
-        b.Quad(new(-h, h, -h), new(-h, h, h), new(h, h, h), new(h, h, -h));
-        if (bottom)
+        if (faces.HasFlag(BoxFaces.Right))
+        {
+            b.Quad(new(h, -h, -h), new(h, h, -h), new(h, h, h), new(h, -h, h));
+        }
+
+        if (faces.HasFlag(BoxFaces.Left))
+        {
+            b.Quad(new(-h, -h, h), new(-h, h, h), new(-h, h, -h), new(-h, -h, -h));
+        }
+
+        if (faces.HasFlag(BoxFaces.Top))
+        {
+            b.Quad(new(-h, h, -h), new(-h, h, h), new(h, h, h), new(h, h, -h));
+        }
+
+        if (faces.HasFlag(BoxFaces.Bottom))
         {
             b.Quad(new(-h, -h, h), new(-h, -h, -h), new(h, -h, -h), new(h, -h, h));
         }
 
-        b.Quad(new(-h, -h, h), new(h, -h, h), new(h, h, h), new(-h, h, h));
-        b.Quad(new(h, -h, -h), new(-h, -h, -h), new(-h, h, -h), new(h, h, -h));
+        if (faces.HasFlag(BoxFaces.Front))
+        {
+            b.Quad(new(-h, -h, h), new(h, -h, h), new(h, h, h), new(-h, h, h));
+        }
+
+        if (faces.HasFlag(BoxFaces.Back))
+        {
+            b.Quad(new(h, -h, -h), new(-h, -h, -h), new(-h, h, -h), new(h, h, -h));
+        }
+
         return b;
     }
 
     /// <summary>A box whose faces are each a grid of <paramref name="cells"/> by <paramref name="cells"/> quads.</summary>
-    private static MeshBuilder FineBox(int cells)
+    private static MeshBuilder FineBox(int cells, BoxFaces faces)
     {
         var b = new MeshBuilder();
         const float h = 0.5f;
-        Face(b, new(h, -h, -h), new(0f, 1f, 0f), new(0f, 0f, 1f), cells);
-        Face(b, new(-h, -h, h), new(0f, 1f, 0f), new(0f, 0f, -1f), cells);
-        Face(b, new(-h, h, -h), new(0f, 0f, 1f), new(1f, 0f, 0f), cells);
-        Face(b, new(-h, -h, h), new(0f, 0f, -1f), new(1f, 0f, 0f), cells);
-        Face(b, new(-h, -h, h), new(1f, 0f, 0f), new(0f, 1f, 0f), cells);
-        Face(b, new(h, -h, -h), new(-1f, 0f, 0f), new(0f, 1f, 0f), cells);
+        (BoxFaces Face, Vector3 Corner, Vector3 U, Vector3 V)[] grids =
+        [
+            (BoxFaces.Right, new(h, -h, -h), Vector3.UnitY, Vector3.UnitZ),
+            (BoxFaces.Left, new(-h, -h, h), Vector3.UnitY, -Vector3.UnitZ),
+            (BoxFaces.Top, new(-h, h, -h), Vector3.UnitZ, Vector3.UnitX),
+            (BoxFaces.Bottom, new(-h, -h, h), -Vector3.UnitZ, Vector3.UnitX),
+            (BoxFaces.Front, new(-h, -h, h), Vector3.UnitX, Vector3.UnitY),
+            (BoxFaces.Back, new(h, -h, -h), -Vector3.UnitX, Vector3.UnitY),
+        ];
+        foreach (var (face, corner, u, v) in grids)
+        {
+            if (faces.HasFlag(face))
+            {
+                Face(b, corner, u, v, cells);
+            }
+        }
+
         return b;
     }
 
@@ -105,20 +165,21 @@ internal static class ShapeMeshFactory
 
     /// <summary>
     /// A cylinder with smooth sides, so even four sides shade round; the tiny one has no bottom, which
-    /// nobody sees from a few pixels away.
+    /// nobody sees from a few pixels away. A <paramref name="half"/> one has only the sides turned to +X.
     /// </summary>
-    private static MeshBuilder Cylinder(int sides, bool top, bool bottom)
+    private static MeshBuilder Cylinder(int sides, bool top, bool bottom, bool half)
     {
         var b = new MeshBuilder();
         const float r = 0.5f;
-        for (int i = 0; i <= sides; i++)
+        var (start, drawn) = Arc(sides, half);
+        for (int i = 0; i <= drawn; i++)
         {
-            var (x, z) = Around(i, sides);
+            var (x, z) = Around(start + i, sides);
             b.Vertex(new Vector3(x * r, -0.5f, z * r), new Vector3(x, 0f, z));
             b.Vertex(new Vector3(x * r, 0.5f, z * r), new Vector3(x, 0f, z));
         }
 
-        for (int i = 0; i < sides; i++)
+        for (int i = 0; i < drawn; i++)
         {
             int low = i * 2;
             int high = low + 1;
@@ -162,20 +223,22 @@ internal static class ShapeMeshFactory
         return b;
     }
 
-    private static MeshBuilder Sphere(int slices, int stacks, float fromY, float toY)
+    /// <summary>A ball (or the part from <paramref name="fromY"/> to <paramref name="toY"/>); a <paramref name="half"/> one only with the slices turned to +X.</summary>
+    private static MeshBuilder Sphere(int slices, int stacks, float fromY, float toY, bool half)
     {
         var b = new MeshBuilder();
+        var (start, drawn) = Arc(slices, half);
         float from = MathF.Asin(fromY * 2f);
         float to = MathF.Asin(toY * 2f);
-        int columns = slices + 1;
+        int columns = drawn + 1;
         for (int s = 0; s <= stacks; s++)
         {
             float latitude = from + ((to - from) * s / stacks);
             float ring = MathF.Cos(latitude);
             float y = MathF.Sin(latitude);
-            for (int i = 0; i <= slices; i++)
+            for (int i = 0; i <= drawn; i++)
             {
-                var (x, z) = Around(i, slices);
+                var (x, z) = Around(start + i, slices);
                 var normal = new Vector3(x * ring, y, z * ring);
                 b.Vertex(normal * 0.5f, normal);
             }
@@ -183,7 +246,7 @@ internal static class ShapeMeshFactory
 
         for (int s = 0; s < stacks; s++)
         {
-            for (int i = 0; i < slices; i++)
+            for (int i = 0; i < drawn; i++)
             {
                 int lower = (s * columns) + i;
                 int upper = lower + columns;
@@ -239,6 +302,34 @@ internal static class ShapeMeshFactory
                 b.Triangle(first, first + i, first + i + 1);
             }
         }
+    }
+
+    /// <summary>
+    /// The segments round the Y axis a mesh is built of: all of them, or for a <paramref name="half"/> one those whose
+    /// middle is turned to +X; the others are turned away from an eye on the +X side of a plane through the axis.
+    /// </summary>
+    private static (int First, int Count) Arc(int segments, bool half)
+    {
+        if (!half)
+        {
+            return (0, segments);
+        }
+
+        bool Turned(int i) => MathF.Cos((i + 0.5f) * MathF.Tau / segments) > 1e-4f;
+        int first = 0, count = 0;
+        for (int i = 0; i < segments; i++)
+        {
+            if (Turned(i))
+            {
+                count++;
+                if (!Turned((i + segments - 1) % segments))
+                {
+                    first = i;
+                }
+            }
+        }
+
+        return (first, count);
     }
 
     private static (float X, float Z) Around(float step, int sides)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Grocer.Rendering;
@@ -14,15 +15,17 @@ internal sealed class ShapeMeshes
     private readonly int[] _triangles;
     private bool _loaded;
 
-    public ShapeMeshes()
+    /// <summary>Uploads every kind; <paramref name="eyeFacing"/> ones hold only the side turned to the eye (see <see cref="Rendering.EyeFacing"/>).</summary>
+    public ShapeMeshes(bool eyeFacing)
     {
+        EyeFacing = eyeFacing;
         var kinds = Enum.GetValues<MeshKind>();
         _meshes = new Mesh[kinds.Length];
         _copies = new int[kinds.Length];
         _triangles = new int[kinds.Length];
-        foreach (var kind in kinds)
+        foreach (var kind in kinds.Where(kind => ShapeMeshFactory.IsDrawn(kind, eyeFacing)))
         {
-            var builder = ShapeMeshFactory.Create(kind);
+            var builder = ShapeMeshFactory.Create(kind, eyeFacing);
             int copies = CopiesOf(builder);
             _meshes[(int)kind] = builder.Upload(copies);
             _copies[(int)kind] = copies;
@@ -31,6 +34,12 @@ internal sealed class ShapeMeshes
 
         _loaded = true;
     }
+
+    /// <summary>True when the meshes hold only the side turned to the eye, so each shape must be turned with <see cref="Turn"/>.</summary>
+    public bool EyeFacing { get; }
+
+    /// <summary>The mesh to draw a shape with, its <paramref name="matrix"/> turned to show the eye that mesh's side when the meshes are eye-facing.</summary>
+    public MeshKind Turn(MeshKind kind, ref Matrix4x4 matrix, Vector3 eye) => EyeFacing ? Rendering.EyeFacing.Turn(kind, ref matrix, eye) : kind;
 
     /// <summary>How many copies of a mesh one upload (and so one draw call) holds.</summary>
     public static int CopiesOf(MeshBuilder builder) => builder.MaxCopies(VertexBudget);
@@ -56,7 +65,7 @@ internal sealed class ShapeMeshes
             return;
         }
 
-        foreach (var mesh in _meshes)
+        foreach (var mesh in _meshes.Where(mesh => mesh.VertexCount > 0))
         {
             Raylib.UnloadMesh(mesh);
         }

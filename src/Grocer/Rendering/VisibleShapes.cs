@@ -28,6 +28,9 @@ internal sealed class VisibleShapes
 
     public int Count { get; private set; }
 
+    /// <summary>True when shapes are drawn with eye-facing meshes, so the occluders are turned as the shapes are (see <see cref="Rendering.EyeFacing"/>).</summary>
+    public bool EyeFacing { get; set; }
+
     /// <summary>Shapes in view left out in the last frame because solid ones hid them.</summary>
     public int Hidden { get; private set; }
 
@@ -115,7 +118,7 @@ internal sealed class VisibleShapes
         float depth = Vector3.Dot(entry.Center - eye, forward);
         if (depth > 0f && entry.Radius * viewShare * bufferHeight >= depth)
         {
-            OccluderShapes.Add(_occlusion, entry, SceneRenderer.DetailOf(entry.Radius, depth, viewShare));
+            OccluderShapes.Add(_occlusion, entry, SceneRenderer.DetailOf(entry.Radius, depth, viewShare), EyeFacing ? eye : null);
         }
     }
 

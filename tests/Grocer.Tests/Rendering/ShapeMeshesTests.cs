@@ -7,12 +7,14 @@ public sealed class ShapeMeshesTests
     // Position, normal and copy number of a vertex, as the driver stores them.
     private const int BytesPerVertex = 32;
 
-    [Fact]
-    public void Every_kind_together_keeps_its_copies_within_a_few_megabytes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_kind_a_level_draws_keeps_its_copies_within_a_few_megabytes(bool eyeFacing)
     {
-        long bytes = Enum.GetValues<MeshKind>().Sum(kind =>
+        long bytes = Enum.GetValues<MeshKind>().Where(kind => ShapeMeshFactory.IsDrawn(kind, eyeFacing)).Sum(kind =>
         {
-            var builder = ShapeMeshFactory.Create(kind);
+            var builder = ShapeMeshFactory.Create(kind, eyeFacing);
             return (long)ShapeMeshes.CopiesOf(builder) * builder.VertexCount * BytesPerVertex;
         });
 
@@ -38,6 +40,6 @@ public sealed class ShapeMeshesTests
         Assert.InRange(ShapeMeshes.CopiesOf(builder), 8, ushort.MaxValue / builder.VertexCount);
     }
 
-    // The fine box is only for the room's few large boxes, never a row of products.
-    public static TheoryData<string> Kinds() => [.. Enum.GetNames<MeshKind>().Where(kind => kind != nameof(MeshKind.BoxFine))];
+    // The fine boxes are only for the room's few large boxes, never a row of products.
+    public static TheoryData<string> Kinds() => [.. Enum.GetNames<MeshKind>().Where(kind => kind is not (nameof(MeshKind.BoxFine) or nameof(MeshKind.BoxFineMirrored)))];
 }
