@@ -40,6 +40,9 @@ internal sealed class DesktopHost
     private double _startUpSeconds;
     private double _startUpSinceMainSeconds;
     private long _allocatedAfterFirstFrame;
+
+    // A frame is drawn but not yet on screen: the next frame shows it once worked out.
+    private bool _frameDrawn;
     private SoundPlayer? _sound;
 
     private DesktopHost(HostOptions options, GameLoop loop, SceneRenderer renderer, LabelRenderer labels, UiRenderer ui, UiLabelTextures uiLabels, Stopwatch sinceMain)
@@ -268,6 +271,7 @@ internal sealed class DesktopHost
             if (first)
             {
                 first = false;
+                ShowDrawnFrame();
                 ReportStartUp();
 
                 // Opened once the first frame is on screen: the device and the sounds cost the start nothing.
@@ -328,7 +332,10 @@ internal sealed class DesktopHost
         }
     }
 
-    /// <summary>Draws one frame; false when a screenshot was asked for and could not be saved.</summary>
+    /// <summary>
+    /// Draws one frame; false when a screenshot was asked for and could not be saved. The frame before goes on
+    /// screen only once this one is worked out on the processor, so the driver finishes drawing it meanwhile.
+    /// </summary>
     private bool DrawFrame(bool capture)
     {
         var world = _loop.Rendering;
@@ -336,8 +343,11 @@ internal sealed class DesktopHost
         int height = Raylib.GetRenderHeight();
         _labels.Prepare(world);
         _ui.Prepare();
+        _renderer.Prepare(world, width, height);
+        ShowDrawnFrame();
         Raylib.BeginDrawing();
-        _renderer.Draw(world, width, height);
+        _frameDrawn = true;
+        _renderer.Draw(world);
         Crosshair.Draw(width, height);
         _ui.DrawScreen();
         bool saved = true;
@@ -354,11 +364,21 @@ internal sealed class DesktopHost
             }
         }
 
-        Raylib.EndDrawing();
+        // The driver draws the frame's last draws while the next frame is worked out.
+        GlFlush.Flush();
         return saved;
     }
 
-    /// <summary>The joystick and look area are for fingers: with a mouse they stay away until a touch is seen (or <c>--touch</c> asks for them).</summary>
+    /// <summary>Puts the frame drawn last on screen, where raylib also reads the devices' events.</summary>
+    private void ShowDrawnFrame()
+    {
+        if (_frameDrawn)
+        {
+            Raylib.EndDrawing();
+            _frameDrawn = false;
+        }
+    }
+
     private void HideTouchControlsUntilTouched(bool touch)
     {
         if (touch || _loop.Scenes.ActiveScene?.FindComponents<OnScreenControls>().FirstOrDefault() is not { } controls)

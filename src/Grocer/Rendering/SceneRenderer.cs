@@ -43,6 +43,14 @@ internal sealed class SceneRenderer
     private readonly Vector4[] _lamps = new Vector4[LitMaterial.MaxLamps];
     private readonly Vector3[] _lampColors = new Vector3[LitMaterial.MaxLamps];
     private readonly FlushPacer _flushes = new(GlFlush.Flush);
+    private Camera? _camera;
+    private bool _ready;
+    private Matrix4x4 _view;
+    private Matrix4x4 _projection;
+    private Frustum _frustum;
+    private int _instanceCount;
+    private int _width;
+    private int _height;
 
     public SceneRenderer(ShapeMeshes meshes, LitMaterial material, InstanceTexture instances, LabelRenderer labels, WorldCanvasRenderer worldCanvases, SunShadow? sunShadow = null)
     {
@@ -76,34 +84,52 @@ internal sealed class SceneRenderer
         _sunShadow?.Unload();
     }
 
-    /// <summary>Clears the screen to the camera's background and draws the view; nothing but the clear without a camera.</summary>
-    public void Draw(RenderWorld world, int width, int height)
+    /// <summary>
+    /// Finds what the main camera sees and lays this frame's shapes out, all on the processor: run it while the
+    /// driver still finishes the last frame, then <see cref="Draw"/>.
+    /// </summary>
+    public void Prepare(RenderWorld world, int width, int height)
     {
-        var camera = world.MainCamera;
-        ScreenClear.Clear(ColorConversion.ToRaylib(camera?.Background ?? Engine.Mathematics.Color.Black));
-        DrawnShapes = 0;
+        _camera = world.MainCamera;
+        (_width, _height) = (width, height);
+        _ready = _camera is not null && width > 0 && height > 0;
+        if (!_ready)
+        {
+            DrawnShapes = 0;
+            return;
+        }
+
+        _view = _camera!.ViewMatrix;
+        _projection = _camera.ProjectionMatrix((float)width / height);
+        _frustum = Frustum.FromViewProjection(_view * _projection);
+        Collect(world, _camera, _frustum, width, height);
+        _instanceCount = PlaceInstances();
+    }
+
+    /// <summary>Clears the screen to the camera's background and draws the view found by the last <see cref="Prepare"/>; nothing but the clear without a camera.</summary>
+    public void Draw(RenderWorld world)
+    {
+        ScreenClear.Clear(ColorConversion.ToRaylib(_camera?.Background ?? Engine.Mathematics.Color.Black));
         DrawCalls = 0;
         DrawnTriangles = 0;
         _flushes.Begin();
-        if (camera is null || width <= 0 || height <= 0)
+        if (!_ready)
         {
             return;
         }
 
-        var view = camera.ViewMatrix;
-        var projection = camera.ProjectionMatrix((float)width / height);
-        var frustum = Frustum.FromViewProjection(view * projection);
-        Collect(world, camera, frustum, width, height);
+        var camera = _camera!;
         SetLight(world);
         _material.SetEye(camera.Transform.Position);
-        UploadInstances();
+        _instances.Upload(_instanceCount);
+        _material.UseInstances(_instances.Texture);
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
         Rlgl.DrawRenderBatchActive();
-        DrawSunShadow(world, width, height);
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        DrawSunShadow(world, _width, _height);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view));
         Rlgl.EnableDepthTest();
 
         // Solid shapes overwrite what is behind them; blending them would only cost a read per pixel.
@@ -111,8 +137,8 @@ internal sealed class SceneRenderer
         DrawBatches(_solid);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        _labels.Draw(camera, frustum);
-        _worldCanvases.Draw(camera, frustum);
+        _labels.Draw(camera, _frustum);
+        _worldCanvases.Draw(camera, _frustum);
         Rlgl.DrawRenderBatchActive();
         DrawBatches(_seeThrough);
         Rlgl.EnableDepthMask();
@@ -260,8 +286,8 @@ internal sealed class SceneRenderer
         return new Vector4(normal, -Vector3.Dot(normal, sun.FalloffOrigin));
     }
 
-    /// <summary>Sorts the batches, lays them out one after another in the instance texture and uploads it.</summary>
-    private void UploadInstances()
+    /// <summary>Sorts the batches and lays them out one after another in the instance texture's staging copy; returns how many there are.</summary>
+    private int PlaceInstances()
     {
         int total = 0;
         foreach (var batch in _solid)
@@ -277,11 +303,9 @@ internal sealed class SceneRenderer
         }
 
         var staging = _instances.Reserve(total);
-        int offset = 0;
-        offset = InstanceBatch.Place(_solid, staging, offset);
+        int offset = InstanceBatch.Place(_solid, staging, 0);
         InstanceBatch.Place(_seeThrough, staging, offset);
-        _instances.Upload(total);
-        _material.UseInstances(_instances.Texture);
+        return total;
     }
 
     /// <summary>At the high level, the depth of the solid shapes seen from the sun, which the view's light then reads.</summary>
