@@ -18,6 +18,8 @@ internal sealed unsafe class MeshBuilder
 
     public IReadOnlyList<Vector3> Positions => _positions;
 
+    public IReadOnlyList<Vector3> Normals => _normals;
+
     /// <summary>The vertex indices, three to a triangle, in the stored (left-handed) order.</summary>
     public IReadOnlyList<ushort> Indices => _indices;
 

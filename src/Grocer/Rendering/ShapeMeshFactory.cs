@@ -172,7 +172,10 @@ internal static class ShapeMeshFactory
         var b = new MeshBuilder();
         const float r = 0.5f;
         var (start, drawn) = Arc(sides, half);
-        for (int i = 0; i <= drawn; i++)
+
+        // A whole cylinder's last column is its first: each vertex is shaded once.
+        int columns = half ? drawn + 1 : drawn;
+        for (int i = 0; i < columns; i++)
         {
             var (x, z) = Around(start + i, sides);
             b.Vertex(new Vector3(x * r, -0.5f, z * r), new Vector3(x, 0f, z));
@@ -183,8 +186,8 @@ internal static class ShapeMeshFactory
         {
             int low = i * 2;
             int high = low + 1;
-            int nextLow = low + 2;
-            int nextHigh = low + 3;
+            int nextLow = (i + 1) % columns * 2;
+            int nextHigh = nextLow + 1;
             b.Triangle(low, high, nextHigh);
             b.Triangle(low, nextHigh, nextLow);
         }
@@ -206,17 +209,19 @@ internal static class ShapeMeshFactory
     {
         var b = new MeshBuilder();
         const float r = 0.5f;
+
+        // The slope of a cone as wide as it is tall tilts the side normals up by half; each tip has its side's normal.
         for (int i = 0; i < sides; i++)
         {
-            var (x0, z0) = Around(i, sides);
-            var (x1, z1) = Around(i + 1, sides);
-            var (xm, zm) = Around(i + 0.5f, sides);
+            var (x, z) = Around(i, sides);
+            b.Vertex(new Vector3(x * r, -0.5f, z * r), new Vector3(x, 0.5f, z));
+        }
 
-            // The slope of a cone as wide as it is tall tilts the side normals up by half.
-            int a = b.Vertex(new Vector3(x0 * r, -0.5f, z0 * r), new Vector3(x0, 0.5f, z0));
-            int c = b.Vertex(new Vector3(x1 * r, -0.5f, z1 * r), new Vector3(x1, 0.5f, z1));
+        for (int i = 0; i < sides; i++)
+        {
+            var (xm, zm) = Around(i + 0.5f, sides);
             int tip = b.Vertex(new Vector3(0f, 0.5f, 0f), new Vector3(xm, 0.5f, zm));
-            b.Triangle(a, tip, c);
+            b.Triangle(i, tip, (i + 1) % sides);
         }
 
         Disc(b, sides, -0.5f, -Vector3.UnitY);
@@ -230,36 +235,40 @@ internal static class ShapeMeshFactory
         var (start, drawn) = Arc(slices, half);
         float from = MathF.Asin(fromY * 2f);
         float to = MathF.Asin(toY * 2f);
-        int columns = drawn + 1;
+
+        // A pole is one vertex, and a whole ball's last column is its first: each vertex is shaded once.
+        var rowStart = new int[stacks + 1];
+        var pole = new bool[stacks + 1];
+        int columns = half ? drawn + 1 : drawn;
         for (int s = 0; s <= stacks; s++)
         {
             float latitude = from + ((to - from) * s / stacks);
             float ring = MathF.Cos(latitude);
             float y = MathF.Sin(latitude);
-            for (int i = 0; i <= drawn; i++)
+            rowStart[s] = b.VertexCount;
+            pole[s] = (s == 0 && fromY <= -0.5f) || (s == stacks && toY >= 0.5f);
+            for (int i = 0; i < (pole[s] ? 1 : columns); i++)
             {
                 var (x, z) = Around(start + i, slices);
-                var normal = new Vector3(x * ring, y, z * ring);
+                var normal = pole[s] ? new Vector3(0f, y, 0f) : new Vector3(x * ring, y, z * ring);
                 b.Vertex(normal * 0.5f, normal);
             }
         }
 
+        int Index(int s, int i) => pole[s] ? rowStart[s] : rowStart[s] + (i % columns);
         for (int s = 0; s < stacks; s++)
         {
             for (int i = 0; i < drawn; i++)
             {
-                int lower = (s * columns) + i;
-                int upper = lower + columns;
-
                 // At a pole one corner of the quad collapses, so only one of its triangles has an area.
-                if (s < stacks - 1 || toY < 0.5f)
+                if (!pole[s + 1])
                 {
-                    b.Triangle(lower, upper, upper + 1);
+                    b.Triangle(Index(s, i), Index(s + 1, i), Index(s + 1, i + 1));
                 }
 
-                if (s > 0 || fromY > -0.5f)
+                if (!pole[s])
                 {
-                    b.Triangle(lower, upper + 1, lower + 1);
+                    b.Triangle(Index(s, i), Index(s + 1, i + 1), Index(s, i + 1));
                 }
             }
         }

@@ -40,6 +40,22 @@ public sealed class ShapeMeshesTests
         Assert.InRange(ShapeMeshes.CopiesOf(builder), 8, ushort.MaxValue / builder.VertexCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_two_vertices_of_a_mesh_are_the_same_so_none_is_shaded_twice(bool eyeFacing)
+    {
+        foreach (var kind in Enum.GetValues<MeshKind>())
+        {
+            var mesh = ShapeMeshFactory.Create(kind, eyeFacing);
+            var vertices = Enumerable.Range(0, mesh.VertexCount).Select(i => (Round(mesh.Positions[i]), Round(mesh.Normals[i])));
+
+            Assert.True(vertices.Distinct().Count() == mesh.VertexCount, $"{kind} repeats a vertex");
+        }
+
+        static (float, float, float) Round(System.Numerics.Vector3 v) => (MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
+    }
+
     // The fine boxes are only for the room's few large boxes, never a row of products.
     public static TheoryData<string> Kinds() => [.. Enum.GetNames<MeshKind>().Where(kind => kind is not (nameof(MeshKind.BoxFine) or nameof(MeshKind.BoxFineMirrored)))];
 }
