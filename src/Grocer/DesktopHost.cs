@@ -43,6 +43,7 @@ internal sealed class DesktopHost
 
     // A frame is drawn but not yet on screen: the next frame shows it once worked out.
     private bool _frameDrawn;
+    private readonly Stopwatch _sinceShown = Stopwatch.StartNew();
     private SoundPlayer? _sound;
 
     private DesktopHost(HostOptions options, GameLoop loop, SceneRenderer renderer, LabelRenderer labels, UiRenderer ui, UiLabelTextures uiLabels, Stopwatch sinceMain)
@@ -245,6 +246,7 @@ internal sealed class DesktopHost
         bool first = true;
         for (int frame = 1; ; frame++)
         {
+            Raylib.PollInputEvents();
             if (Raylib.WindowShouldClose() || _loop.Application.IsQuitting || _loop.Application.QuitRequest is not null)
             {
                 _loop.Log.Info($"Grocer quits: {_loop.Application.QuitRequest ?? (_loop.Application.IsQuitting ? "the game asked to" : "the window was closed")}.");
@@ -308,6 +310,7 @@ internal sealed class DesktopHost
     /// <summary>One of the scripted player's frames: 1/60 s of game time, drawn; the player's input is its own, so the devices are not read.</summary>
     private void AutoplayFrame(GameLoop loop)
     {
+        Raylib.PollInputEvents();
         if (Raylib.WindowShouldClose())
         {
             throw new OperationCanceledException("The window was closed.");
@@ -369,14 +372,30 @@ internal sealed class DesktopHost
         return saved;
     }
 
-    /// <summary>Puts the frame drawn last on screen, where raylib also reads the devices' events.</summary>
+    /// <summary>
+    /// Puts the frame drawn last on screen and holds to the frame rate. Raylib's end of drawing would also read the
+    /// devices' events here, late for the step that comes before it; each frame reads them first instead.
+    /// </summary>
     private void ShowDrawnFrame()
     {
-        if (_frameDrawn)
+        if (!_frameDrawn)
         {
-            Raylib.EndDrawing();
-            _frameDrawn = false;
+            return;
         }
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        _frameDrawn = false;
+        if (_targetFrameRate > 0)
+        {
+            double left = (1.0 / _targetFrameRate) - _sinceShown.Elapsed.TotalSeconds;
+            if (left > 0)
+            {
+                Raylib.WaitTime(left);
+            }
+        }
+
+        _sinceShown.Restart();
     }
 
     private void HideTouchControlsUntilTouched(bool touch)
@@ -397,7 +416,6 @@ internal sealed class DesktopHost
         {
             _targetFrameRate = target;
             _loop.Log.Info(target > 0 ? $"Frames held to {target} per second." : "Frames are not held to a rate.");
-            Raylib.SetTargetFPS(target);
         }
     }
 
