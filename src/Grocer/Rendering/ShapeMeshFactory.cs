@@ -16,8 +16,8 @@ internal static class ShapeMeshFactory
         MeshKind.BoxMirrored when eyeFacing => Box(EyeFacingFaces(mirrored: true)),
         MeshKind.Box or MeshKind.BoxMirrored => Box(BoxFaces.All),
         MeshKind.BoxTiny => Box(BoxFaces.All & ~BoxFaces.Bottom),
-        MeshKind.BoxFine => FineBox(8, eyeFacing ? EyeFacingFaces(mirrored: false) : BoxFaces.All),
-        MeshKind.BoxFineMirrored => FineBox(8, eyeFacing ? EyeFacingFaces(mirrored: true) : BoxFaces.All),
+        MeshKind.BoxFine => Box(eyeFacing ? EyeFacingFaces(mirrored: false) : BoxFaces.All, cells: 8),
+        MeshKind.BoxFineMirrored => Box(eyeFacing ? EyeFacingFaces(mirrored: true) : BoxFaces.All, cells: 8),
         MeshKind.Plane => Plane(),
         MeshKind.Wedge => Wedge(),
         MeshKind.Cylinder or MeshKind.CylinderLow or MeshKind.CylinderTiny => Cylinder(SidesOf(kind), top: true, bottom: !eyeFacing && !IsOpenBelow(kind), half: eyeFacing),
@@ -67,46 +67,8 @@ internal static class ShapeMeshFactory
     /// <summary>The faces an eye in the +X, +Y, +Z corner sees, or, mirrored, in the +X, +Y, −Z corner.</summary>
     private static BoxFaces EyeFacingFaces(bool mirrored) => BoxFaces.Right | BoxFaces.Top | (mirrored ? BoxFaces.Back : BoxFaces.Front);
 
-    /// <summary>A box; the tiny one has no bottom, which nobody sees from a few pixels away.</summary>
-    private static MeshBuilder Box(BoxFaces faces)
-    {
-        var b = new MeshBuilder();
-        const float h = 0.5f;
-        if (faces.HasFlag(BoxFaces.Right))
-        {
-            b.Quad(new(h, -h, -h), new(h, h, -h), new(h, h, h), new(h, -h, h));
-        }
-
-        if (faces.HasFlag(BoxFaces.Left))
-        {
-            b.Quad(new(-h, -h, h), new(-h, h, h), new(-h, h, -h), new(-h, -h, -h));
-        }
-
-        if (faces.HasFlag(BoxFaces.Top))
-        {
-            b.Quad(new(-h, h, -h), new(-h, h, h), new(h, h, h), new(h, h, -h));
-        }
-
-        if (faces.HasFlag(BoxFaces.Bottom))
-        {
-            b.Quad(new(-h, -h, h), new(-h, -h, -h), new(h, -h, -h), new(h, -h, h));
-        }
-
-        if (faces.HasFlag(BoxFaces.Front))
-        {
-            b.Quad(new(-h, -h, h), new(h, -h, h), new(h, h, h), new(-h, h, h));
-        }
-
-        if (faces.HasFlag(BoxFaces.Back))
-        {
-            b.Quad(new(h, -h, -h), new(-h, -h, -h), new(-h, h, -h), new(h, h, -h));
-        }
-
-        return b;
-    }
-
-    /// <summary>A box whose faces are each a grid of <paramref name="cells"/> by <paramref name="cells"/> quads.</summary>
-    private static MeshBuilder FineBox(int cells, BoxFaces faces)
+    /// <summary>A box of some of its faces, each a grid of <paramref name="cells"/> by <paramref name="cells"/> quads (the tiny one has no bottom, which nobody sees from a few pixels away).</summary>
+    private static MeshBuilder Box(BoxFaces faces, int cells = 1)
     {
         var b = new MeshBuilder();
         const float h = 0.5f;

@@ -15,7 +15,7 @@ internal sealed class ShapeMeshes
     private readonly int[] _triangles;
     private bool _loaded;
 
-    /// <summary>Uploads every kind; <paramref name="eyeFacing"/> ones hold only the side turned to the eye (see <see cref="Rendering.EyeFacing"/>).</summary>
+    /// <summary>Uploads every kind the level draws; <paramref name="eyeFacing"/> ones hold only the side turned to the eye (see <see cref="Rendering.EyeFacing"/>).</summary>
     public ShapeMeshes(bool eyeFacing)
     {
         EyeFacing = eyeFacing;
