@@ -46,7 +46,8 @@ public class VisibleShapesBenchmarks
         _camera = world.MainCamera!;
         _frustum = Frustum.FromViewProjection(_camera.ViewMatrix * _camera.ProjectionMatrix((float)Width / Height));
         _product = _store.Game.Find("Shelf1")!.GetComponentInChildren<Game.ProductBehaviour>()!.Transform;
-        _visible.Find(world, _camera, _frustum, Width, Height);
+        _visible.Table.Refresh(world);
+        _visible.Find(_camera, _frustum, Width, Height);
     }
 
     [GlobalCleanup]
@@ -60,7 +61,8 @@ public class VisibleShapesBenchmarks
             _product.LocalPosition += new Vector3(0f, (_frame++ & 1) == 0 ? 0.001f : -0.001f, 0f);
         }
 
-        _visible.Find(_store.Game.Loop.Rendering, _camera, _frustum, Width, Height);
+        _visible.Table.Refresh(_store.Game.Loop.Rendering);
+        _visible.Find(_camera, _frustum, Width, Height);
         return _visible.Count;
     }
 }

@@ -337,7 +337,8 @@ internal sealed class DesktopHost
 
     /// <summary>
     /// Draws one frame; false when a screenshot was asked for and could not be saved. The frame before goes on
-    /// screen only once this one is worked out on the processor, so the driver finishes drawing it meanwhile.
+    /// screen only once this one's UI is laid out, so the driver finishes drawing it meanwhile; the 3D view drawn is
+    /// the one worked out in the frame before, while this step's is found on the renderer's worker.
     /// </summary>
     private bool DrawFrame(bool capture)
     {
@@ -369,6 +370,7 @@ internal sealed class DesktopHost
 
         // The driver draws the frame's last draws while the next frame is worked out.
         GlFlush.Flush();
+        _renderer.Finish();
         return saved;
     }
 

@@ -22,8 +22,14 @@ internal sealed class FlushPacer(Action flush, int share = FlushPacer.DefaultSha
         _sinceFlush += triangles;
         if (_sinceFlush >= Share)
         {
-            flush();
-            _sinceFlush = 0;
+            Flush();
         }
+    }
+
+    /// <summary>Flushes now, whatever went out since the last flush.</summary>
+    public void Flush()
+    {
+        flush();
+        _sinceFlush = 0;
     }
 }

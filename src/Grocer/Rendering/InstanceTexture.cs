@@ -15,31 +15,33 @@ internal sealed unsafe class InstanceTexture
 
     private const int Width = PerRow * 4;
 
-    private Matrix4x4[] _staging = new Matrix4x4[PerRow * 16];
+    // Rows the texture starts with: a full store's shapes fit without growing it.
+    private const int FirstRows = 16;
+
     private Texture2D _texture;
     private bool _loaded;
 
-    public InstanceTexture() => Create(_staging.Length / PerRow);
+    public InstanceTexture() => Create(FirstRows);
 
     public Texture2D Texture => _texture;
 
-    /// <summary>Makes room for <paramref name="count"/> shapes, growing the texture if needed.</summary>
-    public Span<Matrix4x4> Reserve(int count)
+    /// <summary>
+    /// Makes <paramref name="staging"/> hold at least <paramref name="count"/> instances in whole texture rows (it only
+    /// grows, by doubling) and returns its first <paramref name="count"/>; no graphics call, so any thread may run it.
+    /// </summary>
+    public static Span<Matrix4x4> Reserve(ref Matrix4x4[] staging, int count)
     {
-        if (count > _staging.Length)
+        if (count > staging.Length)
         {
-            int rows = (count + PerRow - 1) / PerRow;
-            rows = Math.Max(rows, _staging.Length / PerRow * 2);
-            _staging = new Matrix4x4[rows * PerRow];
-            Unload();
-            Create(rows);
+            int rows = Math.Max(Math.Max((count + PerRow - 1) / PerRow, FirstRows), staging.Length / PerRow * 2);
+            staging = new Matrix4x4[rows * PerRow];
         }
 
-        return _staging.AsSpan(0, count);
+        return staging.AsSpan(0, count);
     }
 
-    /// <summary>Sends the first <paramref name="count"/> reserved shapes to the graphics card.</summary>
-    public void Upload(int count)
+    /// <summary>Sends the first <paramref name="count"/> instances of <paramref name="staging"/> (laid out by <see cref="Reserve"/>) to the graphics card, growing the texture if needed.</summary>
+    public void Upload(Matrix4x4[] staging, int count)
     {
         if (count == 0)
         {
@@ -47,7 +49,18 @@ internal sealed unsafe class InstanceTexture
         }
 
         int rows = (count + PerRow - 1) / PerRow;
-        fixed (Matrix4x4* data = _staging)
+        if (staging.Length < rows * PerRow)
+        {
+            throw new ArgumentException("The staging array does not hold whole rows; lay it out with Reserve.", nameof(staging));
+        }
+
+        if (rows > _texture.Height)
+        {
+            Unload();
+            Create(Math.Max(rows, _texture.Height * 2));
+        }
+
+        fixed (Matrix4x4* data = staging)
         {
             Rlgl.UpdateTexture(_texture.Id, 0, 0, Width, rows, PixelFormat.UncompressedR32G32B32A32, data);
         }
@@ -65,17 +78,13 @@ internal sealed unsafe class InstanceTexture
 
     private void Create(int rows)
     {
-        fixed (Matrix4x4* data = _staging)
+        uint id = Rlgl.LoadTexture(null, Width, rows, PixelFormat.UncompressedR32G32B32A32, 1);
+        if (id == 0)
         {
-            uint id = Rlgl.LoadTexture(data, Width, rows, PixelFormat.UncompressedR32G32B32A32, 1);
-            if (id == 0)
-            {
-                throw new InvalidOperationException("The graphics driver refused the float texture for shape instances.");
-            }
-
-            _texture = new Texture2D { Id = id, Width = Width, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR32G32B32A32 };
+            throw new InvalidOperationException("The graphics driver refused the float texture for shape instances.");
         }
 
+        _texture = new Texture2D { Id = id, Width = Width, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR32G32B32A32 };
         _loaded = true;
     }
 }

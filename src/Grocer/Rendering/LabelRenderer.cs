@@ -28,7 +28,7 @@ internal sealed class LabelRenderer(TextFont font)
     /// <summary>Labels drawn in the last frame.</summary>
     public int DrawnCount { get; private set; }
 
-    /// <summary>Brings every live label's picture up to date; call before drawing the frame's 3D view.</summary>
+    /// <summary>Brings every live label's picture up to date; call before placing the frame's labels.</summary>
     public void Prepare(RenderWorld world)
     {
         _frame++;
@@ -65,13 +65,9 @@ internal sealed class LabelRenderer(TextFont font)
         }
     }
 
-    /// <summary>Draws the prepared labels inside the 3D view; the caller has set the camera's matrices.</summary>
-    public void Draw(Camera camera, in Frustum frustum)
+    /// <summary>Adds to <paramref name="quads"/> where each live label in <paramref name="frustum"/> goes, seen from <paramref name="eye"/>; a billboard lies along the camera's <paramref name="right"/> and <paramref name="up"/>.</summary>
+    public void Place(List<LabelQuad> quads, Vector3 eye, Vector3 right, Vector3 up, in Frustum frustum)
     {
-        DrawnCount = 0;
-        var eye = camera.Transform.Position;
-        var cameraRight = camera.Transform.Right;
-        var cameraUp = camera.Transform.Up;
         foreach (var texture in _live)
         {
             if (texture.IsEmpty)
@@ -82,14 +78,9 @@ internal sealed class LabelRenderer(TextFont font)
             var label = texture.Label;
             var transform = label.Transform;
             var center = transform.Position;
-            Vector3 right;
-            Vector3 up;
-            if (label.Facing == LabelFacing.Billboard)
-            {
-                right = cameraRight;
-                up = cameraUp;
-            }
-            else
+            var across = right;
+            var upward = up;
+            if (label.Facing != LabelFacing.Billboard)
             {
                 // Read from in front: the reader's right is the label's left.
                 if (Vector3.Dot(eye - center, transform.Forward) <= 0f)
@@ -97,8 +88,8 @@ internal sealed class LabelRenderer(TextFont font)
                     continue;
                 }
 
-                right = -transform.Right;
-                up = transform.Up;
+                across = -transform.Right;
+                upward = transform.Up;
             }
 
             var picture = texture.Target.Texture;
@@ -110,25 +101,35 @@ internal sealed class LabelRenderer(TextFont font)
                 continue;
             }
 
-            var halfRight = right * (width / 2f);
-            var halfUp = up * (height / 2f);
-            var topLeft = center - halfRight + halfUp;
-            var bottomLeft = center - halfRight - halfUp;
-            var bottomRight = center + halfRight - halfUp;
-            var topRight = center + halfRight + halfUp;
+            var halfRight = across * (width / 2f);
+            var halfUp = upward * (height / 2f);
+            quads.Add(new LabelQuad(texture, center - halfRight + halfUp, center - halfRight - halfUp, center + halfRight - halfUp, center + halfRight + halfUp));
+        }
+    }
+
+    /// <summary>Draws placed labels inside the 3D view; the caller has set the camera's matrices. A label whose picture is gone since is left out.</summary>
+    public void Draw(List<LabelQuad> quads)
+    {
+        DrawnCount = 0;
+        foreach (var quad in quads)
+        {
+            if (quad.Texture.IsEmpty)
+            {
+                continue;
+            }
 
             // Render textures are stored bottom row first, so the top of the text is at v = 1.
-            Rlgl.SetTexture(picture.Id);
+            Rlgl.SetTexture(quad.Texture.Target.Texture.Id);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(255, 255, 255, 255);
             Rlgl.TexCoord2f(0f, 1f);
-            Rlgl.Vertex3f(topLeft.X, topLeft.Y, topLeft.Z);
+            Rlgl.Vertex3f(quad.TopLeft.X, quad.TopLeft.Y, quad.TopLeft.Z);
             Rlgl.TexCoord2f(0f, 0f);
-            Rlgl.Vertex3f(bottomLeft.X, bottomLeft.Y, bottomLeft.Z);
+            Rlgl.Vertex3f(quad.BottomLeft.X, quad.BottomLeft.Y, quad.BottomLeft.Z);
             Rlgl.TexCoord2f(1f, 0f);
-            Rlgl.Vertex3f(bottomRight.X, bottomRight.Y, bottomRight.Z);
+            Rlgl.Vertex3f(quad.BottomRight.X, quad.BottomRight.Y, quad.BottomRight.Z);
             Rlgl.TexCoord2f(1f, 1f);
-            Rlgl.Vertex3f(topRight.X, topRight.Y, topRight.Z);
+            Rlgl.Vertex3f(quad.TopRight.X, quad.TopRight.Y, quad.TopRight.Z);
             Rlgl.End();
             Rlgl.SetTexture(0);
             DrawnCount++;

@@ -35,6 +35,7 @@ internal sealed class ProductIconRenderer
     private readonly List<RenderTexture2D> _pictures = [];
     private readonly List<ShapeRenderer> _parts = [];
     private readonly List<Vector3> _corners = [];
+    private Matrix4x4[] _staging = [];
 
     public ProductIconRenderer(ShapeMeshes meshes, LitMaterial material, InstanceTexture instances)
     {
@@ -136,10 +137,10 @@ internal sealed class ProductIconRenderer
             total += batch.Count;
         }
 
-        var staging = _instances.Reserve(total);
+        var staging = InstanceTexture.Reserve(ref _staging, total);
         int offset = InstanceBatch.Place(_solid, staging, 0);
         InstanceBatch.Place(_seeThrough, staging, offset);
-        _instances.Upload(total);
+        _instances.Upload(_staging, total);
         _material.UseInstances(_instances.Texture);
 
         float far = 0f;

@@ -7,7 +7,9 @@ namespace Grocer.Rendering;
 /// <summary>
 /// Draws the 3D view of a <see cref="RenderWorld"/> through its main camera: shapes outside the view or hidden
 /// behind solid ones are skipped (<see cref="VisibleShapes"/>), the rest are grouped by mesh and drawn instanced
-/// (solid first, then labels and world-space canvases, then glass from back to front).
+/// (solid first, then labels and world-space canvases, then glass from back to front). Finding the shapes of a
+/// step runs on a thread of its own while the view of the step before is drawn, so a frame shows the 3D view of
+/// the step before its UI's: the driver's single-threaded vertex work and the search no longer add up.
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -34,8 +36,6 @@ internal sealed class SceneRenderer
     private readonly LitMaterial _material;
     private readonly LabelRenderer _labels;
     private readonly WorldCanvasRenderer _worldCanvases;
-    private readonly InstanceBatch[] _solid;
-    private readonly InstanceBatch[] _seeThrough;
     private readonly VisibleShapes _visible = new();
     private readonly InstanceTexture _instances;
     private readonly FloorLightMap _floorLight = new();
@@ -43,14 +43,12 @@ internal sealed class SceneRenderer
     private readonly Vector4[] _lamps = new Vector4[LitMaterial.MaxLamps];
     private readonly Vector3[] _lampColors = new Vector3[LitMaterial.MaxLamps];
     private readonly FlushPacer _flushes = new(GlFlush.Flush);
-    private Camera? _camera;
-    private bool _ready;
-    private Matrix4x4 _view;
-    private Matrix4x4 _projection;
-    private Frustum _frustum;
-    private int _instanceCount;
-    private int _width;
-    private int _height;
+    private readonly PreparedView[] _views = [new(), new()];
+    private readonly FrameWorker _worker;
+    private PreparedView _pending;
+    private PreparedView? _shown;
+    private bool _preparing;
+    private int _lampCount;
 
     public SceneRenderer(ShapeMeshes meshes, LitMaterial material, InstanceTexture instances, LabelRenderer labels, WorldCanvasRenderer worldCanvases, SunShadow? sunShadow = null)
     {
@@ -61,15 +59,15 @@ internal sealed class SceneRenderer
         _material = material;
         _labels = labels;
         _visible.EyeFacing = meshes.EyeFacing;
-        _solid = InstanceBatch.OnePerMeshKind();
-        _seeThrough = InstanceBatch.OnePerMeshKind();
+        _pending = _views[0];
+        _worker = new FrameWorker("Scene search", FindShapes);
     }
 
     /// <summary>Shapes drawn in the last frame.</summary>
-    public int DrawnShapes { get; private set; }
+    public int DrawnShapes => _shown?.DrawnShapes ?? 0;
 
     /// <summary>Shapes left out in the last frame because an occluder hid them.</summary>
-    public int HiddenShapes { get; private set; }
+    public int HiddenShapes => _shown?.HiddenShapes ?? 0;
 
     /// <summary>Triangles sent to the graphics driver in the last frame.</summary>
     public int DrawnTriangles { get; private set; }
@@ -80,67 +78,91 @@ internal sealed class SceneRenderer
     /// <summary>Frees the floor's baked light; run before the window closes.</summary>
     public void Unload()
     {
+        _worker.Dispose();
         _floorLight.Unload();
         _sunShadow?.Unload();
     }
 
     /// <summary>
-    /// Finds what the main camera sees and lays this frame's shapes out, all on the processor: run it while the
-    /// driver still finishes the last frame, then <see cref="Draw"/>.
+    /// Starts working out the view of the step just run: the camera, the labels and the canvases are taken here, the
+    /// shapes are found on the worker's thread until <see cref="Finish"/>. Nothing may change the world meanwhile.
     /// </summary>
     public void Prepare(RenderWorld world, int width, int height)
     {
-        _camera = world.MainCamera;
-        (_width, _height) = (width, height);
-        _ready = _camera is not null && width > 0 && height > 0;
-        if (!_ready)
+        _worker.Wait();
+        var view = _pending;
+        view.Begin(world, width, height);
+        _preparing = true;
+        if (!view.Ready)
         {
-            DrawnShapes = 0;
             return;
         }
 
-        _view = _camera!.ViewMatrix;
-        _projection = _camera.ProjectionMatrix((float)width / height);
-        _frustum = Frustum.FromViewProjection(_view * _projection);
-        Collect(world, _camera, _frustum, width, height);
-        _instanceCount = PlaceInstances();
+        _visible.Table.Refresh(world);
+        RefreshLamps(world);
+        var camera = view.Camera!;
+        _labels.Place(view.Labels, view.Eye, camera.Transform.Right, camera.Transform.Up, view.Frustum);
+        _worldCanvases.Place(view.Canvases, camera, view.Frustum);
+        _worker.Begin();
     }
 
-    /// <summary>Clears the screen to the camera's background and draws the view found by the last <see cref="Prepare"/>; nothing but the clear without a camera.</summary>
+    /// <summary>Waits for the view begun by <see cref="Prepare"/>, which the next <see cref="Draw"/> then draws.</summary>
+    public void Finish()
+    {
+        _worker.Wait();
+        if (!_preparing)
+        {
+            return;
+        }
+
+        _preparing = false;
+        _shown = _pending;
+        _pending = ReferenceEquals(_pending, _views[0]) ? _views[1] : _views[0];
+    }
+
+    /// <summary>Clears the screen to the camera's background and draws the view finished last (the first frame waits for its own); nothing but the clear without a camera.</summary>
     public void Draw(RenderWorld world)
     {
-        ScreenClear.Clear(ColorConversion.ToRaylib(_camera?.Background ?? Engine.Mathematics.Color.Black));
+        if (_shown is null)
+        {
+            Finish();
+        }
+
+        var view = _shown;
+        ScreenClear.Clear(ColorConversion.ToRaylib(view?.Camera?.Background ?? Engine.Mathematics.Color.Black));
         DrawCalls = 0;
         DrawnTriangles = 0;
         _flushes.Begin();
-        if (!_ready)
+        if (view is not { Ready: true })
         {
             return;
         }
 
-        var camera = _camera!;
         SetLight(world);
-        _material.SetEye(camera.Transform.Position);
-        _instances.Upload(_instanceCount);
+        _material.SetEye(view.Eye);
+        _instances.Upload(view.Staging, view.InstanceCount);
         _material.UseInstances(_instances.Texture);
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
         Rlgl.DrawRenderBatchActive();
-        DrawSunShadow(world, _width, _height);
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view));
+        DrawSunShadow(world, view);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
 
         // Solid shapes overwrite what is behind them; blending them would only cost a read per pixel.
         Rlgl.DisableColorBlend();
-        DrawBatches(_solid);
+        DrawBatches(view.Solid);
+
+        // The rasteriser starts on the last solids while the labels and the glass are set up.
+        _flushes.Flush();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        _labels.Draw(camera, _frustum);
-        _worldCanvases.Draw(camera, _frustum);
+        _labels.Draw(view.Labels);
+        _worldCanvases.Draw(view.Canvases);
         Rlgl.DrawRenderBatchActive();
-        DrawBatches(_seeThrough);
+        DrawBatches(view.SeeThrough);
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
@@ -149,27 +171,26 @@ internal sealed class SceneRenderer
         Rlgl.SetMatrixModelView(savedModelView);
     }
 
-    private void Collect(RenderWorld world, Camera camera, in Frustum frustum, int width, int height)
+    /// <summary>The worker's part: the shapes the pending view's camera sees, grouped by mesh and laid out.</summary>
+    private void FindShapes()
     {
-        foreach (var batch in _solid)
-        {
-            batch.Clear();
-        }
+        var view = _pending;
+        Collect(view);
+        view.PlaceInstances();
+    }
 
-        foreach (var batch in _seeThrough)
-        {
-            batch.Clear();
-        }
-
-        _visible.Find(world, camera, frustum, width, height);
-        HiddenShapes = _visible.Hidden;
+    private void Collect(PreparedView view)
+    {
+        var camera = view.Camera!;
+        _visible.Find(camera, view.Frustum, view.Width, view.Height);
+        view.HiddenShapes = _visible.Hidden;
         var entries = _visible.Table.Entries;
-        var highlighted = world.Highlighted is { IsDestroyed: false } target ? target.Transform : null;
-        var eye = camera.Transform.Position;
+        var highlighted = view.Highlighted;
+        var eye = view.Eye;
         foreach (var seen in _visible.Seen)
         {
             ref readonly var entry = ref entries[seen.Entry];
-            var batches = entry.Translucent ? _seeThrough : _solid;
+            var batches = entry.Translucent ? view.SeeThrough : view.Solid;
             var color = entry.Color;
             if (highlighted is not null && entry.Renderer.Transform.IsChildOf(highlighted))
             {
@@ -188,7 +209,7 @@ internal sealed class SceneRenderer
             }
         }
 
-        DrawnShapes = _visible.Count;
+        view.DrawnShapes = _visible.Count;
     }
 
     /// <summary>A solid lit box longer than a shelf (a wall, the counter), drawn with its faces cut into a grid so light per vertex shades across it.</summary>
@@ -258,19 +279,23 @@ internal sealed class SceneRenderer
             sun is null ? Vector4.Zero : Falloff(sun),
             sky,
             sky * GroundShare);
+        _material.SetLamps(_lamps.AsSpan(0, _lampCount), _lampColors.AsSpan(0, _lampCount));
+        _material.SetFloorLight(_floorLight);
+    }
 
+    /// <summary>Takes the lamps' places and colours and bakes the floor's light again if they or the things on the floor changed.</summary>
+    private void RefreshLamps(RenderWorld world)
+    {
         var lamps = world.PointLights;
-        int count = Math.Min(lamps.Count, _lamps.Length);
-        for (int i = 0; i < count; i++)
+        _lampCount = Math.Min(lamps.Count, _lamps.Length);
+        for (int i = 0; i < _lampCount; i++)
         {
             var lamp = lamps[i];
             _lamps[i] = new Vector4(lamp.Transform.Position, lamp.Range);
             _lampColors[i] = ColorConversion.Scaled(lamp.Color, lamp.Intensity);
         }
 
-        _material.SetLamps(_lamps.AsSpan(0, count), _lampColors.AsSpan(0, count));
-        _floorLight.Refresh(_visible.Table, _lamps.AsSpan(0, count), _lampColors.AsSpan(0, count));
-        _material.SetFloorLight(_floorLight);
+        _floorLight.Refresh(_visible.Table, _lamps.AsSpan(0, _lampCount), _lampColors.AsSpan(0, _lampCount));
     }
 
     /// <summary>The plane the sun fades from, scaled so that its value at a point is the share of light lost there.</summary>
@@ -286,30 +311,8 @@ internal sealed class SceneRenderer
         return new Vector4(normal, -Vector3.Dot(normal, sun.FalloffOrigin));
     }
 
-    /// <summary>Sorts the batches and lays them out one after another in the instance texture's staging copy; returns how many there are.</summary>
-    private int PlaceInstances()
-    {
-        int total = 0;
-        foreach (var batch in _solid)
-        {
-            batch.SortFrontToBack();
-            total += batch.Count;
-        }
-
-        foreach (var batch in _seeThrough)
-        {
-            batch.SortBackToFront();
-            total += batch.Count;
-        }
-
-        var staging = _instances.Reserve(total);
-        int offset = InstanceBatch.Place(_solid, staging, 0);
-        InstanceBatch.Place(_seeThrough, staging, offset);
-        return total;
-    }
-
     /// <summary>At the high level, the depth of the solid shapes seen from the sun, which the view's light then reads.</summary>
-    private void DrawSunShadow(RenderWorld world, int width, int height)
+    private void DrawSunShadow(RenderWorld world, PreparedView view)
     {
         if (_sunShadow is not { } shadow)
         {
@@ -322,14 +325,14 @@ internal sealed class SceneRenderer
             return;
         }
 
-        var (view, projection) = SunShadowMap.SunView(sun.Direction, SunShadow.Centre, SunShadow.Reach);
-        shadow.Map.Begin(view, projection);
+        var (sunView, projection) = SunShadowMap.SunView(sun.Direction, SunShadow.Centre, SunShadow.Reach);
+        shadow.Map.Begin(sunView, projection);
         shadow.Caster.UseInstances(_instances.Texture);
         Rlgl.DisableColorBlend();
-        DrawBatches(_solid, shadow.Caster);
+        DrawBatches(view.Solid, shadow.Caster);
         Rlgl.EnableColorBlend();
-        SunShadowMap.End(width, height);
-        _material.SetSunShadow(shadow.Map.Depth, view * projection);
+        SunShadowMap.End(view.Width, view.Height);
+        _material.SetSunShadow(shadow.Map.Depth, sunView * projection);
     }
 
     private void DrawBatches(InstanceBatch[] batches) => DrawBatches(batches, _material);

@@ -35,11 +35,10 @@ internal sealed class VisibleShapes
     public int Hidden { get; private set; }
 
     // Every frame runs these: compiled optimized from the first call rather than after the first frames.
-    /// <summary>Brings the table up to date with the world and finds what <paramref name="camera"/> sees on a picture of <paramref name="width"/> by <paramref name="height"/>.</summary>
+    /// <summary>Finds what <paramref name="camera"/> sees on a picture of <paramref name="width"/> by <paramref name="height"/>, from the table as last refreshed.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Find(RenderWorld world, Camera camera, in Frustum frustum, int width, int height)
+    public void Find(Camera camera, in Frustum frustum, int width, int height)
     {
-        Table.Refresh(world);
         Count = 0;
         Hidden = 0;
         var eye = camera.Transform.Position;

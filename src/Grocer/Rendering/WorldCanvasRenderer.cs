@@ -16,11 +16,9 @@ internal sealed class WorldCanvasRenderer(UiSystem ui, UiLabelTextures labels, U
     /// <summary>World-space canvases drawn in the last frame.</summary>
     public int DrawnCanvases { get; private set; }
 
-    /// <summary>Draws the canvases prepared this frame; the caller has set the camera's matrices.</summary>
-    public void Draw(Camera camera, in Frustum frustum)
+    /// <summary>Adds to <paramref name="placements"/> where each world-space canvas with something to draw in <paramref name="frustum"/> stands this frame.</summary>
+    public void Place(List<CanvasPlacement> placements, Camera camera, in Frustum frustum)
     {
-        DrawnCanvases = 0;
-        bool started = false;
         foreach (var canvas in ui.Canvases)
         {
             if (canvas.IsScreenSpace || canvas.DrawItems.IsEmpty)
@@ -32,7 +30,21 @@ internal sealed class WorldCanvasRenderer(UiSystem ui, UiLabelTextures labels, U
             var size = canvas.RectTransform.Size;
             var corner = Vector3.Transform(Vector3.Zero, toWorld);
             var opposite = Vector3.Transform(new Vector3(size, 0f), toWorld);
-            if (!frustum.Intersects((corner + opposite) * 0.5f, Vector3.Distance(corner, opposite) * 0.5f))
+            if (frustum.Intersects((corner + opposite) * 0.5f, Vector3.Distance(corner, opposite) * 0.5f))
+            {
+                placements.Add(new CanvasPlacement(canvas, toWorld));
+            }
+        }
+    }
+
+    /// <summary>Draws placed canvases with what they show now; the caller has set the camera's matrices. A canvas gone since is left out.</summary>
+    public void Draw(List<CanvasPlacement> placements)
+    {
+        DrawnCanvases = 0;
+        bool started = false;
+        foreach (var (canvas, toWorld) in placements)
+        {
+            if (!canvas.IsLive || canvas.DrawItems.IsEmpty)
             {
                 continue;
             }

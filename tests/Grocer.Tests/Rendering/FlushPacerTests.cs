@@ -36,4 +36,17 @@ public sealed class FlushPacerTests
 
         Assert.Equal(0, flushed);
     }
+
+    [Fact]
+    public void A_flush_between_shares_starts_the_count_afresh()
+    {
+        int flushed = 0;
+        var pacer = new FlushPacer(() => flushed++, share: 1000);
+        pacer.Begin();
+        pacer.Drew(900);
+        pacer.Flush();
+        pacer.Drew(900);
+
+        Assert.Equal(1, flushed);
+    }
 }

@@ -102,7 +102,8 @@ public sealed class VisibleShapesTests : IDisposable
     private void Find()
     {
         var frustum = Frustum.FromViewProjection(_camera.ViewMatrix * _camera.ProjectionMatrix((float)Width / Height));
-        _visible.Find(_loop.Loop.Rendering, _camera, frustum, Width, Height);
+        _visible.Table.Refresh(_loop.Loop.Rendering);
+        _visible.Find(_camera, frustum, Width, Height);
     }
 
     /// <summary>True when any shape of <paramref name="owner"/> or below it is among the shapes found.</summary>
