@@ -39,7 +39,7 @@ internal sealed class DesktopHost
     private int _targetFrameRate = int.MinValue;
     private double _startUpSeconds;
     private double _startUpSinceMainSeconds;
-    private long _allocatedAfterFirstFrame;
+    private long _allocatedAfterSecondFrame;
 
     // A frame is drawn but not yet on screen: the next frame shows it once worked out.
     private bool _frameDrawn;
@@ -278,11 +278,16 @@ internal sealed class DesktopHost
 
                 // Opened once the first frame is on screen: the device and the sounds cost the start nothing.
                 _sound = SoundPlayer.Open(_loop.Log);
-                _allocatedAfterFirstFrame = GC.GetAllocatedBytesForCurrentThread();
             }
             else
             {
                 stats.Add((clock.Elapsed.TotalSeconds - now) * 1000.0);
+            }
+
+            // By the second frame each of the renderer's two views has grown to the store once.
+            if (frame == 2)
+            {
+                _allocatedAfterSecondFrame = GC.GetTotalAllocatedBytes(precise: true);
             }
 
             if (scriptedFrames > 0 && frame >= scriptedFrames)
@@ -430,12 +435,12 @@ internal sealed class DesktopHost
 
     private void PrintBenchmark(FrameStats stats)
     {
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAfterFirstFrame;
+        long allocated = GC.GetTotalAllocatedBytes(precise: true) - _allocatedAfterSecondFrame;
         var world = _loop.Rendering;
         Console.WriteLine($"Bench: {stats.Count + 1} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {world.Shapes.Count:N0} shapes ({_renderer.DrawnShapes:N0} drawn as {_renderer.DrawnTriangles:N0} triangles in {_renderer.DrawCalls} draw calls, {_renderer.HiddenShapes:N0} hidden by occluders), {world.Labels.Count} labels ({_labels.DrawnCount} drawn)");
         Console.WriteLine($"UI: {_ui.DrawnItems} screen items drawn, {_uiLabels.Count} label pictures ({_uiLabels.RenderedThisFrame} redrawn in the last frame)");
         Console.WriteLine($"Frame time (ms, first frame left out): median {stats.Median:0.00}, 95th percentile {stats.Percentile95:0.00}, worst {stats.Worst:0.00}");
         Console.WriteLine($"Start-up to first frame: {_startUpSeconds:0.000} s from process start, {_startUpSinceMainSeconds:0.000} s from Main");
-        Console.WriteLine($"Managed memory allocated after the first frame: {allocated:N0} bytes ({(double)allocated / Math.Max(stats.Count, 1):0.0} per frame)");
+        Console.WriteLine($"Managed memory allocated after the second frame, on every thread: {allocated:N0} bytes ({(double)allocated / Math.Max(stats.Count - 1, 1):0.0} per frame)");
     }
 }
