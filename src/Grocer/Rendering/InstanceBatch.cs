@@ -65,7 +65,7 @@ internal sealed class InstanceBatch
     }
 
     /// <summary>Copies the batches' instances one after another into <paramref name="staging"/> from <paramref name="offset"/>; returns the next free place.</summary>
-    public static int Place(InstanceBatch[] batches, Span<Matrix4x4> staging, int offset)
+    private static int Place(InstanceBatch[] batches, Span<Matrix4x4> staging, int offset)
     {
         foreach (var batch in batches)
         {
@@ -75,6 +75,30 @@ internal sealed class InstanceBatch
         }
 
         return offset;
+    }
+
+    /// <summary>
+    /// Sorts the solid batches nearest first and the see-through ones farthest first, then lays them out one after
+    /// another in <paramref name="staging"/>, grown as <see cref="InstanceTexture.Reserve"/> does; returns how many instances there are.
+    /// </summary>
+    public static int LayOut(InstanceBatch[] solid, InstanceBatch[] seeThrough, ref Matrix4x4[] staging)
+    {
+        int total = 0;
+        foreach (var batch in solid)
+        {
+            batch.SortFrontToBack();
+            total += batch.Count;
+        }
+
+        foreach (var batch in seeThrough)
+        {
+            batch.SortBackToFront();
+            total += batch.Count;
+        }
+
+        var placed = InstanceTexture.Reserve(ref staging, total);
+        Place(seeThrough, placed, Place(solid, placed, 0));
+        return total;
     }
 
     /// <summary>A set of empty batches, one for each mesh kind, indexed by the kind.</summary>

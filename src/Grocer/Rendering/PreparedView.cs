@@ -83,24 +83,5 @@ internal sealed class PreparedView
     }
 
     /// <summary>Sorts the batches and lays their instances out one after another in <see cref="Staging"/>.</summary>
-    public void PlaceInstances()
-    {
-        int total = 0;
-        foreach (var batch in Solid)
-        {
-            batch.SortFrontToBack();
-            total += batch.Count;
-        }
-
-        foreach (var batch in SeeThrough)
-        {
-            batch.SortBackToFront();
-            total += batch.Count;
-        }
-
-        var staging = InstanceTexture.Reserve(ref _staging, total);
-        int offset = InstanceBatch.Place(Solid, staging, 0);
-        InstanceBatch.Place(SeeThrough, staging, offset);
-        InstanceCount = total;
-    }
+    public void PlaceInstances() => InstanceCount = InstanceBatch.LayOut(Solid, SeeThrough, ref _staging);
 }

@@ -125,21 +125,7 @@ internal sealed class ProductIconRenderer
     {
         var forward = Vector3.Transform(Vector3.UnitZ, s_view);
         Collect(eye, forward);
-        int total = 0;
-        foreach (var batch in _solid)
-        {
-            total += batch.Count;
-        }
-
-        foreach (var batch in _seeThrough)
-        {
-            batch.SortBackToFront();
-            total += batch.Count;
-        }
-
-        var staging = InstanceTexture.Reserve(ref _staging, total);
-        int offset = InstanceBatch.Place(_solid, staging, 0);
-        InstanceBatch.Place(_seeThrough, staging, offset);
+        int total = InstanceBatch.LayOut(_solid, _seeThrough, ref _staging);
         _instances.Upload(_staging, total);
         _material.UseInstances(_instances.Texture);
 
