@@ -19,7 +19,7 @@ internal static class OccluderShapes
     /// <summary>Draws the shape in; with an <paramref name="eye"/>, a four-sided cylinder is turned to it as its eye-facing mesh is.</summary>
     public static void Add(OcclusionBuffer buffer, in ShapeEntry entry, int detail, Vector3? eye = null)
     {
-        var kind = SceneRenderer.KindOf(entry.Shape, detail);
+        var kind = ShapeQueue.KindOf(entry.Shape, detail);
         switch (entry.Shape)
         {
             case Shape.Box:
@@ -37,7 +37,7 @@ internal static class OccluderShapes
             case Shape.Cylinder:
                 buffer.AddPrismCut(entry.Matrix, ShapeMeshFactory.SidesOf(kind), 1f, ShapeMeshFactory.IsOpenBelow(kind));
                 break;
-            case Shape.Capsule when detail == 0 && SceneRenderer.CapsuleTube(entry.Matrix) is > 0f and var tube:
+            case Shape.Capsule when detail == 0 && ShapeQueue.CapsuleTube(entry.Matrix) is > 0f and var tube:
                 buffer.AddPrismCut(entry.Matrix, ShapeMeshFactory.SidesOf(MeshKind.CapsuleBody), tube, openBelow: false);
                 break;
             case Shape.Sphere or Shape.Capsule:

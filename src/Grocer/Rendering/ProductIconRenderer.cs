@@ -170,11 +170,11 @@ internal sealed class ProductIconRenderer
             var color = ColorConversion.ToVector(part.Color);
             if (part.Shape == Shape.Capsule)
             {
-                SceneRenderer.AddCapsule(batches, matrix, color, part.Emissive, depth);
+                ShapeQueue.AddCapsule(batches, matrix, color, part.Emissive, depth);
             }
             else
             {
-                var kind = _meshes.Turn(SceneRenderer.KindOf(part.Shape, 0), ref matrix, eye);
+                var kind = _meshes.Turn(ShapeQueue.KindOf(part.Shape, 0), ref matrix, eye);
                 batches[(int)kind].Add(matrix, color, part.Emissive, depth);
             }
         }

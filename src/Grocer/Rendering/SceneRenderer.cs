@@ -13,20 +13,6 @@ namespace Grocer.Rendering;
 /// </summary>
 internal sealed class SceneRenderer
 {
-    // Round shapes whose radius covers less than these shares of the view's height use fewer sides.
-    private const float LowDetailShare = 0.05f;
-    private const float TinyDetailShare = 0.02f;
-
-    // Below this (about four pixels of radius at 720 lines) a ball drawn with eight faces differs from a round one by about a pixel.
-    // A cylinder keeps its four sides: with three, a bottle's body shows narrower beside its label and the bottle paler.
-    private const float SpeckDetailShare = 0.006f;
-
-    // Half the length past which a box is drawn with finer faces.
-    private const float LargeExtent = 1.2f;
-
-    // How far a highlighted shape's colour moves towards white.
-    private const float HighlightShare = 0.28f;
-
     /// <summary>How much of the ambient light reaches a face turned to the floor.</summary>
     public const float GroundShare = 0.76f;
 
@@ -36,7 +22,7 @@ internal sealed class SceneRenderer
     private readonly LitMaterial _material;
     private readonly LabelRenderer _labels;
     private readonly WorldCanvasRenderer _worldCanvases;
-    private readonly VisibleShapes _visible = new();
+    private readonly ShapeQueue _queue;
     private readonly InstanceTexture _instances;
     private readonly FloorLightMap _floorLight = new();
     private readonly SunShadow? _sunShadow;
@@ -58,7 +44,7 @@ internal sealed class SceneRenderer
         _instances = instances;
         _material = material;
         _labels = labels;
-        _visible.EyeFacing = meshes.EyeFacing;
+        _queue = new ShapeQueue(meshes.EyeFacing);
         _pending = _views[0];
         _worker = new FrameWorker("Scene search", FindShapes);
     }
@@ -98,7 +84,7 @@ internal sealed class SceneRenderer
             return;
         }
 
-        _visible.Table.Refresh(world);
+        _queue.Table.Refresh(world);
         RefreshLamps(world);
         var camera = view.Camera!;
         _labels.Place(view.Labels, view.Eye, camera.Transform.Right, camera.Transform.Up, view.Frustum);
@@ -175,97 +161,8 @@ internal sealed class SceneRenderer
     private void FindShapes()
     {
         var view = _pending;
-        Collect(view);
+        _queue.Collect(view);
         view.PlaceInstances();
-    }
-
-    private void Collect(PreparedView view)
-    {
-        var camera = view.Camera!;
-        _visible.Find(camera, view.Frustum, view.Width, view.Height);
-        view.HiddenShapes = _visible.Hidden;
-        var entries = _visible.Table.Entries;
-        var highlighted = view.Highlighted;
-        var eye = view.Eye;
-        foreach (var seen in _visible.Seen)
-        {
-            ref readonly var entry = ref entries[seen.Entry];
-            var batches = entry.Translucent ? view.SeeThrough : view.Solid;
-            var color = entry.Color;
-            if (highlighted is not null && entry.Renderer.Transform.IsChildOf(highlighted))
-            {
-                color = Highlight(color);
-            }
-
-            if (entry.Shape == Shape.Capsule && seen.Detail == 0)
-            {
-                AddCapsule(batches, entry.Matrix, color, entry.Unlit, seen.Depth);
-            }
-            else
-            {
-                var matrix = entry.Matrix;
-                var kind = _meshes.Turn(IsLarge(entry) && seen.Detail == 0 ? MeshKind.BoxFine : KindOf(entry.Shape, seen.Detail), ref matrix, eye);
-                batches[(int)kind].Add(matrix, color, entry.Unlit, seen.Depth);
-            }
-        }
-
-        view.DrawnShapes = _visible.Count;
-    }
-
-    /// <summary>A solid lit box longer than a shelf (a wall, the counter), drawn with its faces cut into a grid so light per vertex shades across it.</summary>
-    public static bool IsLarge(in ShapeEntry entry) =>
-        entry.Shape == Shape.Box && entry.Occluder && !entry.Unlit && MathF.Max(entry.Extents.X, MathF.Max(entry.Extents.Y, entry.Extents.Z)) > LargeExtent;
-
-    /// <summary>The colour of a shape the player points at: lighter, keeping its alpha.</summary>
-    public static Vector4 Highlight(Vector4 color) =>
-        new(Vector3.Lerp(new Vector3(color.X, color.Y, color.Z), Vector3.One, HighlightShare), color.W);
-
-    /// <summary>The mesh for a shape at a level of detail (0 full, 1 low, 2 tiny, 3 speck); a far capsule is a stretched ball; a cylinder has no speck of its own.</summary>
-    public static MeshKind KindOf(Shape shape, int detail) => shape switch
-    {
-        Shape.Box => detail >= 2 ? MeshKind.BoxTiny : MeshKind.Box,
-        Shape.Plane => MeshKind.Plane,
-        Shape.Wedge => MeshKind.Wedge,
-        Shape.Cylinder => detail switch { 0 => MeshKind.Cylinder, 1 => MeshKind.CylinderLow, _ => MeshKind.CylinderTiny },
-        Shape.Sphere or Shape.Capsule => detail switch { 0 => MeshKind.Sphere, 1 => MeshKind.SphereLow, 2 => MeshKind.SphereTiny, _ => MeshKind.SphereSpeck },
-        Shape.Cone => detail switch { 0 => MeshKind.Cone, 1 => MeshKind.ConeLow, _ => MeshKind.ConeTiny },
-        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No mesh draws this shape."),
-    };
-
-    /// <summary>A near capsule is a tube and two round caps, so its ends stay round however tall it is.</summary>
-    public static void AddCapsule(InstanceBatch[] batches, in Matrix4x4 matrix, Vector4 color, bool unlit, float depth)
-    {
-        float height = new Vector3(matrix.M21, matrix.M22, matrix.M23).Length();
-        if (height <= 0f)
-        {
-            return;
-        }
-
-        float body = CapsuleTube(matrix);
-        float cap = (1f - body) / 2f;
-        if (body > 0f)
-        {
-            batches[(int)MeshKind.CapsuleBody].Add(Matrix4x4.CreateScale(1f, body, 1f) * matrix, color, unlit, depth);
-        }
-
-        var capScale = Matrix4x4.CreateScale(1f, 2f * cap, 1f);
-        batches[(int)MeshKind.CapsuleTop].Add(capScale * Matrix4x4.CreateTranslation(0f, body / 2f, 0f) * matrix, color, unlit, depth);
-        batches[(int)MeshKind.CapsuleBottom].Add(capScale * Matrix4x4.CreateTranslation(0f, -body / 2f, 0f) * matrix, color, unlit, depth);
-    }
-
-    /// <summary>The share of a capsule's height that is straight tube between its round caps (as wide as the capsule).</summary>
-    public static float CapsuleTube(in Matrix4x4 matrix)
-    {
-        float width = new Vector3(matrix.M11, matrix.M12, matrix.M13).Length();
-        float height = new Vector3(matrix.M21, matrix.M22, matrix.M23).Length();
-        return height > 0f ? 1f - MathF.Min(1f, width / height) : 0f;
-    }
-
-    /// <summary>The level of detail (0 full, 1 low, 2 tiny, 3 speck) of a round shape of <paramref name="radius"/> at <paramref name="depth"/> in front of the eye.</summary>
-    public static int DetailOf(float radius, float depth, float viewShare)
-    {
-        float share = radius * viewShare / MathF.Max(depth, 0.001f);
-        return share < SpeckDetailShare ? 3 : share < TinyDetailShare ? 2 : share < LowDetailShare ? 1 : 0;
     }
 
     private void SetLight(RenderWorld world)
@@ -295,7 +192,7 @@ internal sealed class SceneRenderer
             _lampColors[i] = ColorConversion.Scaled(lamp.Color, lamp.Intensity);
         }
 
-        _floorLight.Refresh(_visible.Table, _lamps.AsSpan(0, _lampCount), _lampColors.AsSpan(0, _lampCount));
+        _floorLight.Refresh(_queue.Table, _lamps.AsSpan(0, _lampCount), _lampColors.AsSpan(0, _lampCount));
     }
 
     /// <summary>The plane the sun fades from, scaled so that its value at a point is the share of light lost there.</summary>
@@ -344,8 +241,10 @@ internal sealed class SceneRenderer
             var batch = batches[kind];
             var meshKind = (MeshKind)kind;
             int perDraw = _meshes.CopiesPerDraw(meshKind);
-            for (int first = 0; first < batch.Count; first += perDraw)
+            int draws = ShapeMeshes.DrawCalls(meshKind, batch.Count, perDraw);
+            for (int draw = 0; draw < draws; draw++)
             {
+                int first = draw * perDraw;
                 int count = Math.Min(perDraw, batch.Count - first);
                 material.SetInstanceBase(batch.Offset + first);
                 Raylib.DrawMesh(_meshes.Copies(meshKind, count), material.Material, Matrix4x4.Identity);

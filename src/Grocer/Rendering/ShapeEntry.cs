@@ -29,6 +29,9 @@ internal struct ShapeEntry
 
     public bool Occluder;
 
+    /// <summary>True when the shape covers no area (flattened to a line or a point, as a shrink ends): it is not drawn.</summary>
+    public bool Empty;
+
     /// <summary>The slot of the group the shape is culled with.</summary>
     public int Group;
 }

@@ -44,6 +44,27 @@ internal sealed class ShapeMeshes
     /// <summary>How many copies of a mesh one upload (and so one draw call) holds.</summary>
     public static int CopiesOf(MeshBuilder builder) => builder.MaxCopies(VertexBudget);
 
+    /// <summary>How many copies of a kind one draw call takes at a level: 0 for a kind the level has no mesh for.</summary>
+    public static int CopiesFor(MeshKind kind, bool eyeFacing) =>
+        ShapeMeshFactory.IsDrawn(kind, eyeFacing) ? CopiesOf(ShapeMeshFactory.Create(kind, eyeFacing)) : 0;
+
+    /// <summary>The draw calls <paramref name="count"/> shapes of a kind take at <paramref name="perDraw"/> copies a call.</summary>
+    /// <exception cref="InvalidOperationException">Shapes were queued in a kind the level has no mesh for: a fault of the queue, never a frame that draws on for ever.</exception>
+    public static int DrawCalls(MeshKind kind, int count, int perDraw)
+    {
+        if (count == 0)
+        {
+            return 0;
+        }
+
+        if (perDraw <= 0)
+        {
+            throw new InvalidOperationException($"{count} shapes were queued as {kind}, which this quality level has no mesh for.");
+        }
+
+        return (count + perDraw - 1) / perDraw;
+    }
+
     /// <summary>The mesh with its first <paramref name="count"/> copies to be drawn.</summary>
     public Mesh Copies(MeshKind kind, int count)
     {

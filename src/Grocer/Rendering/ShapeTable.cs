@@ -99,6 +99,7 @@ internal sealed class ShapeTable
         entry.Unlit = shape.Emissive;
         entry.Translucent = shape.Translucent;
         entry.Occluder = shape.Occluder && !shape.Translucent;
+        entry.Empty = !EyeFacing.HasArea(matrix);
 
         if (StandsOnFloor(entry))
         {

@@ -117,7 +117,7 @@ internal sealed class VisibleShapes
         float depth = Vector3.Dot(entry.Center - eye, forward);
         if (depth > 0f && entry.Radius * viewShare * bufferHeight >= depth)
         {
-            OccluderShapes.Add(_occlusion, entry, SceneRenderer.DetailOf(entry.Radius, depth, viewShare), EyeFacing ? eye : null);
+            OccluderShapes.Add(_occlusion, entry, ShapeQueue.DetailOf(entry.Radius, depth, viewShare), EyeFacing ? eye : null);
         }
     }
 
@@ -146,7 +146,7 @@ internal sealed class VisibleShapes
                 Array.Resize(ref _seen, Count * 2);
             }
 
-            _seen[Count++] = new VisibleShape(slot, SceneRenderer.DetailOf(entry.Radius, depth, viewShare), depth);
+            _seen[Count++] = new VisibleShape(slot, ShapeQueue.DetailOf(entry.Radius, depth, viewShare), depth);
         }
     }
 }

@@ -25,8 +25,8 @@ public sealed class DetailChoiceTests
     [InlineData(nameof(Shape.Cone), 5.5f, nameof(MeshKind.ConeTiny))]
     public void A_round_shape_loses_sides_only_once_it_is_a_few_pixels_across(string shape, float depth, string kind)
     {
-        int detail = SceneRenderer.DetailOf(CanRadius, depth, s_viewShare);
+        int detail = ShapeQueue.DetailOf(CanRadius, depth, s_viewShare);
 
-        Assert.Equal(Enum.Parse<MeshKind>(kind), SceneRenderer.KindOf(Enum.Parse<Shape>(shape), detail));
+        Assert.Equal(Enum.Parse<MeshKind>(kind), ShapeQueue.KindOf(Enum.Parse<Shape>(shape), detail));
     }
 }

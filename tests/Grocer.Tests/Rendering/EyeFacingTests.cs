@@ -58,16 +58,30 @@ public sealed class EyeFacingTests
     }
 
     [Fact]
-    public void A_flat_shape_and_a_shape_that_is_never_turned_are_left_as_they_are()
+    public void A_shape_that_is_never_turned_and_one_with_no_area_are_left_as_they_are_in_a_kind_the_level_draws()
     {
-        var flat = Matrix4x4.CreateScale(1f, 0f, 1f) * Matrix4x4.CreateTranslation(2f, 0f, 0f);
+        var line = Matrix4x4.CreateScale(1f, 0f, 0f) * Matrix4x4.CreateTranslation(2f, 0f, 0f);
         var cone = Matrix4x4.CreateRotationY(0.3f) * Matrix4x4.CreateTranslation(0f, 1f, 0f);
-        var (flatBefore, coneBefore) = (flat, cone);
+        var (lineBefore, coneBefore) = (line, cone);
 
-        Assert.Equal(MeshKind.Box, EyeFacing.Turn(MeshKind.Box, ref flat, new Vector3(-5f, 1f, 3f)));
+        Assert.Equal(MeshKind.Box, EyeFacing.Turn(MeshKind.BoxTiny, ref line, new Vector3(-5f, 1f, 3f)));
         Assert.Equal(MeshKind.Cone, EyeFacing.Turn(MeshKind.Cone, ref cone, new Vector3(-5f, 1f, 3f)));
-        Assert.Equal(flatBefore, flat);
+        Assert.Equal(lineBefore, line);
         Assert.Equal(coneBefore, cone);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(1f, 0f, 1f)]
+    [InlineData(1f, 1f, 0f)]
+    [InlineData(1e-6f, 1e-6f, 1e-6f)]
+    public void A_flat_or_vanishing_tiny_box_is_drawn_with_the_eye_facing_box(float x, float y, float z)
+    {
+        var matrix = Matrix4x4.CreateScale(x, y, z) * Matrix4x4.CreateRotationX(0.4f) * Matrix4x4.CreateTranslation(2f, 0f, 0f);
+
+        var kind = EyeFacing.Turn(MeshKind.BoxTiny, ref matrix, new Vector3(-5f, 1f, 3f));
+
+        Assert.True(ShapeMeshFactory.IsDrawn(kind, eyeFacing: true), $"{kind} is not drawn at the eye-facing level");
     }
 
     public static TheoryData<string, float, float, float> EyesOnTheMeshSide => new()
