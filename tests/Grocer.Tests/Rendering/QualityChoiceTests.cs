@@ -20,10 +20,20 @@ public sealed class QualityChoiceTests
 
     [Theory]
     [InlineData("Low", "NVIDIA GeForce RTX 3060/PCIe/SSE2", "Low")]
-    [InlineData("High", "llvmpipe (LLVM 15.0.6, 256 bits)", "High")]
-    public void A_level_asked_for_holds_whatever_draws(string setting, string renderer, string level)
+    [InlineData("High", "NVIDIA GeForce RTX 3060/PCIe/SSE2", "High")]
+    [InlineData("High", null, "High")]
+    [InlineData("High", "llvmpipe (LLVM 15.0.6, 256 bits)", "Low")]
+    public void A_level_asked_for_holds_but_high_on_software_GL_falls_back_to_low(string setting, string? renderer, string level)
     {
         Assert.Equal(Enum.Parse<QualityLevel>(level), QualityChoice.For(Enum.Parse<QualitySetting>(setting), renderer));
+    }
+
+    [Fact]
+    public void High_falling_back_on_software_GL_says_so_in_its_log_line()
+    {
+        var line = QualityChoice.Describe(QualityLevel.Low, QualitySetting.High, "llvmpipe (LLVM 15.0.6, 256 bits)");
+
+        Assert.StartsWith("Quality low (high was asked for, but llvmpipe (LLVM 15.0.6, 256 bits) is software GL", line);
     }
 
     [Fact]
