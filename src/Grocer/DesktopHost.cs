@@ -35,6 +35,7 @@ internal sealed class DesktopHost
     private readonly DeviceInput _devices;
     private readonly WindowWatcher _window;
     private readonly Stopwatch _sinceMain;
+    private readonly FrameWatchdog _watchdog;
     private readonly int _displayRefresh;
     private int _targetFrameRate = int.MinValue;
     private double _startUpSeconds;
@@ -46,8 +47,9 @@ internal sealed class DesktopHost
     private readonly Stopwatch _sinceShown = Stopwatch.StartNew();
     private SoundPlayer? _sound;
 
-    private DesktopHost(HostOptions options, GameLoop loop, SceneRenderer renderer, LabelRenderer labels, UiRenderer ui, UiLabelTextures uiLabels, Stopwatch sinceMain)
+    private DesktopHost(HostOptions options, GameLoop loop, SceneRenderer renderer, LabelRenderer labels, UiRenderer ui, UiLabelTextures uiLabels, Stopwatch sinceMain, FrameWatchdog watchdog)
     {
+        _watchdog = watchdog;
         _options = options;
         _loop = loop;
         _renderer = renderer;
@@ -76,7 +78,8 @@ internal sealed class DesktopHost
         }
 
         using var crashes = CrashLog.Attach(loop.Log);
-        using var signals = QuitSignals.Watch(loop.Application);
+        using var signals = QuitSignals.Watch(loop.Application, loop.Log);
+        using var watchdog = new FrameWatchdog(loop.Log);
         loop.Log.Info($"Grocer starts: process {Environment.ProcessId}, window {options.Window}, random seed {seed}, data in {loop.Application.PersistentDataPath}.");
 
         if (OpenWindow(options, loop.Log) is not { } quality)
@@ -110,7 +113,7 @@ internal sealed class DesktopHost
             var ui = new UiRenderer(loop.UI, uiLabels, shapes, painter);
             var sunShadow = quality == QualityLevel.High ? SunShadow.TryCreate(loop.Log) : null;
             scene = new SceneRenderer(meshes, material, instances, labels, new WorldCanvasRenderer(loop.UI, uiLabels, shapes, painter), sunShadow);
-            var host = new DesktopHost(options, loop, scene, labels, ui, uiLabels, sinceMain);
+            var host = new DesktopHost(options, loop, scene, labels, ui, uiLabels, sinceMain, watchdog);
             if (StoreStartup.Load(loop, options.View, options.BenchStress, options.PlaysSavedGame, options.AnalyticsKey) is not { } assets)
             {
                 return ExitCodes.Failure;
@@ -246,6 +249,7 @@ internal sealed class DesktopHost
         bool first = true;
         for (int frame = 1; ; frame++)
         {
+            _watchdog.BeginFrame(frame);
             Raylib.PollInputEvents();
             if (Raylib.WindowShouldClose() || _loop.Application.IsQuitting || _loop.Application.QuitRequest is not null)
             {
@@ -262,6 +266,12 @@ internal sealed class DesktopHost
             ApplyTargetFrameRate();
             _devices.Poll(frameTime);
             FollowWindowSize(_loop);
+            _watchdog.Enter(FrameStage.SteppingGame);
+            if (frame == _options.HangAtFrame)
+            {
+                HangForGood();
+            }
+
             _loop.Step(frameTime);
             _sound?.Play(_loop.Audio);
             bool capture = _options.ScreenshotPath is not null && frame == scriptedFrames;
@@ -315,6 +325,7 @@ internal sealed class DesktopHost
     /// <summary>One of the scripted player's frames: 1/60 s of game time, drawn; the player's input is its own, so the devices are not read.</summary>
     private void AutoplayFrame(GameLoop loop)
     {
+        _watchdog.BeginFrame(loop.Time.FrameCount);
         Raylib.PollInputEvents();
         if (Raylib.WindowShouldClose())
         {
@@ -325,6 +336,7 @@ internal sealed class DesktopHost
         _window.Poll();
         ApplyTargetFrameRate();
         FollowWindowSize(loop);
+        _watchdog.Enter(FrameStage.SteppingGame);
         loop.Step(Game.Scenes.StoreGame.FrameTime);
         DrawFrame(capture: false);
     }
@@ -350,13 +362,17 @@ internal sealed class DesktopHost
         var world = _loop.Rendering;
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
+        _watchdog.Enter(FrameStage.PreparingView);
         _labels.Prepare(world);
         _ui.Prepare();
         _renderer.Prepare(world, width, height);
+        _watchdog.Enter(FrameStage.ShowingLastFrame);
         ShowDrawnFrame();
         Raylib.BeginDrawing();
         _frameDrawn = true;
+        _watchdog.Enter(FrameStage.DrawingView);
         _renderer.Draw(world);
+        _watchdog.Enter(FrameStage.DrawingUi);
         Crosshair.Draw(width, height);
         _ui.DrawScreen();
         bool saved = true;
@@ -374,6 +390,7 @@ internal sealed class DesktopHost
         }
 
         // The driver draws the frame's last draws while the next frame is worked out.
+        _watchdog.Enter(FrameStage.FinishingView);
         GlFlush.Flush();
         _renderer.Finish();
         return saved;
@@ -403,6 +420,16 @@ internal sealed class DesktopHost
         }
 
         _sinceShown.Restart();
+    }
+
+    /// <summary>The frame loop stuck for good, as a fault could leave it, for the tests of the watchdog and of the second quit signal.</summary>
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static void HangForGood()
+    {
+        while (true)
+        {
+            Thread.Sleep(50);
+        }
     }
 
     private void HideTouchControlsUntilTouched(bool touch)

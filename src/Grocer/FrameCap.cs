@@ -5,7 +5,7 @@ namespace Grocer;
 /// refresh by the clock, so where vertical sync is not honoured (a driver that turns it off) the game still
 /// does not draw flat out. Where the display does not tell its refresh, vertical sync cannot be trusted to
 /// hold the pace: the rate the game asks for holds it then, else 60. Benchmarks and screenshots draw as fast
-/// as they can; the scripted player's window draws 60 a second.
+/// as they can; the scripted player's window draws 60 a second, or as fast as it can with <c>--fast</c>.
 /// </summary>
 internal static class FrameCap
 {
@@ -18,7 +18,7 @@ internal static class FrameCap
     /// <summary>The frames per second to hold to, or 0 for no cap.</summary>
     public static int For(HostOptions options, int gameTarget, int displayRefresh)
     {
-        if (options.IsScripted)
+        if (options.IsScripted || (options.Autoplay && options.Fast))
         {
             return 0;
         }

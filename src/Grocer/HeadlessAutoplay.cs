@@ -24,7 +24,7 @@ internal static class HeadlessAutoplay
         using (loop)
         {
             using var crashes = CrashLog.Attach(loop.Log);
-            using var signals = QuitSignals.Watch(loop.Application);
+            using var signals = QuitSignals.Watch(loop.Application, loop.Log);
             loop.Log.Info($"Grocer autoplays headless: process {Environment.ProcessId}, {options.Days} days, random seed {seed}, data in {loop.Application.PersistentDataPath}.");
             if (StoreStartup.Load(loop, options.View, stocked: false, options.PlaysSavedGame) is not { } assets)
             {

@@ -69,6 +69,14 @@ internal static class HostCommand
         camera.AcceptOnlyFromAmong("entrance", "counter", "door", "shelf");
         var autoplay = new Option<bool>("--autoplay") { Description = "A scripted player plays the store in the window, at normal speed." };
         var headless = new Option<bool>("--headless") { Description = "With --autoplay: no window; the days are played as fast as they go, one line printed per day." };
+        var fast = new Option<bool>("--fast") { Description = "With --autoplay in the window: every frame drawn, as fast as they draw (1/60 s of game time each)." };
+        var hangAtFrame = new Option<int?>("--hang-at-frame")
+        {
+            Description = "For tests: the frame loop hangs for good at frame N.",
+            HelpName = "N",
+            Hidden = true,
+            CustomParser = r => ParseNumber(r, "--hang-at-frame", 1),
+        };
         var days = new Option<int?>("--days")
         {
             Description = "With --autoplay: the days to play before quitting (headless: 1 unless given).",
@@ -93,7 +101,7 @@ internal static class HostCommand
 
         var root = new RootCommand("Grocer: a first-person store-keeping game.")
         {
-            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show, autoplay, headless, days, analyticsKey, quality, touch,
+            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show, autoplay, headless, fast, days, analyticsKey, quality, touch, hangAtFrame,
         };
         root.Validators.Add(r =>
         {
@@ -112,7 +120,7 @@ internal static class HostCommand
                 r.AddError("Use either --screenshot or --bench-frames, not both.");
             }
 
-            AutoplayOptions.Validate(r, autoplay, headless, days, [screenshot, benchFrames, show, uiDemo]);
+            AutoplayOptions.Validate(r, autoplay, headless, fast, days, [screenshot, benchFrames, show, uiDemo]);
         });
         root.SetAction(result => run(new HostOptions
         {
@@ -130,6 +138,8 @@ internal static class HostCommand
             Show = result.GetValue(show) is { } window ? Enum.Parse<PreviewWindow>(window.Replace("-", ""), ignoreCase: true) : PreviewWindow.None,
             Autoplay = result.GetValue(autoplay),
             Headless = result.GetValue(headless),
+            Fast = result.GetValue(fast),
+            HangAtFrame = result.GetValue(hangAtFrame),
             Days = result.GetValue(days) ?? (result.GetValue(headless) ? 1 : null),
             AnalyticsKey = AnalyticsKey.Find(result.GetValue(analyticsKey)),
         }));

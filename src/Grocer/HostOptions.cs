@@ -39,6 +39,12 @@ internal sealed record HostOptions
     /// <summary>With <see cref="Autoplay"/>: no window, the days played as fast as they go.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>With <see cref="Autoplay"/> in the window: frames are not held to a rate, so the game runs as fast as they are drawn.</summary>
+    public bool Fast { get; init; }
+
+    /// <summary>For tests: the frame at which the frame loop hangs for good; null never.</summary>
+    public int? HangAtFrame { get; init; }
+
     /// <summary>The days the scripted player plays before the program quits; null for as many as the window stays open.</summary>
     public int? Days { get; init; }
 

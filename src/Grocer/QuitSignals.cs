@@ -5,19 +5,31 @@ namespace Grocer;
 
 /// <summary>
 /// Turns SIGTERM, SIGINT and SIGHUP into a quit request, so the program shuts down as from the window's close
-/// button: quit notification, unloading, closing the window. A second signal while quitting ends it at once.
+/// button: quit notification, unloading, closing the window. A second signal, once a quit was asked for, ends the
+/// process at once with the quit's exit code, whatever the frame loop is doing: a stuck frame never keeps it alive.
 /// </summary>
 internal sealed class QuitSignals : IDisposable
 {
+    private readonly Application _application;
+    private readonly Logger _log;
+    private readonly Action<int> _exit;
     private readonly PosixSignalRegistration[] _registrations;
 
-    private QuitSignals(Application application)
+    private QuitSignals(Application application, Logger log, Action<int> exit, bool register)
     {
-        _registrations = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }
-            .Select(signal => PosixSignalRegistration.Create(signal, context => OnSignal(application, context)))];
+        _application = application;
+        _log = log;
+        _exit = exit;
+        _registrations = register
+            ? [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(signal => PosixSignalRegistration.Create(signal, OnSignal))]
+            : [];
     }
 
-    public static QuitSignals Watch(Application application) => new(application);
+    /// <summary>Watches the process's quit signals for <paramref name="application"/>; a second one exits the process.</summary>
+    public static QuitSignals Watch(Application application, Logger log) => new(application, log, Environment.Exit, register: true);
+
+    /// <summary>A handler that registers for no signal and ends through <paramref name="exit"/>, to be handed signals by hand.</summary>
+    internal static QuitSignals Unregistered(Application application, Logger log, Action<int> exit) => new(application, log, exit, register: false);
 
     public void Dispose()
     {
@@ -27,14 +39,16 @@ internal sealed class QuitSignals : IDisposable
         }
     }
 
-    private static void OnSignal(Application application, PosixSignalContext context)
+    internal void OnSignal(PosixSignalContext context)
     {
-        if (application.QuitRequest is not null)
+        context.Cancel = true;
+        if (_application.QuitRequest is null && !_application.IsQuitting)
         {
+            _application.RequestQuit($"{context.Signal} received");
             return;
         }
 
-        context.Cancel = true;
-        application.RequestQuit($"{context.Signal} received");
+        _log.Warning($"{context.Signal} received again while quitting: Grocer ends at once.");
+        _exit(ExitCodes.Success);
     }
 }

@@ -1,6 +1,6 @@
 namespace Grocer.Tests;
 
-/// <summary>The real program's scripted player with no window.</summary>
+/// <summary>The real program's scripted player, with no window and drawn in one.</summary>
 public sealed class AutoplayTests : IDisposable
 {
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "grocer-autoplay-tests", Guid.NewGuid().ToString("N"));
@@ -25,5 +25,20 @@ public sealed class AutoplayTests : IDisposable
         var log = File.ReadAllText(Path.Combine(_dataDirectory, "grocer.log"));
         Assert.DoesNotContain("[Error]", log);
         Assert.Contains("Grocer quits: the scripted player is done.", log);
+    }
+
+    [SkippableFact]
+    public void A_fast_day_in_the_window_draws_the_stores_real_moments_and_prints_its_day_line()
+    {
+        var missing = GrocerProcess.MissingScreen();
+        Skip.If(missing is not null, missing);
+
+        var (exitCode, output) = GrocerProcess.Run(onScreen: true, "--autoplay", "--fast", "--days", "1", "--seed", "7", "--windowed", "640x360", "--data-dir", _dataDirectory);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        Assert.Matches(@"(?m)^Day 1: served [1-9]\d* customers, income \$\d+\.\d\d, profit -?\$\d+\.\d\d, money \$\d+\.\d\d, level \d+$", output);
+        var log = File.ReadAllText(Path.Combine(_dataDirectory, "grocer.log"));
+        Assert.DoesNotContain("[Error]", log);
+        Assert.Contains("Frames are not held to a rate.", log);
     }
 }

@@ -14,6 +14,7 @@ public sealed class FrameCapTests
     [InlineData("--screenshot shot.png --frames 5", -1, 60, 0)]
     [InlineData("--autoplay", -1, 144, FrameCap.AutoplayRate)]
     [InlineData("--autoplay --days 2", 30, 75, FrameCap.AutoplayRate)]
+    [InlineData("--autoplay --fast", -1, 60, 0)]
     public void Play_is_held_to_the_display_else_to_the_games_rate_scripted_runs_draw_flat_out_and_the_scripted_player_at_its_own(string commandLine, int gameTarget, int displayRefresh, int expected)
     {
         HostOptions? options = null;

@@ -25,6 +25,9 @@ public sealed class HostCommandTests
     [InlineData("--autoplay", "--bench-frames", "10")]
     [InlineData("--autoplay", "--show", "market")]
     [InlineData("--autoplay", "--ui-demo")]
+    [InlineData("--fast")]
+    [InlineData("--autoplay", "--headless", "--fast")]
+    [InlineData("--hang-at-frame", "0")]
     public void Bad_command_lines_exit_with_2_and_never_start(params string[] args)
     {
         bool started = false;
@@ -45,7 +48,7 @@ public sealed class HostCommandTests
         HostOptions? received = null;
 
         int exitCode = HostCommand.Run(
-            ["--data-dir", "/tmp/grocer", "--seed", "-4", "--windowed", "800x600", "--screenshot", "out.png", "--frames", "3", "--camera", "counter", "--quality", "high", "--touch"],
+            ["--data-dir", "/tmp/grocer", "--seed", "-4", "--windowed", "800x600", "--screenshot", "out.png", "--frames", "3", "--camera", "counter", "--quality", "high", "--touch", "--hang-at-frame", "9"],
             options =>
             {
                 received = options;
@@ -54,7 +57,7 @@ public sealed class HostCommandTests
 
         Assert.Equal(0, exitCode);
         Assert.Equal(
-            new HostOptions { DataDirectory = "/tmp/grocer", Seed = -4, Window = new WindowSize(800, 600), ScreenshotPath = "out.png", Frames = 3, View = DemoView.Counter, Quality = QualitySetting.High, Touch = true },
+            new HostOptions { DataDirectory = "/tmp/grocer", Seed = -4, Window = new WindowSize(800, 600), ScreenshotPath = "out.png", Frames = 3, View = DemoView.Counter, Quality = QualitySetting.High, Touch = true, HangAtFrame = 9 },
             received);
     }
 
@@ -161,7 +164,8 @@ public sealed class HostCommandTests
     [InlineData(new[] { "--autoplay", "--headless" }, true, 1)]
     [InlineData(new[] { "--autoplay", "--days", "2" }, false, 2)]
     [InlineData(new[] { "--autoplay" }, false, null)]
-    public void The_scripted_player_is_asked_for_with_its_days_headless_ones_one_unless_given(string[] args, bool headless, int? days)
+    [InlineData(new[] { "--autoplay", "--fast", "--days", "1" }, false, 1, true)]
+    public void The_scripted_player_is_asked_for_with_its_days_headless_ones_one_unless_given(string[] args, bool headless, int? days, bool fast = false)
     {
         HostOptions? received = null;
 
@@ -172,7 +176,7 @@ public sealed class HostCommandTests
         });
 
         Assert.Equal(0, exitCode);
-        Assert.Equal(new HostOptions { Autoplay = true, Headless = headless, Days = days }, received);
+        Assert.Equal(new HostOptions { Autoplay = true, Headless = headless, Days = days, Fast = fast }, received);
         Assert.False(received!.IsScripted);
         Assert.False(new HostOptions().Autoplay);
     }

@@ -57,6 +57,51 @@ public sealed class QuitSignalTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_folder, "grocer.previous.log")));
     }
 
-    private RunningGrocer StartPlaying() =>
-        GrocerProcess.Start(onScreen: true, new GrocerStart(), "--windowed", "640x360", "--data-dir", _folder, "--seed", "7");
+    [SkippableFact]
+    public void A_frame_stuck_for_good_is_named_by_the_watchdog_and_a_second_signal_ends_the_program_at_once()
+    {
+        var missing = GrocerProcess.MissingScreen();
+        Skip.If(missing is not null, missing);
+        using var game = StartPlaying("--hang-at-frame", "30");
+        var log = game.WaitForLog(LogFile, "has taken");
+        Assert.Matches(@"\[Warning\] Frame 30 has taken \d+\.\d s so far, still stepping the game\.", log);
+
+        // The first signal asks the stuck loop to quit, which it never reads; each further one must end it.
+        int signals = 0;
+        int? exitCode = null;
+        while (exitCode is null && signals < 20)
+        {
+            RunningGrocer.Signal(log, "TERM");
+            signals++;
+            exitCode = game.WaitForExit(TimeSpan.FromSeconds(2));
+        }
+
+        Assert.True(exitCode == 0, $"Grocer exited with {exitCode?.ToString() ?? "nothing"} after {signals} signals");
+        Assert.True(signals >= 2, "one signal ended a stuck game");
+        Assert.Contains("[Warning] SIGTERM received again while quitting: Grocer ends at once.", File.ReadAllText(LogFile));
+    }
+
+    [Fact]
+    public void The_first_quit_signal_asks_to_quit_and_the_second_ends_the_process_with_the_quit_code()
+    {
+        var application = new Engine.Platform.Application(_folder);
+        using var log = new Engine.Platform.Logger(toConsole: false);
+        var exits = new List<int>();
+        using var signals = QuitSignals.Unregistered(application, log, exits.Add);
+        var first = new System.Runtime.InteropServices.PosixSignalContext(System.Runtime.InteropServices.PosixSignal.SIGTERM);
+        var second = new System.Runtime.InteropServices.PosixSignalContext(System.Runtime.InteropServices.PosixSignal.SIGINT);
+
+        signals.OnSignal(first);
+        Assert.Equal("SIGTERM received", application.QuitRequest);
+        Assert.True(first.Cancel);
+        Assert.Empty(exits);
+
+        signals.OnSignal(second);
+        Assert.Equal([ExitCodes.Success], exits);
+        Assert.True(second.Cancel);
+        Assert.Equal("SIGINT received again while quitting: Grocer ends at once.", Assert.Single(log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning).Message);
+    }
+
+    private RunningGrocer StartPlaying(params string[] more) =>
+        GrocerProcess.Start(onScreen: true, new GrocerStart(), ["--windowed", "640x360", "--data-dir", _folder, "--seed", "7", .. more]);
 }

@@ -43,6 +43,9 @@ internal sealed partial class RunningGrocer(Process process) : IDisposable
         Assert.Equal(0, kill.ExitCode);
     }
 
+    /// <summary>The exit code once the program has ended within <paramref name="wait"/>, else null.</summary>
+    public int? WaitForExit(TimeSpan wait) => process.WaitForExit(wait) ? process.ExitCode : null;
+
     /// <summary>Waits for the program to end and returns its exit code and output.</summary>
     public (int ExitCode, string Output) Finish()
     {
