@@ -6,5 +6,5 @@ namespace Game.Tests;
 internal static class Program
 {
     public static int Main(string[] args) =>
-        args is [SaveLoopChild.Mode, var dataFolder] ? SaveLoopChild.Run(dataFolder) : 2;
+        args is [SaveLoopChild.Mode, var dataFolder, var stopAt] ? SaveLoopChild.Run(dataFolder, stopAt) : 2;
 }

@@ -101,7 +101,9 @@ public sealed class Logger : IDisposable
     {
         lock (_gate)
         {
+            // A line from another thread after this (a save being finished) goes to memory and the console only.
             _file?.Dispose();
+            _file = null;
         }
     }
 

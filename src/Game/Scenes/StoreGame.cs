@@ -241,7 +241,12 @@ public sealed class StoreGame : IDisposable
         Step();
     }
 
-    public void Dispose() => Loop.Dispose();
+    /// <summary>Ends the run once the saves it handed to the writer are on disk.</summary>
+    public void Dispose()
+    {
+        Halcyra.Utils.SaveLoad.SaveServices.WaitForWrites();
+        Loop.Dispose();
+    }
 
     /// <summary>Puts a finger down at a screen point and leaves it there.</summary>
     public void Press(Vector2 point) => PointerDown(TouchPointer, point);

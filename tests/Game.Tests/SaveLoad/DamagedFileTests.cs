@@ -27,8 +27,8 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Null(shelves);
         Assert.Equal(250f, money);
         var error = Assert.Single(_saves.Errors);
-        Assert.StartsWith("Failed to deserialize. Reason: ", error);
-        Assert.Contains(_saves.PathOf("shelfdata") + " is kept aside as " + _saves.PathOf("shelfdata.damaged"), error);
+        Assert.StartsWith(_saves.PathOf("shelfdata") + " is damaged or of another kind: Failed to deserialize. Reason: ", error);
+        Assert.EndsWith("; it is kept aside as " + _saves.PathOf("shelfdata.damaged") + " and its entry keeps its value.", error);
         Assert.Equal(damaged, File.ReadAllBytes(_saves.PathOf("shelfdata.damaged")));
         Assert.False(File.Exists(_saves.PathOf("shelfdata")));
     }

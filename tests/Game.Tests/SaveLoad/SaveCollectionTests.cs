@@ -93,7 +93,7 @@ public sealed class SaveCollectionTests : IDisposable
         saveAll.Raise();
 
         Assert.Equal(["data0"], _saves.FileNames());
-        Assert.Single(_saves.Log.Recent, entry => entry.Message.StartsWith("Saved successfully at ", StringComparison.Ordinal));
+        Assert.Single(_saves.Log.Recent, entry => entry.Message.StartsWith("Saved at ", StringComparison.Ordinal));
     }
 
     private SaveCollectionSO Collection(List<SharedVariable?> variables, List<SharedList<int>?> intLists) =>

@@ -17,17 +17,21 @@ public sealed class SaveServicesTests : IDisposable
         Assert.Equal(_saves.DataDirectory + "/Saves/Default/", SaveServices.GetSavePath(Default));
 
     [Fact]
-    public void AFirstStartFindsNothingThenTheFirstSaveMakesTheFolders()
+    public void AFirstStartFindsNothingQuietlyThenTheFirstSaveMakesTheFoldersAndAFileMissingFromASaveIsAWarning()
     {
+        Assert.True(SaveServices.HoldsNoSave(Default));
         Assert.Null(SaveServices.Load(typeof(int), "data0", Default));
-        Assert.Equal("SaveManager: Save file not found at: " + _saves.PathOf("data0"), Assert.Single(_saves.Log.Recent, e => e.Level == LogLevel.Warning).Message);
+        Assert.DoesNotContain(_saves.Log.Recent, e => e.Level != LogLevel.Information);
 
         SaveServices.Save(12, "data0", Default);
 
         Assert.Equal(["data0"], _saves.FileNames());
-        Assert.Contains(_saves.Log.Recent, entry => entry.Message == "Saved successfully at " + _saves.PathOf("data0"));
+        Assert.False(SaveServices.HoldsNoSave(Default));
+        Assert.Contains(_saves.Log.Recent, entry => entry.Message == $"Saved at {_saves.Folder}: 1 of 1 files written.");
         Assert.Equal(12, SaveServices.Load(typeof(int), "data0", Default));
         Assert.Contains(_saves.Log.Recent, entry => entry.Message == "Loaded successfully from " + _saves.PathOf("data0"));
+        Assert.Null(SaveServices.Load(typeof(int), "data1", Default));
+        Assert.Equal("SaveManager: Save file not found at: " + _saves.PathOf("data1"), Assert.Single(_saves.Log.Recent, e => e.Level == LogLevel.Warning).Message);
     }
 
     [Fact]
@@ -48,7 +52,7 @@ public sealed class SaveServicesTests : IDisposable
         Assert.Null(SaveServices.Load(typeof(int), "data0", Default));
 
         var error = Assert.Single(_saves.Errors);
-        Assert.Contains(_saves.PathOf("data0") + " is kept aside as " + _saves.PathOf("data0.damaged"), error);
+        Assert.Contains("; it is kept aside as " + _saves.PathOf("data0.damaged"), error);
         Assert.Equal(["data0.damaged"], _saves.FileNames());
         SaveServices.Save(3, "data0", Default);
         Assert.Equal(3, SaveServices.Load(typeof(int), "data0", Default));
@@ -76,6 +80,7 @@ public sealed class SaveServicesTests : IDisposable
             SaveServices.Save(8, "data0", Default);
         }
 
+        SaveServices.WaitForWrites();
         Assert.Single(_saves.Errors);
         SaveServices.SaveDataSerializer = new JsonSaver();
         Assert.Equal(7, SaveServices.Load(typeof(int), "data0", Default));
@@ -92,6 +97,7 @@ public sealed class SaveServicesTests : IDisposable
             Assert.Empty(_saves.FileNames());
         }
 
+        SaveServices.WaitForWrites();
         Assert.Equal(["data0", "data1"], _saves.FileNames());
         Assert.Equal(5, SaveServices.Load(typeof(int), "data0", Default));
     }

@@ -208,6 +208,7 @@ public sealed class SaveSceneTests : CustomerSceneTest
                 break;
         }
 
+        SaveServices.WaitForWrites();
         var collection = Game.Assets.SaveManager;
         string[] expected = saves
             ?

@@ -4,10 +4,12 @@ using Engine.State;
 namespace Halcyra.Utils.SaveLoad;
 
 /// <summary>
-/// Restores the game when the scene starts and saves it whenever the application is paused, loses focus or quits:
-/// the saved collection loads when the manager is created, the scene's savers load at its start step (they may read
-/// what the collection loaded), then <see cref="_onLoadCompleted"/> is raised. On saving the savers run first, since
-/// they fill lists the collection writes.
+/// Restores the game when the scene starts and saves it whenever the application is paused, loses focus or quits,
+/// at the end of a frame in which a save was asked for (<see cref="RequestSave"/>), and every
+/// <see cref="_autosaveInterval"/> seconds of play: the saved collection loads when the manager is created, the
+/// scene's savers load at its start step (they may read what the collection loaded), then
+/// <see cref="_onLoadCompleted"/> is raised. On saving the savers run first, since they fill lists the collection
+/// writes. A save is serialised here and written by the save writer's thread; a quit waits for it.
 /// </summary>
 public sealed class AutomaticSaveLoadManager : Component
 {
@@ -25,6 +27,16 @@ public sealed class AutomaticSaveLoadManager : Component
     [SceneField]
     internal SignalEvent _onLoadCompleted = null!;
 
+    /// <summary>Seconds of play between two saves on the clock; 0 never saves on the clock.</summary>
+    [SceneField]
+    internal float _autosaveInterval = 30f;
+
+    private bool _saveRequested;
+    private float _sinceSave;
+
+    /// <summary>Asks for a save at the end of this frame, once every listener of what happened has run; many asks in one frame save once.</summary>
+    public void RequestSave() => _saveRequested = true;
+
     /// <summary>
     /// Saves every piece of the scene, then the collection; the files go to disk together. Until the start step has
     /// restored the scene nothing is saved: the pieces not yet restored would be written over their saves.
@@ -37,6 +49,8 @@ public sealed class AutomaticSaveLoadManager : Component
             return;
         }
 
+        _saveRequested = false;
+        _sinceSave = 0f;
         using var batch = SaveServices.BeginBatch();
         foreach (var saveLoad in _saveLoads)
         {
@@ -46,7 +60,25 @@ public sealed class AutomaticSaveLoadManager : Component
         _saveManager.Save();
     }
 
-    protected override void Awake() => _saveManager.Load();
+    protected override void Awake()
+    {
+        if (SaveServices.HoldsNoSave(SaveServices.DefaultSubFolder))
+        {
+            Log.Info("No save yet: a new store.");
+        }
+
+        _saveManager.Load();
+    }
+
+    // After every update of the frame, so a save asked for by an event holds what all its listeners did.
+    protected override void LateUpdate()
+    {
+        _sinceSave += Time.DeltaTime;
+        if (_saveRequested || (_autosaveInterval > 0f && _sinceSave >= _autosaveInterval))
+        {
+            SaveAutomatically("request");
+        }
+    }
 
     protected override void Start()
     {
@@ -90,7 +122,11 @@ public sealed class AutomaticSaveLoadManager : Component
         }
     }
 
-    private void OnApplicationQuit() => SaveAutomatically("quit");
+    private void OnApplicationQuit()
+    {
+        SaveAutomatically("quit");
+        SaveServices.WaitForWrites();
+    }
 
     private void SaveAutomatically(string moment)
     {

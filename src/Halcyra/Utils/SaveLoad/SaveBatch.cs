@@ -1,24 +1,32 @@
 namespace Halcyra.Utils.SaveLoad;
 
 /// <summary>
-/// Saves made while it is open are put on disk together when it is disposed: every file is written to its
-/// temporary name, then all are flushed side by side, then renamed, so many files cost about one flush.
+/// Saves made while it is open form one save: they are serialised as they come and, when the batch is disposed,
+/// handed to the run's writer as one set, which reaches the disk whole or not at all, off the game's thread.
 /// </summary>
 public sealed class SaveBatch : IDisposable
 {
     private readonly SaveRun _run;
-    private readonly List<PendingSave> _pending = [];
+    private readonly List<SaveFile> _files = [];
+    private string? _folder;
 
     internal SaveBatch(SaveRun run) => _run = run;
 
-    internal void Add(PendingSave save)
+    internal void Add(string folder, SaveFile file)
     {
+        if (_folder is not null && _folder != folder)
+        {
+            throw new InvalidOperationException($"One save goes to one folder: {file.Name} was saved to {folder} in a batch for {_folder}.");
+        }
+
+        _folder = folder;
+
         // The same file saved twice: only the second object counts.
-        _pending.RemoveAll(pending => pending.Path == save.Path);
-        _pending.Add(save);
+        _files.RemoveAll(saved => saved.Name == file.Name);
+        _files.Add(file);
     }
 
-    /// <summary>Writes, flushes and puts in place every file saved since the batch began.</summary>
+    /// <summary>Hands every file saved since the batch began to the writer, as one save.</summary>
     public void Dispose()
     {
         if (_run.Batch != this)
@@ -27,19 +35,11 @@ public sealed class SaveBatch : IDisposable
         }
 
         _run.Batch = null;
-
-        // Creating files in one folder from many threads only makes them queue for the folder.
-        foreach (var pending in _pending)
+        if (_folder is not null)
         {
-            pending.Write();
+            _run.Writer.Submit(new SaveSet(_folder, [.. _files]));
         }
 
-        Parallel.ForEach(_pending, pending => pending.Flush());
-        foreach (var pending in _pending)
-        {
-            pending.Replace(_run.Log);
-        }
-
-        _pending.Clear();
+        _files.Clear();
     }
 }

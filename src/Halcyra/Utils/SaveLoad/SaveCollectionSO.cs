@@ -7,7 +7,9 @@ namespace Halcyra.Utils.SaveLoad;
 /// <summary>
 /// The shared variables and lists that survive a restart, one file each: variable i in "data" + i, integer list j in
 /// "lidata" + j, string list k in "lsdata" + k. Files are matched to entries by position alone, so entries are only
-/// ever appended: moving or removing one makes old files load into other entries.
+/// ever appended: moving or removing one makes old files load into other entries. Every entry loads on its own: a
+/// value the game's data does not allow is held to one it does (<see cref="_checks"/>) with one warning naming its
+/// file, and a listener that fails while an entry is set is logged and the next entry loads all the same.
 /// </summary>
 public sealed class SaveCollectionSO : DataAsset
 {
@@ -18,6 +20,9 @@ public sealed class SaveCollectionSO : DataAsset
     internal List<SharedVariable?> _collection = [];
     internal List<SharedList<int>?> _intValueLists = [];
     internal List<SharedList<string>?> _stringValueLists = [];
+
+    /// <summary>What each entry (a variable, or a list whose loaded list is checked whole) may hold; entries without one take any value of their type.</summary>
+    internal Dictionary<DataAsset, SavedValueCheck> _checks = [];
 
     /// <summary>Optional: raising it saves the collection.</summary>
     internal SignalEvent? _saveAll;
@@ -73,14 +78,8 @@ public sealed class SaveCollectionSO : DataAsset
                 continue;
             }
 
-            try
-            {
-                variable.SetUntypedValue(loaded);
-            }
-            catch (InvalidCastException fault)
-            {
-                _log.Error($"{fileName} does not fit {variable.AssetName}, which keeps its value: {fault.Message}");
-            }
+            var held = Checked(variable, fileName, loaded);
+            Apply(variable, fileName, () => variable.SetUntypedValue(held));
         }
 
         LoadLists(_intValueLists, IntListFilePrefix, "ListInt ");
@@ -95,6 +94,36 @@ public sealed class SaveCollectionSO : DataAsset
         _registeredSaveAll?.Unregister(_save);
         _registeredSaveAll = _saveAll;
         _registeredSaveAll?.Register(_save);
+    }
+
+    /// <summary>The loaded value held to what the entry's check allows, with one warning when it had to change.</summary>
+    private object Checked(DataAsset entry, string fileName, object loaded)
+    {
+        if (!_checks.TryGetValue(entry, out var check))
+        {
+            return loaded;
+        }
+
+        var held = check(loaded, out var problem);
+        if (problem is not null)
+        {
+            _log.Warning($"{fileName} ({entry.AssetName}): {problem}.");
+        }
+
+        return held;
+    }
+
+    /// <summary>Sets an entry from its file; a listener that throws is logged with the entry's name, and the load goes on.</summary>
+    private void Apply(DataAsset entry, string fileName, Action set)
+    {
+        try
+        {
+            set();
+        }
+        catch (Exception exception) when (exception is not (OutOfMemoryException or StackOverflowException or InsufficientExecutionStackException))
+        {
+            _log.Error($"Setting {entry.AssetName} from {fileName} failed; the other entries load on: {exception}");
+        }
     }
 
     private static string FileName(string prefix, int index) => prefix + index.ToString(CultureInfo.InvariantCulture);
@@ -136,11 +165,15 @@ public sealed class SaveCollectionSO : DataAsset
                 continue;
             }
 
-            list.Clear();
-            foreach (var value in values)
+            var held = (List<T>)Checked(list, fileName, values);
+            Apply(list, fileName, () =>
             {
-                list.Add(value);
-            }
+                list.Clear();
+                foreach (var value in held)
+                {
+                    list.Add(value);
+                }
+            });
 
             _log.Info(label + j.ToString(CultureInfo.InvariantCulture) + " size: " + list.Count.ToString(CultureInfo.InvariantCulture));
         }

@@ -6,7 +6,9 @@ namespace Halcyra.Utils.SaveLoad;
 /// Save files: one object per file, without extension, in "Saves/SUBFOLDER/" under the persistent data folder,
 /// written and read through an exchangeable serializer. <see cref="Use"/> names the run's data folder and log;
 /// they follow the calling flow (like an async local), so two games in one process never share their files.
-/// A save never leaves a half-written file, a file that cannot be read is kept aside and the game goes on.
+/// The files saved in a batch are one save: serialised on the caller's thread, put on disk by a writer thread of the
+/// run, whole or not at all (<see cref="SaveCommit"/>). Only plain files of a bounded size are read; what else stands
+/// where a save file belongs is kept aside, and the game goes on.
 /// </summary>
 public static class SaveServices
 {
@@ -14,7 +16,7 @@ public static class SaveServices
     public const string DefaultSubFolder = "Default";
 
     /// <summary>Added to a file that could not be read when it is moved aside.</summary>
-    public const string DamagedSuffix = ".damaged";
+    public const string DamagedSuffix = DamagedFiles.Suffix;
 
     private static readonly AsyncLocal<SaveRun?> s_run = new();
 
@@ -23,6 +25,13 @@ public static class SaveServices
     {
         get => Run.DataSaver;
         set => Run.DataSaver = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Hears each step of each save put on disk, on the writer's thread: the kill tests stop the process there.</summary>
+    internal static Action<string>? CommitStep
+    {
+        get => Run.Writer.Step;
+        set => Run.Writer.Step = value;
     }
 
     private static SaveRun Run =>
@@ -39,11 +48,19 @@ public static class SaveServices
     /// <summary>The folder of <paramref name="subFolder"/>, ending with "/".</summary>
     public static string GetSavePath(string subFolder) => Run.PersistentDataPath + SaveFolder + subFolder + "/";
 
-    public static bool IsSaveFile(string fileName, string subFolder) => File.Exists(GetSavePath(subFolder) + fileName);
+    public static bool IsSaveFile(string fileName, string subFolder) => FileProbe.Look(Folder(subFolder) + fileName).Kind == FileKind.Regular;
+
+    /// <summary>True when <paramref name="subFolder"/> holds no save at all: a new game, whose files are all missing for a good reason.</summary>
+    public static bool HoldsNoSave(string subFolder)
+    {
+        var folder = Folder(subFolder);
+        return FileProbe.Look(folder).Kind != FileKind.Directory
+            || !Directory.EnumerateFileSystemEntries(folder).Any(path => !path.EndsWith(DamagedSuffix, StringComparison.Ordinal) && !path.Contains(DamagedSuffix + ".", StringComparison.Ordinal));
+    }
 
     /// <summary>
-    /// Saves holding several files put them on disk together, which costs about one flush instead of one per file;
-    /// every <see cref="Save"/> until the batch is disposed waits for it.
+    /// Gathers the saves until the batch is disposed into one save, which reaches the disk whole or not at all; the
+    /// writing happens on the run's writer thread, so the caller pays only for the serialising.
     /// </summary>
     /// <exception cref="InvalidOperationException">A batch is already open.</exception>
     public static SaveBatch BeginBatch()
@@ -59,14 +76,15 @@ public static class SaveServices
     }
 
     /// <summary>
-    /// Writes the object as the whole of the file. An object the serializer cannot write, or a disk that does not take
-    /// the file, is one error line and leaves the previous save as it was.
+    /// Writes the object as the whole of the file: in a batch, as part of its save; else at once, waiting until it is on
+    /// disk. An object the serializer cannot write, or a disk that does not take the file, is one error line and leaves
+    /// the previous save as it was.
     /// </summary>
     public static void Save(object objectToSave, string fileName, string subFolder)
     {
         ArgumentNullException.ThrowIfNull(objectToSave);
         var run = Run;
-        var folder = GetSavePath(subFolder);
+        var folder = Folder(subFolder);
         byte[] bytes;
         try
         {
@@ -80,29 +98,37 @@ public static class SaveServices
             return;
         }
 
-        var pending = new PendingSave(folder, fileName, bytes);
+        var file = new SaveFile(fileName, bytes);
         if (run.Batch is { } batch)
         {
-            batch.Add(pending);
+            batch.Add(folder, file);
             return;
         }
 
-        pending.Write();
-        pending.Flush();
-        pending.Replace(run.Log);
+        run.Writer.Submit(new SaveSet(folder, [file]));
+        run.Writer.WaitIdle();
     }
 
+    /// <summary>Waits until every save handed to the writer is on disk (or has failed): a quit must not end before. Nothing to wait for before a run names its folder.</summary>
+    public static void WaitForWrites() => s_run.Value?.Writer.WaitIdle();
+
     /// <summary>
-    /// The object in the file, or null when there is none (a warning) or it cannot be read (an error). A file that
-    /// does not hold what was asked for is moved aside as NAME.damaged, so the next save writes a fresh one.
+    /// The object in the file, or null when there is none or it cannot be read. A missing file is a warning, unless the
+    /// folder holds no save at all (a new game); anything that does not hold what was asked for, or is no plain file of
+    /// a save file's size, is kept aside as NAME.damaged with an error line, so the next save writes a fresh one.
     /// </summary>
     public static object? Load(Type typeToLoad, string fileName, string subFolder)
     {
         ArgumentNullException.ThrowIfNull(typeToLoad);
         var run = Run;
-        var path = GetSavePath(subFolder) + fileName;
-        if (ReadAll(run, path) is not { } bytes)
+        var path = Folder(subFolder) + fileName;
+        if (SaveFileReader.Read(path, run.Log, out var outcome) is not { } bytes)
         {
+            if (outcome == SaveFileReader.Outcome.Missing && !HoldsNoSave(subFolder))
+            {
+                run.Log.Warning("SaveManager: Save file not found at: " + path);
+            }
+
             return null;
         }
 
@@ -114,7 +140,7 @@ public static class SaveServices
         }
         catch (Exception exception) when (IsSerializerFault(exception))
         {
-            KeepAside(run, path, exception.Message);
+            SaveFileReader.SetAside(path, "damaged or of another kind: " + exception.Message, run.Log);
             return null;
         }
 
@@ -126,29 +152,25 @@ public static class SaveServices
     public static string LoadTextFile(string fileName, string subFolder)
     {
         var run = Run;
-        var path = GetSavePath(subFolder) + fileName;
-        if (!File.Exists(path))
+        var path = Folder(subFolder) + fileName;
+        if (SaveFileReader.Read(path, run.Log, out var outcome) is { } bytes)
         {
-            run.Log.Error("SaveManager: Save file not found at: " + path);
-            return "";
+            return System.Text.Encoding.UTF8.GetString(bytes);
         }
 
-        try
+        if (outcome == SaveFileReader.Outcome.Missing)
         {
-            return File.ReadAllText(path);
+            run.Log.Error("SaveManager: Save file not found at: " + path);
         }
-        catch (Exception exception) when (FileSystemFault.Is(exception))
-        {
-            run.Log.Error($"Failed to read {path}: {FileSystemFault.Describe(path, exception)}.");
-            return "";
-        }
+
+        return "";
     }
 
     public static void DeleteSave(string fileName, string subFolder)
     {
         var run = Run;
-        var path = GetSavePath(subFolder) + fileName;
-        if (!File.Exists(path))
+        var path = Folder(subFolder) + fileName;
+        if (FileProbe.Look(path).Kind == FileKind.Missing)
         {
             run.Log.Error("SaveManager: Save file not found at: " + path);
             return;
@@ -160,41 +182,32 @@ public static class SaveServices
         }
         catch (Exception exception) when (FileSystemFault.Is(exception))
         {
-            run.Log.Error($"Failed to delete {path}: {FileSystemFault.Describe(path, exception)}.");
+            run.Log.Error($"Failed to delete {path}: {FileSystemFault.Describe(Folder(subFolder), exception)}.");
         }
     }
 
-    // Opening the file is the test for it: a look first would cost a call per file on every load.
-    private static byte[]? ReadAll(SaveRun run, string path)
+    /// <summary>The folder of <paramref name="subFolder"/>, a save the last run left in it finished or dropped at its first use.</summary>
+    private static string Folder(string subFolder)
     {
-        try
+        var run = Run;
+        var folder = GetSavePath(subFolder);
+        if (run.FirstUseOf(folder))
         {
-            return File.ReadAllBytes(path);
+            run.Writer.WaitIdle();
+            try
+            {
+                if (SaveCommit.Recover(folder) is { } outcome)
+                {
+                    run.Log.Warning(outcome);
+                }
+            }
+            catch (Exception exception) when (FileSystemFault.Is(exception))
+            {
+                run.Log.Error($"The save the last run left in {folder} could not be looked at: {FileSystemFault.Describe(folder, exception)}.");
+            }
         }
-        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
-        {
-            run.Log.Warning("SaveManager: Save file not found at: " + path);
-            return null;
-        }
-        catch (Exception exception) when (FileSystemFault.Is(exception))
-        {
-            run.Log.Error($"Failed to read {path}: {FileSystemFault.Describe(path, exception)}. Its entry keeps its value.");
-            return null;
-        }
-    }
 
-    private static void KeepAside(SaveRun run, string path, string reason)
-    {
-        var damaged = path + DamagedSuffix;
-        try
-        {
-            File.Move(path, damaged, overwrite: true);
-            run.Log.Error($"{reason} {path} is kept aside as {damaged}; its entry keeps its value.");
-        }
-        catch (Exception exception) when (FileSystemFault.Is(exception))
-        {
-            run.Log.Error($"{reason} {path} keeps its entry's value but could not be kept aside: {FileSystemFault.Describe(path, exception)}.");
-        }
+        return folder;
     }
 
     // Whatever a serializer throws on a bad object or bad bytes; the faults of the process itself go on.
