@@ -6,7 +6,8 @@ namespace Game.Scenes;
 /// <summary>
 /// What a restart keeps: the one list of the store's saved variables and lists, in file order. An entry's place is its
 /// file name ("data" + i, "lidata" + j, "lsdata" + k), so new entries are only ever appended; moving or removing one
-/// would load old saves into the wrong entries. The shelves are saved beside these, in "shelfdata".
+/// would load old saves into the wrong entries. The shelves are saved beside these, in "shelfdata". Each number is
+/// checked against the game's data as it loads (see <see cref="SavedChecks"/>).
 /// </summary>
 public static class SavedState
 {
@@ -15,6 +16,8 @@ public static class SavedState
     public static SaveCollectionSO Collection(StoreAssets assets, Logger log)
     {
         ArgumentNullException.ThrowIfNull(assets);
+        var statistics = assets.Statistics;
+        var levels = assets.LevelRestrictions;
         return new SaveCollectionSO(log)
         {
             AssetName = AssetName,
@@ -51,6 +54,25 @@ public static class SavedState
             [
                 assets.ProductName, // lsdata0: the product of each box, in step with lidata0
             ],
+            _checks = new()
+            {
+                [assets.PlayerMoney] = SavedChecks.Finite("the money", () => assets.PlayerMoney.InitialValue),
+                [assets.StoreLevel] = SavedChecks.Within("the level", () => 1, () => levels.MaxStoreLevel),
+                [assets.StoreProgressPoints] = SavedChecks.NotNegative("the progress points"),
+                [assets.DayIndex] = SavedChecks.Within("the day", () => 1, () => int.MaxValue),
+                [assets.DayTime] = SavedChecks.Within("the day's clock", () => 0f, () => assets.DayDuration.Value, () => 0f),
+                [assets.ShelvesCount] = SavedChecks.Within("the shelves installed", () => assets.ShelvesCount.InitialValue, () => levels.LastRestriction.MaxShelvesCount),
+                [assets.FridgesCount] = SavedChecks.Within("the fridges installed", () => assets.FridgesCount.InitialValue, () => levels.LastRestriction.MaxFridgesCount),
+                [statistics.DailyServedCustomer] = SavedChecks.NotNegativeCount("the customers served today"),
+                [statistics.WholeServedCustomer] = SavedChecks.NotNegativeCount("the customers served"),
+                [statistics.DailyIncome] = SavedChecks.NotNegative("today's income"),
+                [statistics.WholeIncome] = SavedChecks.NotNegative("the income"),
+                [statistics.DailySupplyCosts] = SavedChecks.NotNegative("today's supply costs"),
+                [statistics.WholeSupplyCosts] = SavedChecks.NotNegative("the supply costs"),
+                [statistics.DailyUpgradeCosts] = SavedChecks.NotNegative("today's upgrade costs"),
+                [statistics.WholeUpgradeCosts] = SavedChecks.NotNegative("the upgrade costs"),
+                [assets.Tutorial.CurrentTaskIndex] = SavedChecks.Within("the tutorial's task", () => 0, () => assets.Tutorial.Tasks.Count),
+            },
         };
     }
 }

@@ -46,6 +46,12 @@ public sealed class TutorialManager : Component
             _currentTaskIndex.Value = 0;
         }
 
+        // A finished tutorial rests past its last task: nothing to start, and nothing wrong.
+        if (index == _tasks.Count)
+        {
+            return;
+        }
+
         if (!IsTaskIndex(index))
         {
             return;

@@ -96,6 +96,47 @@ public sealed class SaveCollectionTests : IDisposable
         Assert.Single(_saves.Log.Recent, entry => entry.Message.StartsWith("Saved at ", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_listener_that_throws_while_an_entry_loads_is_one_error_naming_it_and_the_next_entries_still_load()
+    {
+        var level = Enabled(new SharedInt { AssetName = "Level", InitialValue = 4 });
+        var money = Enabled(new SharedFloat { AssetName = "Money", InitialValue = 9f });
+        var counts = Enabled(new SharedList<int> { AssetName = "Counts" });
+        counts.Add(3);
+        Collection([level, money], [counts]).Save();
+        var loadedLevel = Enabled(new SharedInt { AssetName = "Level", InitialValue = 1 });
+        var loadedMoney = Enabled(new SharedFloat { AssetName = "Money", InitialValue = 1f });
+        var loadedCounts = Enabled(new SharedList<int> { AssetName = "Counts" });
+        loadedLevel.Changed.Register((int value) => throw new IndexOutOfRangeException("no level " + value));
+
+        Collection([loadedLevel, loadedMoney], [loadedCounts]).Load();
+
+        Assert.Equal((4, 9f, 1), (loadedLevel.Value, loadedMoney.Value, loadedCounts.Count));
+        var error = Assert.Single(_saves.Errors);
+        Assert.StartsWith("Setting Level from data0 failed; the other entries load on: System.IndexOutOfRangeException: no level 4", error);
+    }
+
+    [Fact]
+    public void A_value_the_check_does_not_allow_is_held_with_one_warning_naming_the_file_and_the_held_value_is_saved_next()
+    {
+        var level = Enabled(new SharedInt { AssetName = "Level", InitialValue = 1000 });
+        Collection([level], []).Save();
+        var loaded = Enabled(new SharedInt { AssetName = "Level", InitialValue = 1 });
+        var collection = Collection([loaded], []);
+        collection._checks[loaded] = (object value, out string? problem) =>
+        {
+            problem = (int)value > 10 ? $"the level {value} is above 10; it is held to 10" : null;
+            return Math.Min((int)value, 10);
+        };
+
+        collection.Load();
+        collection.Save();
+
+        Assert.Equal(10, loaded.Value);
+        Assert.Equal("data0 (Level): the level 1000 is above 10; it is held to 10.", Assert.Single(_saves.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning).Message);
+        Assert.Equal(10, SaveServices.Load(typeof(int), "data0", SaveServices.DefaultSubFolder));
+    }
+
     private SaveCollectionSO Collection(List<SharedVariable?> variables, List<SharedList<int>?> intLists) =>
         new(_saves.Log) { AssetName = "SaveCollection", _collection = variables, _intValueLists = intLists };
 }

@@ -222,6 +222,84 @@ public sealed class SaveSceneTests : CustomerSceneTest
         Assert.Equal(expected.Order(), Directory.Exists(SaveFolder) ? Directory.GetFiles(SaveFolder).Select(f => Path.GetFileName(f)!).Order() : []);
     }
 
+    /// <summary>A value the game's data does not allow, in the file of its entry, and the value it is held to; -1 stands for the entry's initial value.</summary>
+    public static TheoryData<string, object, object> ValuesOutOfRange => new()
+    {
+        { "data1", -1, 1 },
+        { "data1", 0, 1 },
+        { "data1", 1000, 10 },
+        { "data1", int.MinValue, 1 },
+        { "data1", int.MaxValue, 10 },
+        { "data0", float.NaN, -1f },
+        { "data0", float.NegativeInfinity, -1f },
+        { "data2", float.NaN, 0f },
+        { "data2", -40f, 0f },
+        { "data3", 0, 1 },
+        { "data3", int.MinValue, 1 },
+        { "data4", float.NaN, 0f },
+        { "data4", float.PositiveInfinity, 0f },
+        { "data4", float.NegativeInfinity, 0f },
+        { "data4", -3f, 0f },
+        { "data7", 1000, 12 },
+        { "data7", int.MaxValue, 12 },
+        { "data7", -2, 1 },
+        { "data8", 1000, 4 },
+        { "data8", int.MinValue, 1 },
+        { "data9", -5, 0 },
+        { "data12", float.PositiveInfinity, 0f },
+        { "data17", 11, 10 },
+        { "data17", -1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValuesOutOfRange))]
+    public void A_saved_value_out_of_range_is_held_with_one_warning_naming_its_file_every_other_entry_loads_and_the_next_save_writes_it_held(string file, object value, object held)
+    {
+        // The day's index, beside it, must load whatever happens to the other entry.
+        Restart(() => WriteSave((file, value), ("data3", file == "data3" ? value : 4), ("shelfdata", new Dictionary<int, ShelfData> { [1] = new() { ProductName = "Water", Quantity = 3 } })));
+
+        var entry = Game.Assets.SaveManager._collection[int.Parse(file[4..], System.Globalization.CultureInfo.InvariantCulture)]!;
+        var expected = held is -1f ? Game.Assets.PlayerMoney.InitialValue : held;
+        Assert.Equal(expected, entry.UntypedValue);
+        var warning = Assert.Single(Complaints());
+        Assert.StartsWith($"{file} ({entry.AssetName}): ", warning);
+        Assert.Equal(0, Game.Loop.Log.ErrorCount);
+        if (file != "data3")
+        {
+            Assert.Equal(4, Game.Assets.DayIndex.Value);
+        }
+
+        Assert.Equal(3, ShelfNamed("Shelf1").CurrentProductCount);
+        Game.Quit();
+        Assert.Equal(expected, SaveServices.Load(entry.ValueType, file, Default));
+    }
+
+    [Fact]
+    public void A_save_with_a_level_of_1000_a_NaN_clock_and_a_folder_for_money_starts_warns_and_loads_every_other_entry()
+    {
+        Restart(() =>
+        {
+            WriteSave(("data1", 1000), ("data3", 6), ("data4", float.NaN), ("data7", 2), ("data17", 10), ("data18", true), ("lidata0", new List<int> { 5 }), ("lsdata0", new List<string> { "Bread" }));
+            File.Delete(Path.Combine(SaveFolder, "data0"));
+            Directory.CreateDirectory(Path.Combine(SaveFolder, "data0", "inside"));
+        });
+
+        var assets = Game.Assets;
+        Assert.Equal((10, 6, 0f, 2), (assets.StoreLevel.Value, assets.DayIndex.Value, assets.DayTime.Value, assets.ShelvesCount.Value));
+        Assert.Equal(assets.PlayerMoney.InitialValue, assets.PlayerMoney.Value);
+        Assert.Equal(["Bread 5 at 0"], DeliveredBoxes().Select(Placed));
+        var complaints = Complaints();
+        Assert.Equal(3, complaints.Count);
+        Assert.Contains(complaints, m => m.StartsWith("data1 (StoreLevel): the level 1000 is outside 1 to 10; it is held to 10", StringComparison.Ordinal));
+        Assert.Contains(complaints, m => m.StartsWith("data4 (DayTime): the day's clock NaN is not a finite number; it is held to 0", StringComparison.Ordinal));
+        Assert.Contains(complaints, m => m == $"{Path.Combine(SaveFolder, "data0")} is a folder, not a file; it is kept aside as {Path.Combine(SaveFolder, "data0")}.damaged and its entry keeps its value.");
+        Assert.DoesNotContain(Game.Loop.Log.Recent, e => e.Message == global::Game.StoreFixtures.StoreFixturesMessages.TooFewFixtures);
+    }
+
+    /// <summary>The warnings and errors of the start, but for the files a partly written save has not got.</summary>
+    private List<string> Complaints() =>
+        [.. Game.Loop.Log.Recent.Where(e => e.Level != LogLevel.Information && !e.Message.StartsWith("SaveManager: Save file not found at: ", StringComparison.Ordinal)).Select(e => e.Message)];
+
     private static string Placed(Box box) =>
         $"{box.ProductPack.Product.Name} {box.RemainingProducts} at {MathF.Round(box.Transform.Position.Z - BoxesSetup.DeliveryPoint.Z, 2)}";
 

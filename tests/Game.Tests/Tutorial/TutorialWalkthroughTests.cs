@@ -158,7 +158,7 @@ public sealed class TutorialWalkthroughTests : StoreSceneTest
         Assert.Equal(10, Tutorial.CurrentTaskIndex.Value);
         Assert.Null(Game.Find(TutorialPanel.Name));
         Assert.Null(Game.Find(TutorialIndicators.ArrowName));
-        Assert.Contains(Game.Loop.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message == "Task index 10 >= tasks.Count 10");
+        Assert.DoesNotContain(Game.Loop.Log.Recent, e => e.Level != Engine.Platform.LogLevel.Information && e.Message.Contains("Task", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public sealed class TutorialWalkthroughTests : StoreSceneTest
 
         AssertTask(0);
         Assert.NotNull(Game.Find(TutorialIndicators.ArrowName));
-        Assert.Contains(Game.Loop.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message == "Task index -4 is below 0; the tutorial starts at its first task");
+        Assert.Contains(Game.Loop.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message == "data17 (CurrentTaskIndex): the tutorial's task -4 is outside 0 to 10; it is held to 0.");
     }
 
     private CustomerMoney CustomerTemplateMoney() =>
