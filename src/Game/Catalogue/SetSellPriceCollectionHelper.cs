@@ -11,6 +11,10 @@ public sealed class SetSellPriceCollectionHelper : Component
     [SceneField]
     internal SharedProduct _setPriceProduct = null!;
 
+    /// <summary>Raised once a price is stored, so the game saves it.</summary>
+    [SceneField]
+    internal SignalEvent? _sellingPriceSet;
+
     /// <summary>Stores <paramref name="price"/> as the selling price of the product being priced.</summary>
     public void SetSellingPrice(float price)
     {
@@ -24,10 +28,13 @@ public sealed class SetSellPriceCollectionHelper : Component
         if (_sellingPriceCollection.Get<SharedFloat>(product.Name) is { } existing)
         {
             existing.Value = price;
-            return;
+        }
+        else
+        {
+            PriceBook.Add(_sellingPriceCollection, product.Name, price);
         }
 
-        PriceBook.Add(_sellingPriceCollection, product.Name, price);
+        _sellingPriceSet?.Raise();
     }
 
     protected override void Awake() => _sellingPriceCollection.Clear();

@@ -70,12 +70,23 @@ public sealed class CustomerBehaviour : Component, ICheckoutCustomer
     private CustomerMesh? _mesh;
     private float _angularSpeed;
     private Wait _pickingWait = null!;
+
+    // The product taken from a shelf while the customer reaches for it, before it is in the basket.
+    private SceneObject? _taking;
     private Func<Quaternion> _getRotation = null!;
     private Action<Quaternion> _setRotation = null!;
     private Action _endTurn = null!;
 
     /// <summary>The products taken, in taking order; the checkout lays them out.</summary>
     public List<SceneObject> ProductsCart { get; } = [];
+
+    /// <summary>
+    /// The products the customer holds and has not paid for: in the basket, on the counter or scanned, and one taken
+    /// from a shelf on its way to the basket. None once it leaves, having paid or taken nothing.
+    /// </summary>
+    public IEnumerable<SceneObject> UnpaidProducts => CurrentState == CustomerState.Exiting
+        ? []
+        : _taking is { } taking ? ProductsCart.Append(taking) : ProductsCart;
 
     public SceneObject CartObject => _cartObject;
 
@@ -268,6 +279,7 @@ public sealed class CustomerBehaviour : Component, ICheckoutCustomer
         if (shelf is not null && shelf.HasProduct)
         {
             var product = shelf.TryTakeProduct();
+            _taking = product;
             if (product is not null)
             {
                 // Off the shelf's products at once, where it stands, so nobody else takes the same one meanwhile.
@@ -284,6 +296,7 @@ public sealed class CustomerBehaviour : Component, ICheckoutCustomer
             }
 
             yield return _pickingWait;
+            _taking = null;
             if (product is not null)
             {
                 AddProductToCart(product);

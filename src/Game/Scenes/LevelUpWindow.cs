@@ -57,6 +57,7 @@ public static class LevelUpWindow
             q._panel = levelUp;
             q._window = window;
             q._title = title;
+            q._unclaimed = assets.UnclaimedLevels;
         });
         claim.Clicked += queue.Claim;
 

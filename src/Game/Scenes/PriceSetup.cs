@@ -14,6 +14,7 @@ public static class PriceSetup
         {
             h._sellingPriceCollection = assets.SellingPriceCollection;
             h._setPriceProduct = assets.SetPriceProduct;
+            h._sellingPriceSet = assets.SellingPriceSet;
         });
     }
 }

@@ -37,5 +37,14 @@ internal static class SavedChecks
     /// <summary>A whole number of at least 0.</summary>
     public static SavedValueCheck NotNegativeCount(string what) => Within(what, () => 0, () => int.MaxValue);
 
+    /// <summary>Levels from 2 to the one reached, each once, in order: a reward is paid once for each level risen to.</summary>
+    public static SavedValueCheck LevelsReached(Func<int> reached) => (object loaded, out string? problem) =>
+    {
+        var levels = (List<int>)loaded;
+        var held = levels.Where(level => level >= 2 && level <= reached()).Distinct().Order().ToList();
+        problem = held.SequenceEqual(levels) ? null : $"the levels waiting for their rewards, {string.Join(", ", levels)}, are not all levels risen to once up to {reached()}; {(held.Count == 0 ? "none" : string.Join(", ", held))} wait";
+        return held;
+    };
+
     private static string Text(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 }

@@ -49,10 +49,13 @@ public static class SavedState
                 assets.ProductQuatity, // lidata0: the count of each box lying in the store
                 assets.Statistics.DailyIncomeHistory, // lidata1: each finished day's income in cents
                 assets.Statistics.DailyProfitHistory, // lidata2: each finished day's profit in cents, in step with lidata1
+                assets.UnclaimedLevels, // lidata3: the levels reached whose rewards wait to be claimed
+                assets.PriceCents, // lidata4: the selling prices in cents, in step with lsdata1
             ],
             _stringValueLists =
             [
                 assets.ProductName, // lsdata0: the product of each box, in step with lidata0
+                assets.PricedProducts, // lsdata1: the product of each selling price
             ],
             _checks = new()
             {
@@ -72,6 +75,7 @@ public static class SavedState
                 [statistics.DailyUpgradeCosts] = SavedChecks.NotNegative("today's upgrade costs"),
                 [statistics.WholeUpgradeCosts] = SavedChecks.NotNegative("the upgrade costs"),
                 [assets.Tutorial.CurrentTaskIndex] = SavedChecks.Within("the tutorial's task", () => 0, () => assets.Tutorial.Tasks.Count),
+                [assets.UnclaimedLevels] = SavedChecks.LevelsReached(() => assets.StoreLevel.Value),
             },
         };
     }

@@ -183,6 +183,7 @@ public sealed class StoreAssets
         CloseChangeGivingWindow = Add(new SignalEvent { AssetName = "CloseChangeGivingWindow" });
         // A sale counts once: a listener that goes live again must not be handed the last sale a second time.
         CustomerPurchaseDone = Add(new SharedEvent<float> { AssetName = "CustomerPurchaseDone", ReplayBufferSize = 0 });
+        SellingPriceSet = Add(new SignalEvent { AssetName = "SellingPriceSet" });
         IsPLayerInteractingCheckout = Add(new SharedBool { AssetName = "IsPLayerInteractingCheckout" });
         ProductsCountToScan = Add(new SharedInt { AssetName = "ProductsCountToScan" });
         NextProductToScan = Add(new SharedObject { AssetName = "NextProductToScan" });
@@ -217,6 +218,9 @@ public sealed class StoreAssets
 
         ProductQuatity = Add(new SharedList<int> { AssetName = "ProductQuatity" });
         ProductName = Add(new SharedList<string> { AssetName = "ProductName" });
+        UnclaimedLevels = Add(new SharedList<int> { AssetName = "UnclaimedLevels", StartsEmpty = true });
+        PricedProducts = Add(new SharedList<string> { AssetName = "PricedProducts", StartsEmpty = true });
+        PriceCents = Add(new SharedList<int> { AssetName = "PriceCents", StartsEmpty = true });
         OnLoadCompleted = Add(new SignalEvent { AssetName = "OnLoadCompleted" });
         SaveManager = Add(SavedState.Collection(this, logger));
         UiWindowList = Add(new UIWindowListSO { AssetName = "UiWindowListSO" });
@@ -481,6 +485,18 @@ public sealed class StoreAssets
 
     /// <summary>The saved product of each box, in step with <see cref="ProductQuatity"/>.</summary>
     public SharedList<string> ProductName { get; }
+
+    /// <summary>Raised when the player has set a selling price.</summary>
+    public SignalEvent SellingPriceSet { get; }
+
+    /// <summary>The levels reached whose rewards are not claimed yet, oldest first.</summary>
+    public SharedList<int> UnclaimedLevels { get; }
+
+    /// <summary>The products of the saved selling prices, in step with <see cref="PriceCents"/>.</summary>
+    public SharedList<string> PricedProducts { get; }
+
+    /// <summary>The saved selling prices in whole cents.</summary>
+    public SharedList<int> PriceCents { get; }
 
     /// <summary>Raised once the saved game has been restored, boxes and shelves included.</summary>
     public SignalEvent OnLoadCompleted { get; }

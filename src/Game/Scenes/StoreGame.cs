@@ -241,12 +241,7 @@ public sealed class StoreGame : IDisposable
         Step();
     }
 
-    /// <summary>Ends the run once the saves it handed to the writer are on disk.</summary>
-    public void Dispose()
-    {
-        Halcyra.Utils.SaveLoad.SaveServices.WaitForWrites();
-        Loop.Dispose();
-    }
+    public void Dispose() => Loop.Dispose();
 
     /// <summary>Puts a finger down at a screen point and leaves it there.</summary>
     public void Press(Vector2 point) => PointerDown(TouchPointer, point);

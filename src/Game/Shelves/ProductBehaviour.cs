@@ -25,6 +25,9 @@ public sealed class ProductBehaviour : Component
     /// <summary>The selling price at the moment a customer took it.</summary>
     public float PickUpPrice { get; set; }
 
+    /// <summary>The id of the fixture a customer took it from, where a save counts it back until it is paid for; null before.</summary>
+    public int? TakenFrom { get; set; }
+
     /// <summary>Makes this a product of <paramref name="product"/>, named after it: a copy of its model under this object, not tappable yet.</summary>
     public void Initialize(Product product)
     {

@@ -121,8 +121,7 @@ public sealed class Shelf : Component
         var size = bounds.Size;
         if (index == 0)
         {
-            _productsPerRowCount = FitCount(_shelfSize.X, size.X + MathF.Abs(_productDistance.X));
-            _maxRowsCount = FitCount(_shelfSize.Z, size.Z + MathF.Abs(_productDistance.Z));
+            (_productsPerRowCount, _maxRowsCount) = GridFor(size);
         }
 
         float stepX = _productDistance.X >= 0f ? _productDistance.X + size.X : _productDistance.X - size.X;
@@ -134,6 +133,19 @@ public sealed class Shelf : Component
         int row = onLevel / _productsPerRowCount;
         float height = _levelOffsets.Count == 0 ? 0f : _levelOffsets[Math.Min(level, _levelOffsets.Count - 1)];
         return start + new Vector3(stepX * column, height, stepZ * row);
+    }
+
+    /// <summary>How many products of <paramref name="product"/> the shelf holds full, laid out for its model as an empty shelf would lay them; the shelf is not changed.</summary>
+    public int CapacityFor(Product product)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        if (product.ModelTemplate?.GetComponent<BoxCollider>() is not { } bounds)
+        {
+            return LevelCount;
+        }
+
+        var (perRow, rows) = GridFor(bounds.Size);
+        return perRow * rows * LevelCount;
     }
 
     /// <summary>Puts a product object on the shelf in its world place; an empty shelf takes the product's kind and shows its price.</summary>
@@ -177,6 +189,7 @@ public sealed class Shelf : Component
         }
 
         product.SetPickPrice();
+        product.TakenFrom = _shelfId;
         CurrentProductCount--;
         TryClearShelf();
         return candidate;
@@ -222,6 +235,10 @@ public sealed class Shelf : Component
     }
 
     protected override void Awake() => _shelfSize = _shelfCollider.Size;
+
+    /// <summary>The products a row and the rows a level hold of a model of <paramref name="size"/>.</summary>
+    private (int PerRow, int Rows) GridFor(Vector3 size) =>
+        (FitCount(_shelfSize.X, size.X + MathF.Abs(_productDistance.X)), FitCount(_shelfSize.Z, size.Z + MathF.Abs(_productDistance.Z)));
 
     private static int FitCount(float room, float step)
     {

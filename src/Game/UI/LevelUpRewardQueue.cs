@@ -6,8 +6,9 @@ using Engine.UI;
 namespace Game.UI;
 
 /// <summary>
-/// The levels reached whose rewards are not claimed yet, oldest first. The level-up window shows them one
-/// after the other, so two rises before a claim pay two rewards, each on its own claim.
+/// The levels reached whose rewards are not claimed yet, oldest first, kept in a saved list: the level-up window
+/// shows them one after the other, so two rises before a claim pay two rewards, each on its own claim, and a game
+/// quit with the window open shows it again at the next start.
 /// </summary>
 public sealed class LevelUpRewardQueue : Component
 {
@@ -23,7 +24,9 @@ public sealed class LevelUpRewardQueue : Component
     [SceneField]
     internal Label _title = null!;
 
-    private readonly Queue<int> _unclaimed = new();
+    /// <summary>The levels waiting, oldest first; saved.</summary>
+    [SceneField]
+    internal SharedList<int> _unclaimed = null!;
 
     /// <summary>How many levels wait for their rewards to be claimed, the one shown included.</summary>
     public int Count => _unclaimed.Count;
@@ -31,7 +34,7 @@ public sealed class LevelUpRewardQueue : Component
     /// <summary>The store rose a level: its rewards wait behind those not claimed yet; the window opens if it is closed.</summary>
     public void OnStoreUpgraded()
     {
-        _unclaimed.Enqueue(_storeLevel.Value);
+        _unclaimed.Add(_storeLevel.Value);
         if (!_window.IsOpen)
         {
             ShowOldest();
@@ -49,7 +52,7 @@ public sealed class LevelUpRewardQueue : Component
         }
 
         _panel.ClaimRewards();
-        _unclaimed.Dequeue();
+        _unclaimed.Remove(_unclaimed[0]);
         if (_unclaimed.Count > 0)
         {
             ShowOldest();
@@ -60,9 +63,18 @@ public sealed class LevelUpRewardQueue : Component
         }
     }
 
+    /// <summary>Levels a saved game had not claimed come back, the window showing the oldest.</summary>
+    protected override void Start()
+    {
+        if (_unclaimed.Count > 0 && !_window.IsOpen)
+        {
+            ShowOldest();
+        }
+    }
+
     private void ShowOldest()
     {
-        int level = _unclaimed.Peek();
+        int level = _unclaimed[0];
         _title.Text = string.Format(CultureInfo.InvariantCulture, TitleFormat, level);
         _panel.ShowLevel(level);
         _window.Open();

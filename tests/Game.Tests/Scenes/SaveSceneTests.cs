@@ -63,9 +63,17 @@ public sealed class SaveSceneTests : CustomerSceneTest
         Assert.Equal(played.Money + earned + rewards, playedOn.Money, 3);
         Assert.Contains("Water 2", playedOn.Boxes);
 
+        // Customers are not saved: what the next ones hold unpaid goes back on the shelves it came from.
+        var held = Customers().SelectMany(c => c.UnpaidProducts).Select(p => p.GetComponent<ProductBehaviour>()!.TakenFrom!.Value).ToList();
+        var records = Game.Assets.ShelfDataSync.ProductQuantityDict!.ToDictionary(e => e.Key, e => e.Value.Quantity);
+        foreach (int id in held)
+        {
+            records[id]++;
+        }
+
         Restart();
 
-        Assert.Equal(playedOn, Snapshot());
+        Assert.Equal(playedOn with { StockedShelves = string.Join(", ", records.OrderBy(e => e.Key).Select(e => $"{e.Key}: Water x{e.Value}")) }, Snapshot());
     }
 
     [Theory]

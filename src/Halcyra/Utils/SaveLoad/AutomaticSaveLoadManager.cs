@@ -33,6 +33,7 @@ public sealed class AutomaticSaveLoadManager : Component
 
     private bool _saveRequested;
     private float _sinceSave;
+    private Action _waitForWrites = static () => { };
 
     /// <summary>Asks for a save at the end of this frame, once every listener of what happened has run; many asks in one frame save once.</summary>
     public void RequestSave() => _saveRequested = true;
@@ -62,6 +63,7 @@ public sealed class AutomaticSaveLoadManager : Component
 
     protected override void Awake()
     {
+        _waitForWrites = SaveServices.WriteWaiter();
         if (SaveServices.HoldsNoSave(SaveServices.DefaultSubFolder))
         {
             Log.Info("No save yet: a new store.");
@@ -89,6 +91,9 @@ public sealed class AutomaticSaveLoadManager : Component
 
         _onLoadCompleted.Raise();
     }
+
+    /// <summary>The store goes (the run ends, whatever way): not before its saves are on disk.</summary>
+    protected override void OnDestroy() => _waitForWrites();
 
     protected override void OnEnable()
     {

@@ -112,6 +112,9 @@ public static class SaveServices
     /// <summary>Waits until every save handed to the writer is on disk (or has failed): a quit must not end before. Nothing to wait for before a run names its folder.</summary>
     public static void WaitForWrites() => s_run.Value?.Writer.WaitIdle();
 
+    /// <summary>Waits for this run's saves as <see cref="WaitForWrites"/> does, from wherever it is called later: the end of a run may come from another flow.</summary>
+    public static Action WriteWaiter() => s_run.Value is { } run ? run.Writer.WaitIdle : static () => { };
+
     /// <summary>
     /// The object in the file, or null when there is none or it cannot be read. A missing file is a warning, unless the
     /// folder holds no save at all (a new game); anything that does not hold what was asked for, or is no plain file of

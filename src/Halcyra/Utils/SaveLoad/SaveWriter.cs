@@ -69,9 +69,13 @@ internal sealed class SaveWriter(Logger log)
         }
     }
 
+    /// <summary>True when this writer put these very bytes there last, and a file of their length still stands there (not set aside since).</summary>
+    private bool IsOnDisk(string path, byte[] bytes) =>
+        _onDisk.TryGetValue(path, out var written) && written.AsSpan().SequenceEqual(bytes) && FileProbe.Look(path) == (FileKind.Regular, bytes.Length);
+
     private void Write(SaveSet set)
     {
-        var changed = set.Files.Where(file => !_onDisk.TryGetValue(set.Folder + file.Name, out var bytes) || !bytes.AsSpan().SequenceEqual(file.Bytes)).ToList();
+        var changed = set.Files.Where(file => !IsOnDisk(set.Folder + file.Name, file.Bytes)).ToList();
         if (changed.Count == 0)
         {
             return;
