@@ -1,8 +1,8 @@
+using Engine.Core;
 using Engine.Platform;
 using Engine.State;
 using Game.Customers;
 using Game.Scenes;
-using Engine.Core;
 using Halcyra.Utils.SaveLoad;
 
 namespace Game.Tests.Scenes;
