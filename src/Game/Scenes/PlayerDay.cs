@@ -6,8 +6,11 @@ namespace Game.Scenes;
 /// The scripted player's own tally of the day it is playing: sales it made, money it spent on stock, the figures the
 /// statistics window showed at the day's end, and what stopped it.
 /// </summary>
-internal sealed class PlayerDay
+internal sealed class PlayerDay(double startedAt, double patience)
 {
+    /// <summary>Game seconds a day may take in all before the player gives it up: a clock that never ends the day must fail the run, not hang it.</summary>
+    public double Patience => patience;
+
     public int Served { get; private set; }
 
     public float Income { get; private set; }
@@ -36,6 +39,10 @@ internal sealed class PlayerDay
             SpentWhileOpen += cost;
         }
     }
+
+    /// <summary>True, with the reason noted, once the day has taken more than <see cref="Patience"/> of game time at <paramref name="now"/>.</summary>
+    public bool Overdue(double now, string clock) =>
+        now - startedAt > patience && !Fail($"The day did not end within {patience:0} s of game time (the clock at {clock}).");
 
     /// <summary>Notes what went wrong (the first reason is kept) and returns false, for the routine to stop on.</summary>
     public bool Fail(string reason)

@@ -30,6 +30,9 @@ public sealed class StorePlayer
     // Long enough for a window's opening motion.
     private const int WindowFrames = 30;
 
+    /// <summary>Days of play a day may take, the morning and the customers after closing included, before the player gives up.</summary>
+    private const double DayPatience = 2;
+
     private readonly StoreGame _game;
 
     public StorePlayer(StoreGame game)
@@ -43,7 +46,7 @@ public sealed class StorePlayer
     {
         var assets = _game.Assets;
         int dayNumber = assets.DayIndex.Value;
-        var day = new PlayerDay();
+        var day = new PlayerDay(_game.Loop.Time.TimeSinceStart, DayPatience * assets.DayDuration.Value);
         var computer = new PlayerComputer(_game, day);
         var stocking = new PlayerStocking(_game, day, computer);
         var serving = new PlayerServing(_game, day);
@@ -82,6 +85,11 @@ public sealed class StorePlayer
     {
         while (!_game.Assets.DayFinished.Value)
         {
+            if (day.Overdue(_game.Loop.Time.TimeSinceStart, Clock()))
+            {
+                return false;
+            }
+
             // Before deciding: a level reached by the last sale opens a window that takes the clicks.
             if (!ClaimRewards(day))
             {
@@ -122,7 +130,7 @@ public sealed class StorePlayer
     {
         while (serving.CustomersToServe() > 0)
         {
-            if (!ClaimRewards(day))
+            if (day.Overdue(_game.Loop.Time.TimeSinceStart, Clock()) || !ClaimRewards(day))
             {
                 return false;
             }
@@ -165,20 +173,31 @@ public sealed class StorePlayer
     private StatisticsFigures DailyStatistics() =>
         _game.Find(StatisticsSetup.ManagerName)!.GetComponent<StatisticsManager>()!.Daily;
 
-    /// <summary>A level reached opens its rewards window over the store; the player claims them, level by level, once the window has come up.</summary>
+    /// <summary>
+    /// A level reached opens its rewards window over the store; the player claims them, level by level, once the window
+    /// has come up. A claim that leaves as many levels waiting did not land, and stops the day.
+    /// </summary>
     private bool ClaimRewards(PlayerDay day)
     {
-        while (_game.Find(LevelUpWindow.Name) is not null)
+        var waiting = _game.Assets.UnclaimedLevels;
+        while (waiting.Count > 0)
         {
             if (!_game.RunUntil(() => _game.Loop.UI.FindVisible(LevelUpWindow.ClaimButtonName) is not null, 2))
             {
                 return day.Fail("The level-up window shows no claim button.");
             }
 
+            int before = waiting.Count;
             _game.Click(LevelUpWindow.ClaimButtonName);
             _game.Step(WindowFrames);
+            if (waiting.Count >= before)
+            {
+                return day.Fail($"A click on the level-up window's claim button claimed nothing ({before} levels still wait).");
+            }
         }
 
         return true;
     }
+
+    private string Clock() => _game.Assets.DayTime.Value.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " s";
 }

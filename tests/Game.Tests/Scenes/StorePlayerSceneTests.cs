@@ -71,6 +71,33 @@ public sealed class StorePlayerSceneTests : StoreSceneTest
         Assert.True(Game.Assets.DayFinished.Value);
     }
 
+    [Fact]
+    public void A_day_whose_clock_stopped_fails_after_twice_the_days_length_of_game_time_instead_of_playing_for_ever()
+    {
+        Start(new StoreGameOptions { Seed = 7 });
+        Game.Find(DaySetup.ClockName)!.GetComponent<Game.DayTime.DayTimeManager>()!.Enabled = false;
+        double started = Game.Loop.Time.TimeSinceStart;
+
+        var report = new StorePlayer(Game).PlayDay();
+
+        Assert.False(report.Completed);
+        Assert.Matches(@"^The day did not end within 600 s of game time \(the clock at \d+ s\)\.$", report.Problem);
+        Assert.InRange(Game.Loop.Time.TimeSinceStart - started, 600, 700);
+    }
+
+    [Fact]
+    public void A_claim_that_does_not_land_stops_the_day_with_its_reason()
+    {
+        Start(new StoreGameOptions { Seed = 7 });
+        Game.Assets.CustomerPurchaseDone.Raise(Game.Assets.LevelRestrictions.ForLevel(2).PointsToUnlock);
+        Game.Run(1);
+        Game.Find(LevelUpWindow.ClaimButtonName)!.GetComponent<Engine.UI.Button>()!.Interactable = false;
+
+        var report = new StorePlayer(Game).PlayDay();
+
+        Assert.Equal("A click on the level-up window's claim button claimed nothing (1 levels still wait).", report.Problem);
+    }
+
     private void AssertShelfRecordsMatchTheShelves()
     {
         var stocked = new Dictionary<int, string>();

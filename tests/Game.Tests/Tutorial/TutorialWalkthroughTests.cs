@@ -104,7 +104,7 @@ public sealed class TutorialWalkthroughTests : StoreSceneTest
         Assert.Null(Game.Find(TutorialIndicators.ScreenArrowName));
         Assert.NotNull(Game.Loop.UI.FindVisible(TutorialPanel.ProgressName));
         Assert.Equal(1f / 3f, Tutorial.TaskProgress.Value, 5);
-        var serving = new PlayerServing(Game, new PlayerDay());
+        var serving = new PlayerServing(Game, new PlayerDay(0, double.PositiveInfinity));
         while (!Tutorial.IsTutorialFinished.Value)
         {
             Assert.True(Game.RunUntil(() => serving.CustomerWaiting, 120));
