@@ -80,13 +80,23 @@ internal sealed class DesktopHost
         using var crashes = CrashLog.Attach(loop.Log);
         using var signals = QuitSignals.Watch(loop.Application, loop.Log);
         using var watchdog = new FrameWatchdog(loop.Log);
-        loop.Log.Info($"Grocer starts: process {Environment.ProcessId}, window {options.Window}, random seed {seed}, data in {loop.Application.PersistentDataPath}.");
+        // A display that names no server crashes the window library, so it is asked first.
+        if (X11Display.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } display)
+        {
+            loop.Log.Info($"The window cannot be opened: {display}.");
+            Console.Error.WriteLine($"grocer: {display}");
+            return ExitCodes.Failure;
+        }
+
+        loop.Log.Notice($"Grocer starts: process {Environment.ProcessId}, window {options.Window}, random seed {seed}, data in {loop.Application.PersistentDataPath}.");
 
         if (OpenWindow(options, loop.Log) is not { } quality)
         {
             loop.Log.Error("The window could not be opened: no display? Under a headless machine run it with xvfb-run.");
             return ExitCodes.Failure;
         }
+
+        X11Display.OnLost(() => EndAsTheDisplayWentAway(loop));
 
         TextFont? font = null;
         ShapeMeshes? meshes = null;
@@ -151,12 +161,28 @@ internal sealed class DesktopHost
         }
     }
 
+    /// <summary>The display's server ended (a logout, a crash, a dropped remote session): the game is saved, and the process ends, as it must.</summary>
+    private static void EndAsTheDisplayWentAway(GameLoop loop)
+    {
+        loop.Log.Error("The display went away (its X server ended); the game is saved and Grocer ends.");
+        try
+        {
+            loop.Application.NotifyQuit();
+        }
+        catch (Exception exception)
+        {
+            loop.Log.Exception(exception, "Saving as the display went away");
+        }
+
+        Environment.Exit(ExitCodes.Failure);
+    }
+
     /// <summary>The game loop on the data folder; null, after one line on the console, when that folder cannot be used.</summary>
     private static GameLoop? OpenLoop(HostOptions options, int seed)
     {
         try
         {
-            return new GameLoop(new GameLoopOptions { DataDirectory = options.DataDirectory, Seed = seed, IsDevelopmentBuild = DevelopmentBuild });
+            return new GameLoop(new GameLoopOptions { DataDirectory = options.DataDirectory, Seed = seed, IsDevelopmentBuild = DevelopmentBuild, Verbose = options.Verbose });
         }
         catch (DataFolderException fault)
         {
@@ -253,7 +279,7 @@ internal sealed class DesktopHost
             Raylib.PollInputEvents();
             if (Raylib.WindowShouldClose() || _loop.Application.IsQuitting || _loop.Application.QuitRequest is not null)
             {
-                _loop.Log.Info($"Grocer quits: {_loop.Application.QuitRequest ?? (_loop.Application.IsQuitting ? "the game asked to" : "the window was closed")}.");
+                _loop.Log.Notice($"Grocer quits: {_loop.Application.QuitRequest ?? (_loop.Application.IsQuitting ? "the game asked to" : "the window was closed")}.");
                 _loop.Application.NotifyQuit();
                 return 0;
             }
@@ -317,7 +343,7 @@ internal sealed class DesktopHost
     private int RunAutoplay(Game.Scenes.StoreAssets assets)
     {
         int exitCode = AutoplayDays.Play(_loop, assets, _options.Days, AutoplayFrame);
-        _loop.Log.Info($"Grocer quits: {_loop.Application.QuitRequest ?? (Raylib.WindowShouldClose() ? "the window was closed" : "the scripted player is done")}.");
+        _loop.Log.Notice($"Grocer quits: {_loop.Application.QuitRequest ?? (Raylib.WindowShouldClose() ? "the window was closed" : "the scripted player is done")}.");
         _loop.Application.NotifyQuit();
         return exitCode;
     }
@@ -381,7 +407,7 @@ internal sealed class DesktopHost
             saved = ScreenCapture.SavePng(_options.ScreenshotPath!);
             if (saved)
             {
-                _loop.Log.Info($"Screenshot saved to {_options.ScreenshotPath}.");
+                _loop.Log.Notice($"Screenshot saved to {_options.ScreenshotPath}.");
             }
             else
             {

@@ -89,6 +89,7 @@ internal static class HostCommand
             DefaultValueFactory = _ => "auto",
         };
         quality.AcceptOnlyFromAmong("auto", "low", "high");
+        var verbose = new Option<bool>("--verbose") { Description = "Show every log line on the console (the log file in the data folder always has them all)." };
         var touch = new Option<bool>("--touch") { Description = "Show the on-screen joystick and look area from the start (else once a finger touches the screen)." };
 
         screenshot.Validators.Add(r =>
@@ -101,7 +102,7 @@ internal static class HostCommand
 
         var root = new RootCommand("Grocer: a first-person store-keeping game.")
         {
-            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show, autoplay, headless, fast, days, analyticsKey, quality, touch, hangAtFrame,
+            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show, autoplay, headless, fast, days, analyticsKey, quality, touch, verbose, hangAtFrame,
         };
         root.Validators.Add(r =>
         {
@@ -134,6 +135,7 @@ internal static class HostCommand
             View = Enum.Parse<DemoView>(result.GetValue(camera)!, ignoreCase: true),
             UiDemo = result.GetValue(uiDemo),
             Touch = result.GetValue(touch),
+            Verbose = result.GetValue(verbose),
             Quality = Enum.Parse<QualitySetting>(result.GetValue(quality)!, ignoreCase: true),
             Show = result.GetValue(show) is { } window ? Enum.Parse<PreviewWindow>(window.Replace("-", ""), ignoreCase: true) : PreviewWindow.None,
             Autoplay = result.GetValue(autoplay),

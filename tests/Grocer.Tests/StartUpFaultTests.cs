@@ -74,6 +74,28 @@ public sealed class StartUpFaultTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_full_disk_at_start_ends_the_program_with_one_line_and_code_3()
+    {
+        var unshare = GrocerProcess.FindOnPath("unshare");
+        Skip.If(unshare is null, "No unshare: the full disk is a small file system mounted for the test alone.");
+        var disk = Path.Combine(_root, "disk");
+        Directory.CreateDirectory(disk);
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var program = Path.Combine(AppContext.BaseDirectory, "Grocer.dll");
+
+        // In a mount namespace of its own: a 64 KB disk, filled to the last byte, holds the data folder.
+        var script = $"mount -t tmpfs -o size=64k tmpfs '{disk}' || exit 99; mkdir '{disk}/data'; dd if=/dev/zero of='{disk}/filler' bs=4k 2>/dev/null; "
+            + $"exec '{dotnet}' '{program}' --data-dir '{disk}/data'";
+        var start = new System.Diagnostics.ProcessStartInfo(unshare!, ["-rm", "sh", "-c", script]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var running = new RunningGrocer(System.Diagnostics.Process.Start(start)!);
+        var (exitCode, output) = running.Finish();
+
+        Skip.If(exitCode == 99, "No file system can be mounted here.");
+        Assert.True(exitCode == 3, $"exit code {exitCode}:\n{output}");
+        Assert.Equal($"grocer: cannot use data folder {disk}/data: no space left on the disk", output.ReplaceLineEndings("\n").TrimEnd('\n'));
+    }
+
+    [SkippableFact]
     public void A_data_folder_variable_that_is_not_a_full_path_is_ignored_with_a_warning()
     {
         var missing = GrocerProcess.MissingScreen();

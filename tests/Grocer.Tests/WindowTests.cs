@@ -27,6 +27,32 @@ public sealed class WindowTests : IDisposable
         Assert.True(image.DistinctColors() > 50, $"The screenshot has only {image.DistinctColors()} colours.");
     }
 
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_shows_the_lines_a_player_needs_and_every_line_only_when_verbose(bool verbose)
+    {
+        var missing = GrocerProcess.MissingScreen();
+        Skip.If(missing is not null, missing);
+        var data = Path.Combine(_folder, "data");
+        string[] arguments = ["--screenshot", Path.Combine(_folder, "store.png"), "--frames", "3", "--windowed", "640x360", "--data-dir", data, "--seed", "7"];
+
+        var (exitCode, output) = GrocerProcess.Run(onScreen: true, verbose ? [.. arguments, "--verbose"] : arguments);
+
+        Assert.True(exitCode == 0, $"Grocer exited with {exitCode}:\n{output}");
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var log = File.ReadAllLines(Path.Combine(data, "grocer.log"));
+        if (verbose)
+        {
+            Assert.Equal(log.Length, lines.Length);
+            return;
+        }
+
+        Assert.All(lines, line => Assert.Matches(@"^\[(Warning|Error)\]|^\[Info\] (Grocer starts: |Screenshot saved to |Grocer quits: )", line));
+        Assert.Contains(lines, line => line.Contains($"data in {data}.", StringComparison.Ordinal));
+        Assert.True(log.Length > 3 * lines.Length, $"the log has {log.Length} lines, the console {lines.Length}");
+    }
+
     [SkippableFact]
     public void The_ui_demo_draws_a_window_with_a_green_header_and_text_over_the_dimmed_store()
     {
@@ -81,7 +107,7 @@ public sealed class WindowTests : IDisposable
         }
 
         Assert.True(changed > 640 * 180 / 5, $"Only {changed} pixels show something in front of the store.");
-        Assert.Contains("CustomerMesh is ", shownOutput);
+        Assert.Contains("CustomerMesh is ", File.ReadAllText(Path.Combine(_folder, "data", "grocer.log")));
     }
 
     [Fact]

@@ -21,7 +21,10 @@ public sealed class GameLoop : IDisposable
     public const int MaxRunFrames = 24 * 60 * 60 * 60;
 
     private readonly List<IFrameSystem>[] _systems;
+    private const double FolderLookInterval = 1.0;
+
     private readonly DataFolderLock? _dataFolderLock;
+    private double _nextFolderLook;
 
     /// <summary>Sets the loop up; a data folder that cannot be used (or that another loop writing its log holds) throws <see cref="DataFolderException"/>.</summary>
     public GameLoop(GameLoopOptions? options = null)
@@ -39,6 +42,7 @@ public sealed class GameLoop : IDisposable
             Log = OpenLog(options.LogToConsole, dataPath, options.LogFileName, _dataFolderLock);
         }
 
+        Log.ConsoleShowsAll = options.Verbose;
         foreach (var line in ignored)
         {
             Log.Warning(line);
@@ -139,6 +143,7 @@ public sealed class GameLoop : IDisposable
             Lifecycle.RunLateUpdates();
             RunSystems(FrameStage.AfterLateUpdate);
             Lifecycle.ProcessDestroyed();
+            KeepDataFolder();
         }
         finally
         {
@@ -193,6 +198,34 @@ public sealed class GameLoop : IDisposable
 
         Log.Dispose();
         _dataFolderLock?.Dispose();
+    }
+
+    /// <summary>Once a second: a data folder deleted under the running game is made again, its lock and log taken up again, so its saves land and no second run takes it meanwhile.</summary>
+    private void KeepDataFolder()
+    {
+        if (_dataFolderLock is null || Time.UnscaledTimeSinceStart < _nextFolderLook)
+        {
+            return;
+        }
+
+        _nextFolderLook = Time.UnscaledTimeSinceStart + FolderLookInterval;
+        if (_dataFolderLock.IsHeld)
+        {
+            return;
+        }
+
+        try
+        {
+            _dataFolderLock.Reacquire();
+            Log.ReopenFile();
+            Log.Warning($"The data folder {Application.PersistentDataPath} was deleted while the game ran; it is made again and held, and the next save writes every file.");
+        }
+        catch (DataFolderException fault)
+        {
+            // Said once: another run may hold it now, and nothing here can change that.
+            _nextFolderLook = double.PositiveInfinity;
+            Log.Error($"The data folder was deleted while the game ran and cannot be made again: {fault.Message}.");
+        }
     }
 
     private static Logger OpenLog(bool toConsole, string dataPath, string fileName, DataFolderLock held)

@@ -11,6 +11,9 @@ public sealed record GameLoopOptions
 
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>True to show every information line on the console, not only warnings, errors and the player's notices.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>
     /// The log file's name inside the data folder; the loop then holds the folder (see <see cref="Platform.DataFolderLock"/>).
     /// Null keeps the log off disk and the folder free, for headless loops that share one.

@@ -10,9 +10,13 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>The lock file's name inside the data folder.</summary>
     public const string FileName = "grocer.lock";
 
-    private readonly FileStream _file;
+    private readonly string _folder;
+    private FileStream _file;
 
-    private DataFolderLock(FileStream file) => _file = file;
+    private DataFolderLock(string folder, FileStream file) => (_folder, _file) = (folder, file);
+
+    /// <summary>False once the lock file is gone: the data folder was deleted (or emptied) while the game ran.</summary>
+    public bool IsHeld => FileProbe.Look(Path.Combine(_folder, FileName)).Kind == FileKind.Regular;
 
     /// <summary>Takes the folder; throws <see cref="DataFolderException"/> when another run holds it or it cannot be written.</summary>
     public static DataFolderLock Acquire(string folder)
@@ -21,7 +25,8 @@ public sealed class DataFolderLock : IDisposable
         FileStream file;
         try
         {
-            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Unbuffered, so a full disk fails the write below rather than the closing of the file.
+            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException exception) when (exception.GetType() == typeof(IOException) && File.Exists(path))
         {
@@ -35,17 +40,45 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             // For a person looking: the process that holds the folder.
-            using var writer = new StreamWriter(file, leaveOpen: true);
             file.SetLength(0);
-            writer.WriteLine(Environment.ProcessId);
+            file.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n"));
         }
         catch (Exception exception) when (FileSystemFault.Is(exception))
         {
-            file.Dispose();
+            CloseQuietly(file);
             throw DataFolderException.From(folder, exception);
         }
 
-        return new DataFolderLock(file);
+        return new DataFolderLock(folder, file);
+    }
+
+    /// <summary>Makes the folder again and takes a new lock file in it; throws <see cref="DataFolderException"/> as <see cref="Acquire"/> does.</summary>
+    public void Reacquire()
+    {
+        try
+        {
+            Directory.CreateDirectory(_folder);
+        }
+        catch (Exception exception) when (FileSystemFault.Is(exception))
+        {
+            throw DataFolderException.From(_folder, exception);
+        }
+
+        var taken = Acquire(_folder);
+        CloseQuietly(_file);
+        _file = taken._file;
+    }
+
+    private static void CloseQuietly(FileStream file)
+    {
+        try
+        {
+            file.Dispose();
+        }
+        catch (Exception exception) when (FileSystemFault.Is(exception))
+        {
+            // The reason the folder cannot be used is the write that failed before this.
+        }
     }
 
     public void Dispose() => _file.Dispose();

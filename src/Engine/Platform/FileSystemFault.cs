@@ -15,6 +15,11 @@ public static class FileSystemFault
             return "the path or a name in it is too long";
         }
 
+        if (IsDiskFull(exception))
+        {
+            return "no space left on the disk";
+        }
+
         if (FileInTheWay(folder) is { } file)
         {
             return $"{file} is a file, not a folder";
@@ -22,6 +27,10 @@ public static class FileSystemFault
 
         return exception is UnauthorizedAccessException ? "permission denied" : exception.Message;
     }
+
+    /// <summary>True for a write the disk had no room for: ENOSPC on Unix, a full disk or handle on Windows.</summary>
+    public static bool IsDiskFull(Exception exception) =>
+        exception is IOException { HResult: 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027) };
 
     /// <summary>The folder itself or the nearest of its parents that exists, when that is a file.</summary>
     private static string? FileInTheWay(string folder)

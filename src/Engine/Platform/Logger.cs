@@ -1,14 +1,17 @@
 namespace Engine.Platform;
 
 /// <summary>
-/// The developer log: writes information, warnings and errors to the console and to a log file,
-/// and keeps the most recent lines so tests and developer screens can read them.
+/// The developer log: writes information, warnings and errors to a log file, and keeps the most recent lines so
+/// tests and developer screens can read them. The console shows the warnings and errors and the few information
+/// lines a player needs (<see cref="Notice"/>: where the data is, why the game quit), or every line when
+/// <see cref="ConsoleShowsAll"/> is set.
 /// </summary>
 public sealed class Logger : IDisposable
 {
     private readonly object _gate = new();
     private readonly bool _toConsole;
     private TextWriter? _file;
+    private readonly string? _filePath;
     private readonly Queue<LogEntry> _recent = new();
     private readonly int _recentCapacity;
 
@@ -19,6 +22,7 @@ public sealed class Logger : IDisposable
     public Logger(bool toConsole = true, string? filePath = null, int recentCapacity = 512)
         : this(toConsole, filePath is null ? null : OpenFile(filePath), recentCapacity)
     {
+        _filePath = filePath;
     }
 
     /// <summary>Creates a log that writes its file lines to <paramref name="file"/>, which it then owns.</summary>
@@ -32,6 +36,9 @@ public sealed class Logger : IDisposable
     /// <summary>Where the previous run's log is kept: "grocer.log" becomes "grocer.previous.log".</summary>
     public static string PreviousPath(string filePath) =>
         Path.Combine(Path.GetDirectoryName(filePath) ?? "", $"{Path.GetFileNameWithoutExtension(filePath)}.previous{Path.GetExtension(filePath)}");
+
+    /// <summary>True to show every information line on the console too (the program's --verbose).</summary>
+    public bool ConsoleShowsAll { get; set; }
 
     /// <summary>Raised for every line written, on the writing thread.</summary>
     public event Action<LogEntry>? Written;
@@ -56,6 +63,9 @@ public sealed class Logger : IDisposable
 
     public void Info(string message) => Write(LogLevel.Information, message);
 
+    /// <summary>An information line a player running the program needs to see on the console.</summary>
+    public void Notice(string message) => Write(LogLevel.Information, message, notice: true);
+
     public void Warning(string message) => Write(LogLevel.Warning, message);
 
     public void Error(string message) => Write(LogLevel.Error, message);
@@ -65,7 +75,9 @@ public sealed class Logger : IDisposable
         Write(LogLevel.Error, $"{where}: {exception}");
 
     /// <summary>Writes a line at the given level.</summary>
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message, notice: false);
+
+    private void Write(LogLevel level, string message, bool notice)
     {
         var entry = new LogEntry(level, message);
         lock (_gate)
@@ -86,7 +98,7 @@ public sealed class Logger : IDisposable
             }
 
             var line = $"[{Label(level)}] {message}";
-            if (_toConsole)
+            if (_toConsole && (level != LogLevel.Information || notice || ConsoleShowsAll))
             {
                 (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
             }
@@ -95,6 +107,29 @@ public sealed class Logger : IDisposable
         }
 
         Written?.Invoke(entry);
+    }
+
+    /// <summary>Goes on writing the log file at its path, appending, after the file was removed (its folder deleted) while in use.</summary>
+    public void ReopenFile()
+    {
+        if (_filePath is null)
+        {
+            return;
+        }
+
+        lock (_gate)
+        {
+            try
+            {
+                var reopened = new StreamWriter(new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                _file?.Dispose();
+                _file = reopened;
+            }
+            catch (Exception fault) when (FileSystemFault.Is(fault))
+            {
+                Console.Error.WriteLine($"[Error] The log file could not be made again ({fault.Message}); the log goes on in memory and on the console only.");
+            }
+        }
     }
 
     public void Dispose()

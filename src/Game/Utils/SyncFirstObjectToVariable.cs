@@ -13,11 +13,12 @@ public sealed class SyncFirstObjectToVariable : Component
     [SceneField]
     public SharedObject VariableToSync = null!;
 
+    // Only the first object is announced, by the variable's name: a full store makes thousands of products.
     protected override void Awake()
     {
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Syncing variable {0} with {1}", VariableToSync.Value, Name));
         if (VariableToSync.Value is null)
         {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Syncing variable {0} with {1}", VariableToSync.AssetName, Name));
             VariableToSync.Value = SceneObject;
         }
     }

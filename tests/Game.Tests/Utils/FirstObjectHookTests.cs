@@ -36,13 +36,12 @@ public sealed class FirstObjectHookTests : IDisposable
     }
 
     [Fact]
-    public void Each_hooked_object_logs_what_the_variable_held_when_it_was_made()
+    public void Only_the_object_that_takes_the_variable_logs_it_by_the_variables_name()
     {
-        var first = Make();
-        first.Name = "First Box";
+        Make();
         Make();
 
-        Assert.Equal(["Syncing variable  with Box", "Syncing variable First Box with Box"], _test.Loop.Log.Recent.Where(e => e.Message.StartsWith("Syncing", StringComparison.Ordinal)).Select(e => e.Message));
+        Assert.Equal([$"Syncing variable {_first.AssetName} with Box"], _test.Loop.Log.Recent.Where(e => e.Message.StartsWith("Syncing", StringComparison.Ordinal)).Select(e => e.Message));
     }
 
     private SceneObject Make()
