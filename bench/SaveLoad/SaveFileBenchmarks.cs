@@ -8,7 +8,8 @@ namespace Bench.SaveLoad;
 /// <summary>
 /// Saving and loading a full store's files (every variable, ten boxes, sixteen stocked shelves: 33 files), the game's
 /// way and, on the same objects, the legacy binary serializer's: each file written whole (no temporary file, no flush)
-/// and read back. The game's save is crash-safe: temporary files, flushed to disk, renamed over the targets.
+/// and read back. The game's save is crash-safe: temporary files flushed to disk, a commit record, renames; it is
+/// written on the save writer's thread, and timed here until it is on disk.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveFileBenchmarks

@@ -40,7 +40,7 @@ internal static class FullStoreSave
         yield return ("shelfdata", shelves);
     }
 
-    /// <summary>Saves the files as one batch, as the autosave does.</summary>
+    /// <summary>Saves the files as one batch, as the autosave does, and waits until they are on disk.</summary>
     public static void Save(IEnumerable<(string FileName, object Value)> files)
     {
         using (SaveServices.BeginBatch())
@@ -50,5 +50,7 @@ internal static class FullStoreSave
                 SaveServices.Save(value, fileName, Default);
             }
         }
+
+        SaveServices.WaitForWrites();
     }
 }

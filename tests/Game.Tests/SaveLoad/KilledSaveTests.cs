@@ -24,7 +24,6 @@ public sealed class KilledSaveTests : IDisposable
         var stops = new List<string>();
         var rounds = new HashSet<int>();
         FullStoreSave.Save(FullStoreSave.Files(0));
-        SaveServices.WaitForWrites();
         for (int stopAt = 1; stopAt <= 2 * stepsASave; stopAt++)
         {
             stops.Add(KillAt(stopAt));

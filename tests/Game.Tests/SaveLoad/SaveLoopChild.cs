@@ -32,7 +32,6 @@ internal static class SaveLoopChild
         for (int round = 0; ; round++)
         {
             FullStoreSave.Save(FullStoreSave.Files(round));
-            SaveServices.WaitForWrites();
         }
     }
 }

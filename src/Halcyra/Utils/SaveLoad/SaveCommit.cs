@@ -42,16 +42,16 @@ internal static partial class SaveCommit
 
         try
         {
-            foreach (var file in files)
-            {
-                WriteFresh(folder + file.Name + TemporarySuffix, file.Bytes);
-                step?.Invoke("written " + file.Name);
-            }
+            WriteTemporaries(folder, files, step);
 
-            WriteFresh(folder + RecordName + TemporarySuffix, Record(files));
-            File.Move(folder + RecordName + TemporarySuffix, folder + RecordName, overwrite: true);
-            FileProbe.FlushFolder(folder);
-            step?.Invoke("record");
+            // One file needs no record: its rename is the whole commit.
+            if (files.Count > 1)
+            {
+                WriteFresh(folder + RecordName + TemporarySuffix, Record(files));
+                File.Move(folder + RecordName + TemporarySuffix, folder + RecordName, overwrite: true);
+                FileProbe.FlushFolder(folder);
+                step?.Invoke("record");
+            }
         }
         catch (Exception exception) when (FileSystemFault.Is(exception))
         {
@@ -66,7 +66,11 @@ internal static partial class SaveCommit
         }
 
         FileProbe.FlushFolder(folder);
-        File.Delete(folder + RecordName);
+        if (files.Count > 1)
+        {
+            File.Delete(folder + RecordName);
+        }
+
         step?.Invoke("done");
     }
 
@@ -161,17 +165,59 @@ internal static partial class SaveCommit
         return names.All(name => PlainName().IsMatch(name) && name != RecordName) ? names : null;
     }
 
+    /// <summary>
+    /// Writes every file's temporary, then flushes them all side by side: the disk takes many flushes at once in about
+    /// the time of one.
+    /// </summary>
+    private static void WriteTemporaries(string folder, IReadOnlyList<SaveFile> files, Action<string>? step)
+    {
+        var streams = new List<FileStream>(files.Count);
+        try
+        {
+            foreach (var file in files)
+            {
+                var stream = CreateFresh(folder + file.Name + TemporarySuffix);
+                streams.Add(stream);
+                stream.Write(file.Bytes);
+                step?.Invoke("written " + file.Name);
+            }
+
+            try
+            {
+                Parallel.ForEach(streams, stream => stream.Flush(flushToDisk: true));
+            }
+            catch (AggregateException flushes)
+            {
+                // The first cause is the one a failed save is told by.
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(flushes.InnerExceptions[0]);
+            }
+        }
+        finally
+        {
+            foreach (var stream in streams)
+            {
+                stream.Dispose();
+            }
+        }
+    }
+
     /// <summary>Creates the file afresh, never through a link left at its name, and flushes it to the disk.</summary>
     private static void WriteFresh(string path, byte[] bytes)
+    {
+        using var stream = CreateFresh(path);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>A new file at <paramref name="path"/>: whatever stood there (a stale temporary, a link) is removed first, and the file is created only if none is there.</summary>
+    private static FileStream CreateFresh(string path)
     {
         if (FileProbe.Look(path).Kind != FileKind.Missing)
         {
             File.Delete(path);
         }
 
-        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
     }
 
     private static void RemoveTemporaries(string folder, IReadOnlyList<SaveFile> files)

@@ -93,18 +93,24 @@ internal static class SaveFileReader
     /// <summary>The stream's bytes, expected to be <paramref name="size"/> of them; null when it holds more than <see cref="MaxSize"/>.</summary>
     private static byte[]? ReadAtMost(Stream stream, int size)
     {
-        using var bytes = new MemoryStream(size);
-        var chunk = new byte[Math.Min(size + 1, MaxSize + 1)];
-        int read;
-        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        var bytes = new byte[size];
+        int length = stream.ReadAtLeast(bytes, size, throwOnEndOfStream: false);
+        if (length < size)
         {
-            bytes.Write(chunk, 0, read);
-            if (bytes.Length > MaxSize)
-            {
-                return null;
-            }
+            return bytes[..length];
         }
 
-        return bytes.ToArray();
+        // The file grew since it was looked at: read on, as far as a save file may go.
+        Span<byte> probe = stackalloc byte[1];
+        if (stream.Read(probe) == 0)
+        {
+            return bytes;
+        }
+
+        using var grown = new MemoryStream();
+        grown.Write(bytes);
+        grown.Write(probe);
+        stream.CopyTo(grown);
+        return grown.Length > MaxSize ? null : grown.ToArray();
     }
 }
