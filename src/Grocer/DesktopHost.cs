@@ -174,7 +174,7 @@ internal sealed class DesktopHost
             loop.Log.Exception(exception, "Saving as the display went away");
         }
 
-        Environment.Exit(ExitCodes.Failure);
+        ProcessEnd.Now(ExitCodes.Failure);
     }
 
     /// <summary>The game loop on the data folder; null, after one line on the console, when that folder cannot be used.</summary>

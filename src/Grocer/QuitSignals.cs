@@ -5,8 +5,8 @@ namespace Grocer;
 
 /// <summary>
 /// Turns SIGTERM, SIGINT and SIGHUP into a quit request, so the program shuts down as from the window's close
-/// button: quit notification, unloading, closing the window. A second signal, once a quit was asked for, ends the
-/// process at once with the quit's exit code, whatever the frame loop is doing: a stuck frame never keeps it alive.
+/// button: quit notification, unloading, closing the window. A second signal ends the process at once with the quit's
+/// exit code, whatever the frame loop is doing: a stuck frame never keeps it alive.
 /// </summary>
 internal sealed class QuitSignals : IDisposable
 {
@@ -14,6 +14,7 @@ internal sealed class QuitSignals : IDisposable
     private readonly Logger _log;
     private readonly Action<int> _exit;
     private readonly PosixSignalRegistration[] _registrations;
+    private int _received;
 
     private QuitSignals(Application application, Logger log, Action<int> exit, bool register)
     {
@@ -25,8 +26,8 @@ internal sealed class QuitSignals : IDisposable
             : [];
     }
 
-    /// <summary>Watches the process's quit signals for <paramref name="application"/>; a second one exits the process.</summary>
-    public static QuitSignals Watch(Application application, Logger log) => new(application, log, Environment.Exit, register: true);
+    /// <summary>Watches the process's quit signals for <paramref name="application"/>; a second one ends the process.</summary>
+    public static QuitSignals Watch(Application application, Logger log) => new(application, log, ProcessEnd.Now, register: true);
 
     /// <summary>A handler that registers for no signal and ends through <paramref name="exit"/>, to be handed signals by hand.</summary>
     internal static QuitSignals Unregistered(Application application, Logger log, Action<int> exit) => new(application, log, exit, register: false);
@@ -42,13 +43,13 @@ internal sealed class QuitSignals : IDisposable
     internal void OnSignal(PosixSignalContext context)
     {
         context.Cancel = true;
-        if (_application.QuitRequest is null && !_application.IsQuitting)
+        if (Interlocked.Increment(ref _received) == 1)
         {
             _application.RequestQuit($"{context.Signal} received");
             return;
         }
 
-        _log.Warning($"{context.Signal} received again while quitting: Grocer ends at once.");
+        _log.Warning($"{context.Signal} received after a quit signal: Grocer ends at once.");
         _exit(ExitCodes.Success);
     }
 }

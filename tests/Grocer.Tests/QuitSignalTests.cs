@@ -78,7 +78,7 @@ public sealed class QuitSignalTests : IDisposable
 
         Assert.True(exitCode == 0, $"Grocer exited with {exitCode?.ToString() ?? "nothing"} after {signals} signals");
         Assert.True(signals >= 2, "one signal ended a stuck game");
-        Assert.Contains("[Warning] SIGTERM received again while quitting: Grocer ends at once.", File.ReadAllText(LogFile));
+        Assert.Contains("[Warning] SIGTERM received after a quit signal: Grocer ends at once.", File.ReadAllText(LogFile));
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class QuitSignalTests : IDisposable
         signals.OnSignal(second);
         Assert.Equal([ExitCodes.Success], exits);
         Assert.True(second.Cancel);
-        Assert.Equal("SIGINT received again while quitting: Grocer ends at once.", Assert.Single(log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning).Message);
+        Assert.Equal("SIGINT received after a quit signal: Grocer ends at once.", Assert.Single(log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning).Message);
     }
 
     private RunningGrocer StartPlaying(params string[] more) =>
