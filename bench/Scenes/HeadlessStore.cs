@@ -20,9 +20,10 @@ internal sealed class HeadlessStore : IDisposable
 
     public StoreGame Game { get; }
 
-    /// <summary>Plays the day from where the clock stands to closing time.</summary>
+    /// <summary>Plays the day from where the clock stands to closing time, its clock started as opening the store starts it.</summary>
     public void PlayDay()
     {
+        Game.Assets.DayStarted.Value = true;
         Game.Run(Game.Assets.DayDuration.Value - Game.Assets.DayTime.Value);
         if (!Game.Assets.DayFinished.Value)
         {

@@ -23,6 +23,9 @@ public static class DaySetup
             m._dayFinished = assets.DayFinished;
             m._finishDayTime = assets.FinishDayTime;
             m._newDayStarted = assets.NewDayStarted;
+            m._dayStarted = assets.DayStarted;
+            m._isStoreOpen = assets.IsStoreOpen;
+            m._notificationEvent = assets.NotificationEvent;
         });
 
         var state = scene.CreateObject(StoreStateName);

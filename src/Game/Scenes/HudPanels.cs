@@ -26,6 +26,10 @@ public static class HudPanels
     public const string LevelBadgeName = "LevelBadge";
     public const string LevelProgressName = "LevelProgress";
     public const string ClockName = "Clock";
+    public const string DayNotStartedName = "DayNotStarted";
+
+    /// <summary>What the clock says before the day's clock starts.</summary>
+    public const string DayNotStartedText = "Open the store to start the day";
     public const string NotificationPanelName = "NotificationPanel";
     public const string FinishDayButtonName = "FinishDayButton";
 
@@ -103,6 +107,12 @@ public static class HudPanels
             t.timeText = time;
         });
         SharedEventListener<float>.Bind(chip.SceneObject, assets.DayTime.Changed, _ => display.UpdateTimer());
+
+        // The morning before opening is the player's to prepare in: the clock waits, and says why.
+        var waiting = UiParts.Panel(root, DayNotStartedName, new Vector2(0.5f, 0f), new Vector2(0f, Top + 132f), new Vector2(600f, 56f), HudStyle.Chip, ChipRadius);
+        waiting.RaycastTarget = false;
+        UiParts.Text(waiting.RectTransform, "Text", DayNotStartedText, HudStyle.SmallSize, HudStyle.MutedText, bold: true).RectTransform.Stretch(left: 16f, right: 16f);
+        root.SceneObject.AddComponent<ShowWhileTrue>(s => (s._flag, s._target, s._whileFalse) = (assets.DayStarted, waiting.SceneObject, true));
     }
 
     /// <summary>The message panel just below the clock, hidden until a message comes; its listener sits on the canvas, which stays active.</summary>

@@ -43,6 +43,7 @@ public static class SavedState
                 assets.Statistics.WholeUpgradeCosts, // data16
                 assets.Tutorial.CurrentTaskIndex, // data17: the tutorial resumes at the task it was on
                 assets.Tutorial.IsTutorialFinished, // data18
+                assets.DayStarted, // data19: whether the day's clock had started, the store opened today
             ],
             _intValueLists =
             [

@@ -110,6 +110,7 @@ public sealed class StoreAssets
         DayDuration = Add(new SharedFloat { AssetName = "DayDuration" });
         DayIndex = Add(new SharedInt { AssetName = "DayIndex", InitialValue = 1 });
         DayFinished = Add(new SharedBool { AssetName = "DayFinished" });
+        DayStarted = Add(new SharedBool { AssetName = "DayStarted" });
         FinishDayTime = Add(new SignalEvent { AssetName = "FinishDayTime" });
         NewDayStarted = Add(new SignalEvent { AssetName = "NewDayStarted" });
         IsStoreOpen = Add(new SharedBool { AssetName = "IsStoreOpen" });
@@ -351,6 +352,9 @@ public sealed class StoreAssets
     public SharedFloat DayTime { get; }
 
     public SharedFloat DayDuration { get; }
+
+    /// <summary>True once the store has been opened today: the day's clock runs from then to the day's end.</summary>
+    public SharedBool DayStarted { get; }
 
     public SharedInt DayIndex { get; }
 

@@ -14,6 +14,9 @@ public sealed class DayTimeTests : IDisposable
     private readonly SharedBool _finished = Enabled(new SharedBool { AssetName = "DayFinished" });
     private readonly SignalEvent _finishDayTime = new() { AssetName = "FinishDayTime" };
     private readonly SignalEvent _newDayStarted = new() { AssetName = "NewDayStarted" };
+    private readonly SharedBool _started = Enabled(new SharedBool { AssetName = "DayStarted" });
+    private readonly SharedBool _open = Enabled(new SharedBool { AssetName = "IsStoreOpen" });
+    private readonly SharedEvent<string> _notifications = new() { AssetName = "Notifications" };
     private int _finishes;
 
     public DayTimeTests() => _finishDayTime.Register(() => _finishes++);
@@ -21,34 +24,63 @@ public sealed class DayTimeTests : IDisposable
     public void Dispose() => _test.Dispose();
 
     [Fact]
-    public void The_clock_steps_every_half_second_and_cuts_its_last_step_to_the_duration()
+    public void The_clock_waits_for_the_store_to_open_then_steps_every_half_second_to_the_duration_through_a_closing()
     {
         var manager = CreateManager();
+        var heard = new List<string>();
+        _notifications.Register(heard.Add);
 
-        // The clock starts on the first frame and steps one period later.
-        _test.Step(30);
+        _test.Loop.Run(20);
+        Assert.Equal((0f, false), (_dayTime.Value, _started.Value));
+
+        // The clock starts when the store first opens and steps one period later.
+        _open.Value = true;
+        Assert.True(_started.Value);
+        _test.Step(29);
         Assert.Equal(0f, _dayTime.Value);
         _test.Step();
         Assert.Equal(0.5f, _dayTime.Value);
 
+        // Closing does not stop it; an hour before closing it says so, once.
+        _open.Value = false;
         _test.Loop.Run(100);
         Assert.Equal(100.2f, _dayTime.Value);
         Assert.True(_finished.Value);
         Assert.Equal(1, _finishes);
+        Assert.Equal([DayTimeManager.ClosingSoon], heard);
 
         _test.Loop.Run(5);
         Assert.Equal(1, _finishes);
 
         manager.StartNewDay();
-        Assert.Equal((0f, 1, false), (_dayTime.Value, _dayIndex.Value, _finished.Value));
-        _test.Step(30);
+        Assert.Equal((0f, 1, false, false), (_dayTime.Value, _dayIndex.Value, _finished.Value, _started.Value));
+        _test.Step(60);
+        Assert.Equal(0f, _dayTime.Value);
+        _open.Value = true;
+        _test.Step(31);
         Assert.Equal(0.5f, _dayTime.Value);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void A_day_restored_runs_its_clock_when_it_had_started_or_the_store_is_open(bool started, bool open, bool runs)
+    {
+        _dayTime.Value = 40f;
+        (_started.Value, _open.Value) = (started, open);
+        CreateManager();
+
+        _test.Step(31);
+
+        Assert.Equal(runs ? 40.5f : 40f, _dayTime.Value);
     }
 
     [Fact]
     public void A_day_already_over_at_start_finishes_again_after_one_step()
     {
         _dayTime.Value = _duration.Value;
+        _started.Value = true;
         CreateManager();
 
         _test.Step(31);
@@ -93,5 +125,8 @@ public sealed class DayTimeTests : IDisposable
             m._dayFinished = _finished;
             m._finishDayTime = _finishDayTime;
             m._newDayStarted = _newDayStarted;
+            m._dayStarted = _started;
+            m._isStoreOpen = _open;
+            m._notificationEvent = _notifications;
         });
 }

@@ -28,6 +28,7 @@ public sealed class BackKeyTests : StoreSceneTest
     [Fact]
     public void The_back_key_on_the_day_end_window_starts_the_new_day_as_its_button_does()
     {
+        StartTheClock();
         Game.Run(10.5);
         Assert.True(Game.Click(HudPanels.FinishDayButtonName));
         Game.Run(0.3);
@@ -36,9 +37,7 @@ public sealed class BackKeyTests : StoreSceneTest
         Game.PressKey(Key.Escape);
 
         Assert.Null(Visible(DayEndWindow.Name));
-        Assert.Equal((2, false, 0f), (Game.Assets.DayIndex.Value, Game.Assets.DayFinished.Value, Game.Assets.DayTime.Value));
-        Game.Run(0.6);
-        Assert.Equal(0.5f, Game.Assets.DayTime.Value);
+        Assert.Equal((2, false, false, 0f), (Game.Assets.DayIndex.Value, Game.Assets.DayFinished.Value, Game.Assets.DayStarted.Value, Game.Assets.DayTime.Value));
     }
 
     [Fact]
@@ -61,6 +60,7 @@ public sealed class BackKeyTests : StoreSceneTest
     [InlineData(false)]
     public void The_pause_window_stops_the_day_until_Resume_or_the_back_key_closes_it(bool resumeButton)
     {
+        StartTheClock();
         Game.Run(2.1);
         float dayTime = Game.Assets.DayTime.Value;
 

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.DayTime;
 using Game.Scenes;
 using Game.StoreFixtures;
 using static Game.Tests.TestAssets;
@@ -46,7 +47,7 @@ public sealed class HudSceneTests : StoreSceneTest
 
         Game.Tap();
         Assert.False(Assets.IsStoreOpen.Value);
-        Assert.Equal(["Day is finished, the store is automatically closed", "Day is finished, you can't open the store"], _messages);
+        Assert.Equal([DayTimeManager.ClosingSoon, "Day is finished, the store is automatically closed", "Day is finished, you can't open the store"], _messages);
     }
 
     [Fact]
@@ -64,7 +65,7 @@ public sealed class HudSceneTests : StoreSceneTest
         Game.Run(5.2);
         Assert.Equal(("22:00", 1f), (clock.Text, slider.Value));
         Assert.Equal((true, false), (Assets.DayFinished.Value, Assets.IsStoreOpen.Value));
-        Assert.Equal(["Day is finished, the store is automatically closed"], _messages);
+        Assert.Equal([DayTimeManager.ClosingSoon, "Day is finished, the store is automatically closed"], _messages);
         Assert.NotNull(Game.Loop.UI.FindVisible(HudPanels.FinishDayButtonName));
     }
 
@@ -137,6 +138,7 @@ public sealed class HudSceneTests : StoreSceneTest
     public void Finishing_a_day_without_customers_opens_the_day_end_window_and_a_new_day_starts_the_clock()
     {
         Assert.False(Game.Click(HudPanels.FinishDayButtonName));
+        StartTheClock();
         Game.Run(10.5);
 
         Assert.True(Game.Click(HudPanels.FinishDayButtonName));
@@ -149,9 +151,15 @@ public sealed class HudSceneTests : StoreSceneTest
         Assert.Null(Game.Loop.UI.FindVisible(HudPanels.FinishDayButtonName));
         Assert.Equal((2, false), (Assets.DayIndex.Value, Assets.DayFinished.Value));
 
+        // The new day's morning waits for the store to open, and says so.
         Game.Run(0.6);
-        Assert.Equal(0.5f, Assets.DayTime.Value);
-        Assert.Equal("08:42", LabelIn(HudPanels.ClockName, "ClockText"));
+        Assert.Equal((0f, "08:00"), (Assets.DayTime.Value, LabelIn(HudPanels.ClockName, "ClockText")));
+        Assert.NotNull(Game.Loop.UI.FindVisible(HudPanels.DayNotStartedName));
+        Assert.True(Game.LookAt(StoreRoom.SignName));
+        Game.Tap();
+        Game.Run(0.6);
+        Assert.Equal((0.5f, "08:42"), (Assets.DayTime.Value, LabelIn(HudPanels.ClockName, "ClockText")));
+        Assert.Null(Game.Loop.UI.FindVisible(HudPanels.DayNotStartedName));
     }
 
     [Fact]
@@ -214,6 +222,7 @@ public sealed class HudSceneTests : StoreSceneTest
     public void On_a_small_screen_no_text_is_below_18_pixels_or_spills_out_and_the_top_bar_pieces_stay_apart()
     {
         Game.Loop.Input.KeyDown(Engine.Input.Key.F1);
+        StartTheClock();
         Game.Run(10.5);
         Game.Find(LevelSetup.ManagerName)!.GetComponent<StoreLevelManager>()!.AddScorePoints(150);
         Game.Run(0.3);

@@ -121,6 +121,27 @@ public sealed class KeptAfterRestartSceneTests : CustomerSceneTest
     }
 
     [Fact]
+    public void A_morning_not_opened_yet_waits_again_after_a_restart_and_a_day_under_way_runs_on()
+    {
+        Game.Run(5);
+        Assert.Equal((0f, false), (Game.Assets.DayTime.Value, Game.Assets.DayStarted.Value));
+
+        Restart();
+        Game.Run(5);
+        Assert.Equal(0f, Game.Assets.DayTime.Value);
+        TapSign(expectOpen: true);
+        TapSign(expectOpen: false);
+        Game.Run(5);
+        float under = Game.Assets.DayTime.Value;
+        Assert.True(under > 4f, $"the clock stands at {under} s");
+
+        Restart();
+        Game.Run(2);
+        Assert.True(Game.Assets.DayTime.Value >= under + 1.5f, $"the clock stands at {Game.Assets.DayTime.Value} s, {under} s before the restart");
+        Assert.False(Game.Assets.IsStoreOpen.Value);
+    }
+
+    [Fact]
     public void A_completed_sale_and_half_a_minute_of_play_are_on_disk_without_a_quit()
     {
         Game.Assets.CustomerPurchaseDone.Raise(3f);

@@ -160,6 +160,7 @@ public sealed class SaveSceneTests : CustomerSceneTest
     [Fact]
     public void A_day_saved_finished_stays_finished_without_closing_the_store_again_until_a_new_day_starts()
     {
+        StartTheClock();
         Game.Assets.DayTime.Value = Game.Assets.DayDuration.Value - 0.5f;
         Game.Run(1);
         Assert.True(Game.Assets.DayFinished.Value);
@@ -173,6 +174,7 @@ public sealed class SaveSceneTests : CustomerSceneTest
         Assert.Empty(messages);
         Assert.True(Game.Assets.DayFinished.Value);
         Game.Find(DaySetup.ClockName)!.GetComponent<Game.DayTime.DayTimeManager>()!.StartNewDay();
+        StartTheClock();
         Game.Run(1.1);
         Assert.Equal((2, false, 1f), (Game.Assets.DayIndex.Value, Game.Assets.DayFinished.Value, Game.Assets.DayTime.Value));
     }
@@ -210,6 +212,7 @@ public sealed class SaveSceneTests : CustomerSceneTest
                 Game.Quit();
                 break;
             case "day end":
+                StartTheClock();
                 Game.Assets.DayTime.Value = Game.Assets.DayDuration.Value - 0.5f;
                 Game.Run(1);
                 Assert.True(Game.Assets.DayFinished.Value);

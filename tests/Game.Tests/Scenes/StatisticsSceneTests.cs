@@ -198,6 +198,7 @@ public sealed class StatisticsSceneTests : StoreSceneTest
     /// <summary>Runs the day out, then ends it with the HUD's button: the statistics window opens.</summary>
     private void FinishDay()
     {
+        Play.Assets.DayStarted.Value = true;
         Play.Run(10.5);
         Assert.True(Play.Click(HudPanels.FinishDayButtonName));
         Play.Run(0.3);

@@ -51,6 +51,9 @@ public abstract class StoreSceneTest : IDisposable
 
     private StoreGame Launch(StoreGameOptions options) => StoreGame.Start(options with { DataDirectory = _dataDirectory });
 
+    /// <summary>Starts the day's clock as opening the store first does, without customers coming in.</summary>
+    protected void StartTheClock() => Game.Assets.DayStarted.Value = true;
+
     /// <summary>The catalogue's pack of the product of that name.</summary>
     protected ProductPack CataloguePack(string productName) =>
         Game.Assets.AvailablePacksForPurchase.Items.Single(p => p.Product.Name == productName);
