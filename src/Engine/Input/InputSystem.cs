@@ -19,6 +19,7 @@ public sealed class InputSystem : IFrameSystem
     private List<RawInputEvent> _pending = new(64);
     private List<RawInputEvent> _processing = new(64);
     private Vector2 _directMove;
+    private int _hoveringPointer = -1;
 
     /// <summary>Creates the input of a loop over <paramref name="actions"/>, the standard asset when null.</summary>
     /// <exception cref="ArgumentException">The asset lacks one of the standard actions, or has it with another type.</exception>
@@ -60,6 +61,12 @@ public sealed class InputSystem : IFrameSystem
     public InputAction Hold { get; }
 
     public InputAction PointerPosition { get; }
+
+    /// <summary>
+    /// Where the next press would act: the position of a pointer that hovers (moves while up, as a mouse does), or null
+    /// once a finger that only moves while down (a touch) was used, whose presses aim at the crosshair.
+    /// </summary>
+    public Vector2? AimPosition { get; private set; }
 
     /// <summary>
     /// Answers whether a pointer at a screen position is over a UI element that takes pointer input; set by
@@ -199,10 +206,17 @@ public sealed class InputSystem : IFrameSystem
         switch (input.Kind)
         {
             case RawInputKind.PointerDown:
+                AimPosition = input.PointerId == _hoveringPointer ? input.Value : null;
                 PointerPosition.SetValue(input.Value, input.PointerId);
                 _gestures.Down(input.PointerId, input.Value, now, IsPointerOverUi?.Invoke(input.PointerId, input.Value) ?? false);
                 break;
             case RawInputKind.PointerMove:
+                if (!_gestures.IsDown(input.PointerId))
+                {
+                    _hoveringPointer = input.PointerId;
+                }
+
+                AimPosition = input.PointerId == _hoveringPointer ? input.Value : null;
                 PointerPosition.SetValue(input.Value, input.PointerId);
                 _gestures.Move(input.PointerId, input.Value);
                 break;

@@ -1,10 +1,11 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.State;
 
 namespace Game;
 
-/// <summary>Opens the computer window when the tap hit the computer.</summary>
+/// <summary>Opens the computer window when the tap hit the computer from its screen's side: from behind, the monitor is a blank slab.</summary>
 public sealed class ComputerPanelHandler : BaseInteraction
 {
     /// <summary>The tag of the computer's collider.</summary>
@@ -15,15 +16,25 @@ public sealed class ComputerPanelHandler : BaseInteraction
     [SceneField]
     internal SignalEvent _openComputerPanel = null!;
 
-    public override string? HintFor(Collider hit) => IsComputer(hit) ? OpenHint : null;
+    public override string? HintFor(Collider hit) => IsUsableComputer(hit) ? OpenHint : null;
 
     public override void TryTapInteract()
     {
-        if (HitCollider is { } hit && IsComputer(hit))
+        if (HitCollider is { } hit && IsUsableComputer(hit))
         {
             _openComputerPanel.Raise();
         }
     }
 
-    private static bool IsComputer(Collider hit) => hit.SceneObject.CompareTag(ComputerTag);
+    /// <summary>The computer, seen from in front of its screen, which faces along the computer's forward.</summary>
+    private bool IsUsableComputer(Collider hit)
+    {
+        if (!hit.SceneObject.CompareTag(ComputerTag) || Loop.Rendering.MainCamera is not { } camera)
+        {
+            return false;
+        }
+
+        var computer = hit.Transform;
+        return Vector3.Dot(camera.Transform.Position - computer.Position, computer.Forward) > 0f;
+    }
 }

@@ -4,8 +4,9 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>
-/// The hint line at the bottom centre: each frame it asks the tap dispatcher what a tap at the crosshair would do
-/// and shows that, or hides when a tap would do nothing; what a tap within reach would use is highlighted.
+/// The hint line at the bottom centre: each frame it asks the tap dispatcher what the next press would do where it
+/// would be made (under a hovering pointer, a mouse's cursor; else under the crosshair, where touches and a gamepad
+/// aim) and shows that, or hides when a tap would do nothing; what a tap within reach would use is highlighted.
 /// </summary>
 public sealed class InteractionHintLine : Component
 {
@@ -21,7 +22,7 @@ public sealed class InteractionHintLine : Component
 
     protected override void LateUpdate()
     {
-        var hint = _interaction.HintAt(Loop.UI.ScreenSize / 2f, out var target);
+        var hint = _interaction.HintAt(Loop.Input.AimPosition ?? (Loop.UI.ScreenSize / 2f), out var target);
         Loop.Rendering.Highlighted = target?.SceneObject;
         if (hint is null)
         {

@@ -11,7 +11,8 @@ namespace Game;
 /// Turns each tap or hold into a ray from the player's camera through the touched point, publishes the
 /// collider it hit and raises the tap or hold event that every interaction handler hears. The point is the
 /// gesture's own press position: the pointer position follows whichever finger moved last, which may be
-/// another finger on the joystick. The same ray, asked of every handler, tells the hint what a tap would do.
+/// another finger on the joystick. The hint and the tap share one cast (<see cref="Aim"/>: the same ray, limit,
+/// layers and measure of reach), so what the hint promises is what the tap does.
 /// </summary>
 public sealed class InteractionManager : Component
 {
@@ -62,18 +63,29 @@ public sealed class InteractionManager : Component
             return null;
         }
 
-        if (!TryCast(screenPoint, Range * TooFarReach, out var hit) || HintFor(hit.Collider) is not { } use)
+        if (!Aim(screenPoint, out var hit, out bool inReach) || HintFor(hit.Collider) is not { } use)
         {
             return FallbackHint();
         }
 
-        if (hit.Distance <= Range)
+        if (inReach)
         {
             target = hit.Collider;
             return use;
         }
 
         return FallbackHint() is { } fallback ? TooFarThen(fallback) : TooFarHint;
+    }
+
+    /// <summary>
+    /// The one cast the hint and the tap share: the nearest collider on the tap layers the ray from the camera through
+    /// the screen point meets out to <see cref="TooFarReach"/> times the reach, and whether it lies within the reach.
+    /// </summary>
+    public bool Aim(Vector2 screenPoint, out RaycastHit hit, out bool inReach)
+    {
+        bool found = TryCast(screenPoint, Range * TooFarReach, out hit);
+        inReach = found && hit.Distance <= Range;
+        return found;
     }
 
     /// <summary>What a tap on <paramref name="hit"/> within reach would do, from the first handler that uses it; null when none does.</summary>
@@ -89,23 +101,6 @@ public sealed class InteractionManager : Component
         }
 
         return null;
-    }
-
-    /// <summary>
-    /// The nearest collider on the tap layers the ray from the camera through the screen point meets within
-    /// <paramref name="distance"/>; zones are triggers and never catch it.
-    /// </summary>
-    public bool TryCast(Vector2 screenPoint, float distance, out RaycastHit hit)
-    {
-        hit = default;
-        var camera = _playerCamera ??= Loop.Rendering.MainCamera;
-        if (camera is null)
-        {
-            return false;
-        }
-
-        var cameraRay = camera.ScreenPointToRay(screenPoint, Loop.UI.ScreenSize);
-        return Loop.Physics.Raycast(new Ray(cameraRay.Origin, cameraRay.Direction), distance, _interactionLayer, out hit, includeTriggers: false);
     }
 
     protected override void OnEnable()
@@ -169,6 +164,23 @@ public sealed class InteractionManager : Component
 
     private bool IsOverUi(Vector2 screenPoint) => Loop.UI.Events.IsPointerOverUI(screenPoint);
 
+    /// <summary>
+    /// The nearest collider on the tap layers the ray from the camera through the screen point meets within
+    /// <paramref name="distance"/>; zones are triggers and never catch it.
+    /// </summary>
+    private bool TryCast(Vector2 screenPoint, float distance, out RaycastHit hit)
+    {
+        hit = default;
+        var camera = _playerCamera ??= Loop.Rendering.MainCamera;
+        if (camera is null)
+        {
+            return false;
+        }
+
+        var cameraRay = camera.ScreenPointToRay(screenPoint, Loop.UI.ScreenSize);
+        return Loop.Physics.Raycast(new Ray(cameraRay.Origin, cameraRay.Direction), distance, _interactionLayer, out hit, includeTriggers: false);
+    }
+
     private void PublishHit(Vector2 screenPoint)
     {
         _colliderVariable.Value = null;
@@ -179,7 +191,7 @@ public sealed class InteractionManager : Component
             return;
         }
 
-        if (TryCast(screenPoint, Range, out var hit))
+        if (Aim(screenPoint, out var hit, out bool inReach) && inReach)
         {
             _colliderVariable.Value = hit.Collider;
             HitIsUsed = HintFor(hit.Collider) is not null;

@@ -136,16 +136,12 @@ public sealed class StoreGame : IDisposable
         }
 
         var centre = CentreOf(target);
-        var mover = player.GetComponent<CharacterMover>()!;
         if (FindStandingPoint(player, target, centre) is not { } feet)
         {
             return false;
         }
 
-        mover.Enabled = false;
-        player.Transform.Position = feet;
-        mover.Enabled = true;
-        Face(player, centre);
+        StandAt(player, feet, centre);
         return true;
     }
 
@@ -278,28 +274,71 @@ public sealed class StoreGame : IDisposable
     }
 
     /// <summary>A free spot on the floor within reach, from which the eye sees the target's centre unobstructed.</summary>
+    /// <summary>
+    /// A free place within reach from which the object is seen, as a player walking up to it would choose: one from
+    /// which a tap would use it if there is one (the computer answers only in front of its screen), else any.
+    /// </summary>
     private Vector3? FindStandingPoint(SceneObject player, SceneObject target, Vector3 centre)
     {
-        var from = player.Transform.Position - centre;
-        float firstAngle = MathF.Atan2(from.X, from.Z);
-        var physics = Loop.Physics;
-        for (int step = 0; step < 16; step++)
+        var interaction = Find(InteractionSetup.ObjectName)?.GetComponent<InteractionManager>();
+        var (start, facing) = (player.Transform.Position, player.Transform.Rotation);
+        var controller = player.GetComponent<FirstPersonController>()!;
+        var (pitch, look) = (controller._cameraTargetPitch, controller.CameraTarget!.Transform.LocalRotation);
+        Vector3? seeing = null;
+        Vector3? usable = null;
+        foreach (var feet in StandingPoints(start, centre))
         {
-            // Try the side the player is on first, then fan out both ways.
-            float angle = firstAngle + (((step + 1) / 2) * (step % 2 == 0 ? 1f : -1f) * MathF.PI / 8f);
-            foreach (float distance in (ReadOnlySpan<float>)[ReachDistance, ReachDistance * 0.7f, ReachDistance * 1.6f])
+            if (Blocked(Loop.Physics, feet) || !Sees(Loop.Physics, feet, target, centre))
             {
-                var feet = new Vector3(centre.X + (MathF.Sin(angle) * distance), 0f, centre.Z + (MathF.Cos(angle) * distance));
-                if (Blocked(physics, feet) || !Sees(physics, feet, target, centre))
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                return feet;
+            seeing ??= feet;
+            if (interaction is null || UsableFrom(player, feet, centre, interaction))
+            {
+                usable = feet;
+                break;
             }
         }
 
-        return null;
+        Place(player, start, facing);
+        (controller._cameraTargetPitch, controller.CameraTarget.Transform.LocalRotation) = (pitch, look);
+        return usable ?? seeing;
+    }
+
+    /// <summary>Places within reach of <paramref name="centre"/>, the side of <paramref name="start"/> first, then fanning out both ways.</summary>
+    private static IEnumerable<Vector3> StandingPoints(Vector3 start, Vector3 centre)
+    {
+        var from = start - centre;
+        float firstAngle = MathF.Atan2(from.X, from.Z);
+        for (int step = 0; step < 16; step++)
+        {
+            float angle = firstAngle + (((step + 1) / 2) * (step % 2 == 0 ? 1f : -1f) * MathF.PI / 8f);
+            foreach (float distance in new[] { ReachDistance, ReachDistance * 0.7f, ReachDistance * 1.6f })
+            {
+                yield return new Vector3(centre.X + (MathF.Sin(angle) * distance), 0f, centre.Z + (MathF.Cos(angle) * distance));
+            }
+        }
+    }
+
+    private bool UsableFrom(SceneObject player, Vector3 feet, Vector3 centre, InteractionManager interaction)
+    {
+        StandAt(player, feet, centre);
+        return interaction.HintAt(ScreenCentre, out var target) is not null && target is not null;
+    }
+
+    private void StandAt(SceneObject player, Vector3 feet, Vector3 centre)
+    {
+        Place(player, feet, player.Transform.Rotation);
+        Face(player, centre);
+    }
+
+    private static void Place(SceneObject player, Vector3 feet, Quaternion facing)
+    {
+        var mover = player.GetComponent<CharacterMover>()!;
+        mover.Enabled = false;
+        player.Transform.SetPositionAndRotation(feet, facing);
+        mover.Enabled = true;
     }
 
     private static bool Blocked(PhysicsWorld physics, Vector3 feet)

@@ -21,8 +21,9 @@ public sealed class InteractionHintSceneTests : CustomerSceneTest
         { "computer with a box", ComputerPanelHandler.OpenHint },
         { "stocked shelf", ShelfInteraction.SetPriceHint },
         { "counter", CheckoutHandler.ServeHint },
-        { "far computer", InteractionManager.TooFarHint },
-        { "far computer with a box", InteractionManager.TooFarHint + " · " + BoxInteraction.ThrowHint },
+        { "far sign", InteractionManager.TooFarHint },
+        { "far sign with a box", InteractionManager.TooFarHint + " · " + BoxInteraction.ThrowHint },
+        { "computer from behind", null },
         { "wall", null },
         { "empty shelf", null },
     };
@@ -36,6 +37,37 @@ public sealed class InteractionHintSceneTests : CustomerSceneTest
         Assert.True(Game.LookAt(objectName));
 
         Assert.Equal(hint, Hint());
+    }
+
+    [Fact]
+    public void With_a_mouse_the_hint_follows_the_cursor_and_a_press_there_does_what_it_says_while_a_touch_aims_at_the_crosshair()
+    {
+        const int Mouse = 7;
+        Assert.True(Game.LookAt(StoreRoom.SignName));
+        var sign = Game.Find(StoreRoom.SignName)!.GetComponentInChildren<Collider>()!.Bounds.Center;
+
+        // The crosshair off the sign, on the floor; the cursor hovers over the sign.
+        var player = Game.Find(PlayerRig.PlayerName)!;
+        var floor = Game.Loop.Scenes.ActiveScene!.CreateObject("Floor", player.Transform.Position + (player.Transform.Forward * 1.2f));
+        Assert.True(Game.TurnTo(floor));
+        floor.Destroy();
+        var onSign = Game.Loop.Rendering.MainCamera!.WorldToScreenPoint(sign, Game.ScreenSize);
+        var cursor = new Vector2(onSign.X, onSign.Y);
+        Assert.True(Vector2.Distance(cursor, Game.ScreenCentre) > 40f, "the sign is under the crosshair");
+        Assert.Null(Hint());
+        Game.PointerMove(Mouse, cursor);
+
+        Assert.Equal(StoreStateManager.OpenHint, Hint());
+        Assert.Same(Game.Find(StoreRoom.SignName), Game.Loop.Rendering.Highlighted);
+        Game.PointerDown(Mouse, cursor);
+        Game.Step();
+        Game.PointerUp(Mouse, cursor);
+        Game.Step();
+        Assert.True(Game.Assets.IsStoreOpen.Value);
+
+        // A finger is used next: presses aim at the crosshair again, and so does the hint.
+        Game.Tap();
+        Assert.Null(Hint());
     }
 
     [Fact]
@@ -120,12 +152,12 @@ public sealed class InteractionHintSceneTests : CustomerSceneTest
     [Fact]
     public void What_is_in_reach_is_highlighted_and_out_of_reach_it_says_too_far_and_is_not()
     {
-        var computer = Game.Find("Computer")!;
-        Assert.True(Game.LookAt("Computer"));
-        Assert.Equal(ComputerPanelHandler.OpenHint, Hint());
-        Assert.Same(computer, Game.Loop.Rendering.Highlighted);
+        var sign = Game.Find(StoreRoom.SignName)!;
+        Assert.True(Game.LookAt(StoreRoom.SignName));
+        Assert.Equal(StoreStateManager.OpenHint, Hint());
+        Assert.Same(sign, Game.Loop.Rendering.Highlighted);
 
-        BackAway(computer, Game.Assets.InteractionRange.Value + 1f);
+        BackAway(sign, Game.Assets.InteractionRange.Value + 1f);
 
         Assert.Equal(InteractionManager.TooFarHint, Hint());
         Assert.Null(Game.Loop.Rendering.Highlighted);
@@ -215,13 +247,16 @@ public sealed class InteractionHintSceneTests : CustomerSceneTest
             case "counter":
                 Assert.True(Game.LookAt(StoreLayout.Counter.Name));
                 return () => Assert.True(Game.Assets.IsPLayerInteractingCheckout.Value);
-            case "far computer":
-                BackAway(Game.Find("Computer")!, Game.Assets.InteractionRange.Value + 1f);
-                return () => Assert.False(computerOpened);
-            case "far computer with a box":
+            case "far sign":
+                BackAway(Game.Find(StoreRoom.SignName)!, Game.Assets.InteractionRange.Value + 1f);
+                return () => Assert.False(Game.Assets.IsStoreOpen.Value);
+            case "far sign with a box":
                 CarryBox("Water");
-                BackAway(Game.Find("Computer")!, Game.Assets.InteractionRange.Value + 1f);
-                return () => Assert.False(computerOpened || Game.Assets.PlayerHoldingBox.Value, "The computer opened, or the box was kept.");
+                BackAway(Game.Find(StoreRoom.SignName)!, Game.Assets.InteractionRange.Value + 1f);
+                return () => Assert.False(Game.Assets.IsStoreOpen.Value || Game.Assets.PlayerHoldingBox.Value, "The store opened, or the box was kept.");
+            case "computer from behind":
+                StandBehind(Game.Find("Computer")!);
+                return () => Assert.False(computerOpened);
             case "wall":
                 FaceRightWall();
                 return () => Assert.Null(Game.Assets.ColliderVariable.Value?.SceneObject.GetComponentInParent<Shelf>());
@@ -257,14 +292,34 @@ public sealed class InteractionHintSceneTests : CustomerSceneTest
     }
 
     /// <summary>Steps straight back from the object, on the floor, until <paramref name="distance"/> from it, and looks at it.</summary>
+    /// <summary>Steps back from where the player would stand to use the target, past <paramref name="distance"/>, to the first place the target is still in sight.</summary>
     private void BackAway(SceneObject target, float distance)
     {
         Assert.True(Game.LookAt(target.Name));
         var centre = target.GetComponent<Collider>()!.Bounds.Center;
         var feet = Game.Find(PlayerRig.PlayerName)!.Transform.Position;
         var away = Vector3.Normalize(new Vector3(feet.X - centre.X, 0f, feet.Z - centre.Z));
-        Stand(new Vector3(centre.X, 0f, centre.Z) + (away * distance));
-        Assert.True(Game.TurnTo(target));
+        for (float step = 0f; step < 3f; step += 0.25f)
+        {
+            Stand(new Vector3(centre.X, 0f, centre.Z) + (away * (distance + step)));
+            Assert.True(Game.TurnTo(target));
+            Game.Step();
+            if (Hint() is not null)
+            {
+                return;
+            }
+        }
+
+        Assert.Fail($"{target.Name} is out of sight everywhere {distance} to {distance + 3f} m back.");
+    }
+
+    /// <summary>Stands within reach behind the computer's monitor, looking at it, where its screen cannot be seen.</summary>
+    private void StandBehind(SceneObject computer)
+    {
+        var centre = computer.GetComponent<Collider>()!.Bounds.Center;
+        var back = -computer.Transform.Forward;
+        Stand(new Vector3(centre.X, 0f, centre.Z) + (Vector3.Normalize(new Vector3(back.X, 0f, back.Z)) * 1.2f));
+        Assert.True(Game.TurnTo(computer));
     }
 
     private void Stand(Vector3 feet)
