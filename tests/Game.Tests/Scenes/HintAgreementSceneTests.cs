@@ -68,7 +68,8 @@ public sealed class HintAgreementSceneTests : CustomerSceneTest
                     Game.Step(20);
                     Assert.True(Game.Click(MarketWindow.CloseButtonName));
                     Game.Step(20);
-                });
+                }
+                );
             case "sign":
                 return (StoreStateManager.OpenHint, () => Game.Find(StoreRoom.SignName)!, () => Game.Assets.IsStoreOpen.Value, () => Game.Assets.IsStoreOpen.Value = false);
             case "shelf" or "fridge":
@@ -82,7 +83,8 @@ public sealed class HintAgreementSceneTests : CustomerSceneTest
                     Game.Step(20);
                     Assert.True(Game.Click(SetPriceWindow.CancelButton));
                     Game.Step(20);
-                });
+                }
+                );
             case "box":
                 Deliver((CataloguePack("Water"), 1));
                 return (BoxInteraction.PickUpHint, () => DeliveredBoxes()[0].SceneObject, () => Game.Assets.PlayerHoldingBox.Value, ThrowTheBox);
@@ -92,7 +94,8 @@ public sealed class HintAgreementSceneTests : CustomerSceneTest
                 {
                     Assert.True(Game.Click(CheckoutSetup.LeaveButtonName));
                     Game.Step();
-                });
+                }
+                );
         }
     }
 
