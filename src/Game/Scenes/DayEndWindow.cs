@@ -12,7 +12,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// Builds the daily statistics window that opens when the day is finished: a purple header naming the day, the
-/// day's figures beside the whole game's, the chart of the days played, and the button that starts the next day.
+/// day's figures beside the whole game's (the profit, and the rewards paid beside it), the chart of the days
+/// played, and the button that starts the next day.
 /// </summary>
 public static class DayEndWindow
 {
@@ -24,6 +25,7 @@ public static class DayEndWindow
     public const string SupplyRowName = "SupplyRow";
     public const string UpgradesRowName = "UpgradesRow";
     public const string ProfitRowName = "ProfitRow";
+    public const string RewardsRowName = "RewardsRow";
 
     /// <summary>The label of a row that shows the day's figure.</summary>
     public const string DailyName = "Daily";
@@ -70,8 +72,8 @@ public static class DayEndWindow
     private static void BuildFigures(RectTransform body, StatisticsAssets figures)
     {
         var table = body.CreateChild(FiguresName);
-        // The headings and five figures.
-        const float Rows = 6f;
+        // The headings and six figures.
+        const float Rows = 7f;
         float height = (Rows * RowHeight) + ((Rows - 1f) * RowSpacing);
         table.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(TableWidth, height));
 
@@ -86,6 +88,9 @@ public static class DayEndWindow
         MoneyRow(table, SupplyRowName, "Supply costs", top + (2f * (RowHeight + RowSpacing)), figures.DailySupplyCosts, figures.WholeSupplyCosts, bold: false);
         MoneyRow(table, UpgradesRowName, "Upgrade costs", top + (3f * (RowHeight + RowSpacing)), figures.DailyUpgradeCosts, figures.WholeUpgradeCosts, bold: false);
         MoneyRow(table, ProfitRowName, "Profit", top + (4f * (RowHeight + RowSpacing)), figures.DailyProfit, figures.WholeProfit, bold: true);
+
+        // Apart from the profit: what the money changed by is the profit and these.
+        MoneyRow(table, RewardsRowName, "Rewards", top + (5f * (RowHeight + RowSpacing)), figures.DailyRewards, figures.WholeRewards, bold: false);
     }
 
     private static void CountRow(RectTransform table, string name, string caption, float top, SharedInt daily, SharedInt whole)

@@ -50,6 +50,7 @@ public static class LevelUpWindow
             p._availablePacksForPurchase = assets.AvailablePacksForPurchase;
             p._playerMoney = assets.PlayerMoney;
             p._restrictions = assets.LevelRestrictions;
+            p._rewardPaid = assets.RewardPaid;
         });
         var queue = parent.SceneObject.AddComponent<LevelUpRewardQueue>(q =>
         {

@@ -44,6 +44,8 @@ public static class SavedState
                 assets.Tutorial.CurrentTaskIndex, // data17: the tutorial resumes at the task it was on
                 assets.Tutorial.IsTutorialFinished, // data18
                 assets.DayStarted, // data19: whether the day's clock had started, the store opened today
+                assets.Statistics.DailyRewards, // data20
+                assets.Statistics.WholeRewards, // data21
             ],
             _intValueLists =
             [
@@ -52,6 +54,7 @@ public static class SavedState
                 assets.Statistics.DailyProfitHistory, // lidata2: each finished day's profit in cents, in step with lidata1
                 assets.UnclaimedLevels, // lidata3: the levels reached whose rewards wait to be claimed
                 assets.PriceCents, // lidata4: the selling prices in cents, in step with lsdata1
+                assets.Statistics.DailyRewardsHistory, // lidata5: each finished day's rewards in cents, in step with lidata1
             ],
             _stringValueLists =
             [
@@ -75,6 +78,8 @@ public static class SavedState
                 [statistics.WholeSupplyCosts] = SavedChecks.NotNegative("the supply costs"),
                 [statistics.DailyUpgradeCosts] = SavedChecks.NotNegative("today's upgrade costs"),
                 [statistics.WholeUpgradeCosts] = SavedChecks.NotNegative("the upgrade costs"),
+                [statistics.DailyRewards] = SavedChecks.NotNegative("today's rewards"),
+                [statistics.WholeRewards] = SavedChecks.NotNegative("the rewards"),
                 [assets.Tutorial.CurrentTaskIndex] = SavedChecks.Within("the tutorial's task", () => 0, () => assets.Tutorial.Tasks.Count),
                 [assets.UnclaimedLevels] = SavedChecks.LevelsReached(() => assets.StoreLevel.Value),
             },

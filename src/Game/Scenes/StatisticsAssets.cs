@@ -21,8 +21,11 @@ public sealed class StatisticsAssets
         WholeUpgradeCosts = Add(new SharedFloat { AssetName = "WholeUpgradeCosts" });
         DailyProfit = Add(new SharedFloat { AssetName = "DailyProfit" });
         WholeProfit = Add(new SharedFloat { AssetName = "WholeProfit" });
+        DailyRewards = Add(new SharedFloat { AssetName = "DailyRewards" });
+        WholeRewards = Add(new SharedFloat { AssetName = "WholeRewards" });
         DailyIncomeHistory = Add(new SharedList<int> { AssetName = "DailyIncomeHistory" });
         DailyProfitHistory = Add(new SharedList<int> { AssetName = "DailyProfitHistory" });
+        DailyRewardsHistory = Add(new SharedList<int> { AssetName = "DailyRewardsHistory" });
     }
 
     public SharedInt DailyServedCustomer { get; }
@@ -45,11 +48,19 @@ public sealed class StatisticsAssets
 
     public SharedFloat WholeProfit { get; }
 
+    /// <summary>Money the tutorial's tasks and the level rises paid today: not earned by trade, so apart from the profit.</summary>
+    public SharedFloat DailyRewards { get; }
+
+    public SharedFloat WholeRewards { get; }
+
     /// <summary>Each finished day's income in cents, oldest first.</summary>
     public SharedList<int> DailyIncomeHistory { get; }
 
     /// <summary>Each finished day's profit in cents, oldest first.</summary>
     public SharedList<int> DailyProfitHistory { get; }
+
+    /// <summary>Each finished day's rewards in cents, oldest first; a save from before rewards were kept has fewer entries.</summary>
+    public SharedList<int> DailyRewardsHistory { get; }
 
     private T Add<T>(T asset)
         where T : DataAsset

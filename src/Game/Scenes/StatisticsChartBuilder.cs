@@ -6,8 +6,8 @@ using Game.UI;
 namespace Game.Scenes;
 
 /// <summary>
-/// Builds the statistics window's chart of income and profit by day: a legend, the plot with its grid lines and
-/// dollar labels, a pair of bars and a day number for each of the last <see cref="Days"/> days.
+/// Builds the statistics window's chart of income, profit and rewards by day: a legend, the plot with its grid lines
+/// and dollar labels, three bars and a day number for each of the last <see cref="Days"/> days.
 /// </summary>
 public static class StatisticsChartBuilder
 {
@@ -15,6 +15,7 @@ public static class StatisticsChartBuilder
     public const string PlotName = "Plot";
     public const string IncomeBarName = "IncomeBar";
     public const string ProfitBarName = "ProfitBar";
+    public const string RewardsBarName = "RewardsBar";
     public const string DayLabelName = "DayLabel";
     public const string GridLineName = "GridLine";
     public const string GridLabelName = "GridLabel";
@@ -32,6 +33,8 @@ public static class StatisticsChartBuilder
     public static Color IncomeColor => HudStyle.Accent;
 
     public static Color ProfitColor => HudStyle.Purple;
+
+    public static Color RewardsColor => HudStyle.Gold;
 
     public static DailyStatisticsChart Build(RectTransform parent, StoreAssets assets, Vector2 position, Vector2 size)
     {
@@ -55,11 +58,13 @@ public static class StatisticsChartBuilder
 
         var incomeBars = new List<Image>();
         var profitBars = new List<Image>();
+        var rewardsBars = new List<Image>();
         var dayLabels = new List<Label>();
         for (int i = 0; i < Days; i++)
         {
             incomeBars.Add(Piece(plot, IncomeBarName, Vector2.Zero, IncomeColor));
             profitBars.Add(Piece(plot, ProfitBarName, Vector2.Zero, ProfitColor));
+            rewardsBars.Add(Piece(plot, RewardsBarName, Vector2.Zero, RewardsColor));
             dayLabels.Add(UiParts.TextAt(plot, DayLabelName, "", Vector2.Zero, Vector2.Zero, new Vector2(40f, LabelHeight), HudStyle.SmallSize, HudStyle.MutedText));
         }
 
@@ -70,10 +75,13 @@ public static class StatisticsChartBuilder
             c._dailyProfitHistory = figures.DailyProfitHistory;
             c._dailyIncome = figures.DailyIncome;
             c._dailyProfit = figures.DailyProfit;
+            c._dailyRewardsHistory = figures.DailyRewardsHistory;
+            c._dailyRewards = figures.DailyRewards;
             c._dayIndex = assets.DayIndex;
             c._plot = plot;
             c._incomeBars = incomeBars;
             c._profitBars = profitBars;
+            c._rewardsBars = rewardsBars;
             c._dayLabels = dayLabels;
             c._gridLines = lines;
             c._gridLabels = lineLabels;
@@ -86,9 +94,10 @@ public static class StatisticsChartBuilder
     private static void BuildLegend(RectTransform root)
     {
         var legend = root.CreateChild("Legend");
-        legend.Place(Vector2.UnitX, new Vector2(-16f, 0f), new Vector2(400f, LegendHeight));
+        legend.Place(Vector2.UnitX, new Vector2(-16f, 0f), new Vector2(600f, LegendHeight));
         Key(legend, "IncomeKey", "Income", 0f, IncomeColor);
         Key(legend, "ProfitKey", "Profit", 200f, ProfitColor);
+        Key(legend, "RewardsKey", "Rewards", 400f, RewardsColor);
     }
 
     private static void Key(RectTransform legend, string name, string caption, float left, Color color)

@@ -28,6 +28,8 @@ public static class StatisticsSetup
             m._wholeUpgradeCosts = figures.WholeUpgradeCosts;
             m._dailyProfit = figures.DailyProfit;
             m._wholeProfit = figures.WholeProfit;
+            m._dailyRewards = figures.DailyRewards;
+            m._wholeRewards = figures.WholeRewards;
         });
         var history = owner.AddComponent<DailyStatisticsHistory>(h =>
         {
@@ -35,11 +37,14 @@ public static class StatisticsSetup
             h._dailyProfit = figures.DailyProfit;
             h._dailyIncomeHistory = figures.DailyIncomeHistory;
             h._dailyProfitHistory = figures.DailyProfitHistory;
+            h._dailyRewards = figures.DailyRewards;
+            h._dailyRewardsHistory = figures.DailyRewardsHistory;
         });
 
         SharedEventListener<float>.Bind(owner, assets.CustomerPurchaseDone, manager.AddIncome);
         SharedEventListener<float>.Bind(owner, assets.ProductsPurchased, manager.AddSupplyCosts);
         SharedEventListener<float>.Bind(owner, assets.UpgradesPurchased, manager.AddUpgradeCosts);
+        SharedEventListener<float>.Bind(owner, assets.RewardPaid, manager.AddRewards);
         SignalEventListener.Bind(owner, assets.NewDayStarted, () =>
         {
             history.RecordDay();

@@ -185,6 +185,7 @@ public sealed class StoreAssets
         // A sale counts once: a listener that goes live again must not be handed the last sale a second time.
         CustomerPurchaseDone = Add(new SharedEvent<float> { AssetName = "CustomerPurchaseDone", ReplayBufferSize = 0 });
         SellingPriceSet = Add(new SignalEvent { AssetName = "SellingPriceSet" });
+        RewardPaid = Add(new SharedEvent<float> { AssetName = "RewardPaid", ReplayBufferSize = 0 });
         IsPLayerInteractingCheckout = Add(new SharedBool { AssetName = "IsPLayerInteractingCheckout" });
         ProductsCountToScan = Add(new SharedInt { AssetName = "ProductsCountToScan" });
         NextProductToScan = Add(new SharedObject { AssetName = "NextProductToScan" });
@@ -489,6 +490,9 @@ public sealed class StoreAssets
 
     /// <summary>The saved product of each box, in step with <see cref="ProductQuatity"/>.</summary>
     public SharedList<string> ProductName { get; }
+
+    /// <summary>Raised with the money a tutorial task or a level rise paid.</summary>
+    public SharedEvent<float> RewardPaid { get; }
 
     /// <summary>Raised when the player has set a selling price.</summary>
     public SignalEvent SellingPriceSet { get; }

@@ -41,6 +41,7 @@ public static class TutorialSetup
             m._playerMoney = assets.PlayerMoney;
             m._onTaskCompleted = tutorial.OnTaskCompleted;
             m._isTutorialFinished = tutorial.IsTutorialFinished;
+            m._rewardPaid = assets.RewardPaid;
         });
 
         TutorialPanel.Build(SceneLookup.Root(scene, HudBuilder.CanvasName).GetComponent<Canvas>()!.RectTransform, tutorial);

@@ -5,8 +5,8 @@ namespace Game.Statistics;
 
 /// <summary>
 /// Keeps the store's figures twice over, for the current day and for the whole game: customers served, income,
-/// supply costs, upgrade costs and the profit derived from them. The scene binds sales, orders and fixture
-/// purchases to it, and clears the daily figures when the next day starts.
+/// supply costs, upgrade costs and the profit derived from them, and the rewards paid beside it. The scene binds
+/// sales, orders, fixture purchases and rewards to it, and clears the daily figures when the next day starts.
 /// </summary>
 public sealed class StatisticsManager : Component
 {
@@ -30,14 +30,18 @@ public sealed class StatisticsManager : Component
     internal SharedFloat _dailyProfit = null!;
     [SceneField]
     internal SharedFloat _wholeProfit = null!;
+    [SceneField]
+    internal SharedFloat _dailyRewards = null!;
+    [SceneField]
+    internal SharedFloat _wholeRewards = null!;
 
     /// <summary>The current day's figures.</summary>
     public StatisticsFigures Daily =>
-        new(_dailyServedCustomer.Value, _dailyIncome.Value, _dailySupplyCosts.Value, _dailyUpgradeCosts.Value, _dailyProfit.Value);
+        new(_dailyServedCustomer.Value, _dailyIncome.Value, _dailySupplyCosts.Value, _dailyUpgradeCosts.Value, _dailyProfit.Value, _dailyRewards.Value);
 
     /// <summary>The whole game's figures.</summary>
     public StatisticsFigures Whole =>
-        new(_wholeServedCustomer.Value, _wholeIncome.Value, _wholeSupplyCosts.Value, _wholeUpgradeCosts.Value, _wholeProfit.Value);
+        new(_wholeServedCustomer.Value, _wholeIncome.Value, _wholeSupplyCosts.Value, _wholeUpgradeCosts.Value, _wholeProfit.Value, _wholeRewards.Value);
 
     /// <summary>A completed sale of <paramref name="amount"/>: income and one customer served.</summary>
     public void AddIncome(float amount)
@@ -70,6 +74,13 @@ public sealed class StatisticsManager : Component
         UpdateProfit();
     }
 
+    /// <summary>A reward of <paramref name="amount"/> paid by the tutorial or a level rise.</summary>
+    public void AddRewards(float amount)
+    {
+        AddCents(_dailyRewards, amount);
+        AddCents(_wholeRewards, amount);
+    }
+
     /// <summary>Derives both profits from the figures they depend on; nothing else sets them.</summary>
     public void UpdateProfit()
     {
@@ -85,6 +96,7 @@ public sealed class StatisticsManager : Component
         _dailySupplyCosts.Value = 0f;
         _dailyUpgradeCosts.Value = 0f;
         _dailyProfit.Value = 0f;
+        _dailyRewards.Value = 0f;
     }
 
     // Whole cents, as the money itself: a season of sales summed in floats would drift off the till's figures.

@@ -27,6 +27,10 @@ public sealed class TutorialManager : Component
     [SceneField]
     internal SignalEvent _onTaskCompleted = null!;
 
+    /// <summary>Raised with each reward paid, for the day's figures.</summary>
+    [SceneField]
+    internal SharedEvent<float>? _rewardPaid;
+
     /// <summary>Becomes true when the last task is completed. Saved.</summary>
     [SceneField]
     internal SharedBool _isTutorialFinished = null!;
@@ -112,6 +116,11 @@ public sealed class TutorialManager : Component
         task.FinishTask();
         _runningTask = null;
         _playerMoney.Value += task.Reward;
+        if (task.Reward != 0f)
+        {
+            _rewardPaid?.Raise(task.Reward);
+        }
+
         _currentTaskIndex.Value = index + 1;
         if (index + 1 >= _tasks.Count)
         {

@@ -8,7 +8,7 @@ using Engine.UI;
 namespace Game.UI;
 
 /// <summary>
-/// The statistics window's chart: a pair of bars, income and profit, for each of the last days played, the day
+/// The statistics window's chart: three bars, income, profit and rewards, for each of the last days played, the day
 /// being closed last, over grid lines marked in dollars and day numbers under the bars. Drawn when the window
 /// opens; as many days are shown as there are bars, the older ones drop off the left.
 /// </summary>
@@ -20,7 +20,7 @@ public sealed class DailyStatisticsChart : Component
     /// <summary>The space between the plot and the day numbers under it.</summary>
     public const float LabelGap = 16f;
 
-    private const float BarShare = 0.3f;
+    private const float BarShare = 0.24f;
     private const float GapShare = 0.06f;
     private const float MinBarHeight = 2f;
 
@@ -32,6 +32,12 @@ public sealed class DailyStatisticsChart : Component
     internal SharedFloat _dailyIncome = null!;
     [SceneField]
     internal SharedFloat _dailyProfit = null!;
+
+    /// <summary>Each finished day's rewards; a save from before they were kept lacks its oldest days', which count as none.</summary>
+    [SceneField]
+    internal SharedList<int> _dailyRewardsHistory = null!;
+    [SceneField]
+    internal SharedFloat _dailyRewards = null!;
     [SceneField]
     internal SharedInt _dayIndex = null!;
 
@@ -42,6 +48,8 @@ public sealed class DailyStatisticsChart : Component
     internal List<Image> _incomeBars = [];
     [SceneField]
     internal List<Image> _profitBars = [];
+    [SceneField]
+    internal List<Image> _rewardsBars = [];
     [SceneField]
     internal List<Label> _dayLabels = [];
     [SceneField]
@@ -57,6 +65,7 @@ public sealed class DailyStatisticsChart : Component
 
     private float[] _incomes = [];
     private float[] _profits = [];
+    private float[] _rewards = [];
 
     /// <summary>The days now shown, oldest first.</summary>
     public int ShownDays { get; private set; }
@@ -78,8 +87,9 @@ public sealed class DailyStatisticsChart : Component
             int day = skipped + i;
             _incomes[i] = day < finished ? _dailyIncomeHistory[day] / 100f : Finite(_dailyIncome.Value);
             _profits[i] = day < finished ? _dailyProfitHistory[day] / 100f : Finite(_dailyProfit.Value);
-            lowest = MathF.Min(lowest, MathF.Min(_incomes[i], _profits[i]));
-            highest = MathF.Max(highest, MathF.Max(_incomes[i], _profits[i]));
+            _rewards[i] = day < finished ? RewardsOf(day, finished) : Finite(_dailyRewards.Value);
+            lowest = MathF.Min(lowest, MathF.Min(_incomes[i], MathF.Min(_profits[i], _rewards[i])));
+            highest = MathF.Max(highest, MathF.Max(_incomes[i], MathF.Max(_profits[i], _rewards[i])));
         }
 
         var scale = ChartScale.For(lowest, highest);
@@ -91,6 +101,7 @@ public sealed class DailyStatisticsChart : Component
             bool shown = i < ShownDays;
             _incomeBars[i].SceneObject.SetActive(shown);
             _profitBars[i].SceneObject.SetActive(shown);
+            _rewardsBars[i].SceneObject.SetActive(shown);
             _dayLabels[i].SceneObject.SetActive(shown);
             if (!shown)
             {
@@ -100,8 +111,9 @@ public sealed class DailyStatisticsChart : Component
             float centre = (i + 0.5f) * slot;
             float gap = slot * GapShare;
             float width = slot * BarShare;
-            PlaceBar(_incomeBars[i], centre - (gap / 2f) - width, width, _incomes[i], scale, size.Y);
-            PlaceBar(_profitBars[i], centre + (gap / 2f), width, _profits[i], scale, size.Y);
+            PlaceBar(_incomeBars[i], centre - (width * 1.5f) - gap, width, _incomes[i], scale, size.Y);
+            PlaceBar(_profitBars[i], centre - (width / 2f), width, _profits[i], scale, size.Y);
+            PlaceBar(_rewardsBars[i], centre + (width / 2f) + gap, width, _rewards[i], scale, size.Y);
             var label = _dayLabels[i];
             label.RectTransform.Place(Vector2.Zero, new Vector2(i * slot, size.Y + LabelGap), new Vector2(slot, label.RectTransform.Size.Y));
             label.Text = (firstDay + i).ToString(CultureInfo.InvariantCulture);
@@ -111,9 +123,10 @@ public sealed class DailyStatisticsChart : Component
 
     protected override void Awake()
     {
-        int slots = Math.Min(_incomeBars.Count, Math.Min(_profitBars.Count, _dayLabels.Count));
+        int slots = Math.Min(Math.Min(_incomeBars.Count, _rewardsBars.Count), Math.Min(_profitBars.Count, _dayLabels.Count));
         _incomes = new float[slots];
         _profits = new float[slots];
+        _rewards = new float[slots];
     }
 
     private void DrawGrid(ChartScale scale, Vector2 size)
@@ -151,6 +164,13 @@ public sealed class DailyStatisticsChart : Component
 
         bar.RectTransform.Place(Vector2.Zero, new Vector2(left, top), new Vector2(width, length));
         bar.CornerRadius = MathF.Min(4f, length / 2f);
+    }
+
+    /// <summary>The rewards of finished day <paramref name="day"/>; the history of rewards ends at the same day as the others.</summary>
+    private float RewardsOf(int day, int finished)
+    {
+        int missing = finished - _dailyRewardsHistory.Count;
+        return day >= missing && day - missing < _dailyRewardsHistory.Count ? _dailyRewardsHistory[day - missing] / 100f : 0f;
     }
 
     private static float Finite(float value) => float.IsFinite(value) ? value : 0f;

@@ -26,6 +26,10 @@ public sealed class LevelUpPanel : Component
     [SceneField]
     internal StoreLevelRestrictions _restrictions = null!;
 
+    /// <summary>Raised with each reward paid, for the day's figures.</summary>
+    [SceneField]
+    internal SharedEvent<float>? _rewardPaid;
+
     /// <summary>The level whose rewards are shown; 0 follows the level now reached.</summary>
     private int _shownLevel;
 
@@ -106,7 +110,14 @@ public sealed class LevelUpPanel : Component
     public void ClaimRewards()
     {
         float reward = Current.MoneyReward;
-        if (!_playerMoney.TryAdd(reward))
+        if (_playerMoney.TryAdd(reward))
+        {
+            if (reward != 0f)
+            {
+                _rewardPaid?.Raise(reward);
+            }
+        }
+        else
         {
             Log.Warning($"The reward of level {ShownLevel} ({reward.ToString(CultureInfo.InvariantCulture)}) would leave the money without a finite sum; nothing was added.");
         }

@@ -165,12 +165,12 @@ public sealed class SaveFuzzTests : IDisposable
     }
 
     /// <summary>
-    /// Entries another file decides too: the lists that go in step, the levels waiting (levels reached), and the money
-    /// and the tutorial's flag when the tutorial's place changes (a task begun again may pay its reward at once).
+    /// Entries another file decides too: the lists that go in step, the levels waiting (levels reached), and the money,
+    /// the rewards and the tutorial's flag when the tutorial's place changes (a task begun again may pay its reward at once).
     /// </summary>
     private static bool DependsOn(string file, string mutated) =>
         (file, mutated) is ("lidata0", "lsdata0") or ("lsdata0", "lidata0") or ("lidata4", "lsdata1") or ("lsdata1", "lidata4") or ("lidata3", "data1")
-            or ("data0" or "data18", "data17") or ("data0" or "data17", "data18");
+            or ("data0" or "data18" or "data20" or "data21", "data17") or ("data0" or "data17" or "data20" or "data21", "data18");
 
     /// <summary>Every saved entry's value once the store has started on the folder and quit again, by its file name.</summary>
     private static Dictionary<string, string> Entries(string dataDirectory)

@@ -32,11 +32,13 @@ public sealed class StatisticsSceneTests : StoreSceneTest
         BuyShelf();
 
         FinishDay();
-        var day = new StatisticsFigures(2, 20f, 15f, 30f, -25f);
+
+        // Ordering was the tutorial's first task, whose reward is no profit.
+        var day = new StatisticsFigures(2, 20f, 15f, 30f, -25f, 10f);
         Assert.Equal(day, Manager.Daily);
         Assert.Equal(day, Manager.Whole);
-        Assert.Equal(["2", "$20.00", "$15.00", "$30.00", "-$25.00"], Column(DayEndWindow.DailyName));
-        Assert.Equal(["2", "$20.00", "$15.00", "$30.00", "-$25.00"], Column(DayEndWindow.WholeName));
+        Assert.Equal(["2", "$20.00", "$15.00", "$30.00", "-$25.00", "$10.00"], Column(DayEndWindow.DailyName));
+        Assert.Equal(["2", "$20.00", "$15.00", "$30.00", "-$25.00", "$10.00"], Column(DayEndWindow.WholeName));
         Assert.Equal(["1"], DayNumbers());
 
         Assert.True(Play.Click(DayEndWindow.StartNewDayButtonName));
@@ -44,11 +46,12 @@ public sealed class StatisticsSceneTests : StoreSceneTest
         Assert.Equal(day, Manager.Whole);
         Assert.Equal([2000], Assets.Statistics.DailyIncomeHistory);
         Assert.Equal([-2500], Assets.Statistics.DailyProfitHistory);
+        Assert.Equal([1000], Assets.Statistics.DailyRewardsHistory);
 
         Assets.CustomerPurchaseDone.Raise(5f);
         FinishDay();
-        Assert.Equal(["1", "$5.00", "$0.00", "$0.00", "$5.00"], Column(DayEndWindow.DailyName));
-        Assert.Equal(["3", "$25.00", "$15.00", "$30.00", "-$20.00"], Column(DayEndWindow.WholeName));
+        Assert.Equal(["1", "$5.00", "$0.00", "$0.00", "$5.00", "$0.00"], Column(DayEndWindow.DailyName));
+        Assert.Equal(["3", "$25.00", "$15.00", "$30.00", "-$20.00", "$10.00"], Column(DayEndWindow.WholeName));
     }
 
     [Theory]
@@ -158,7 +161,7 @@ public sealed class StatisticsSceneTests : StoreSceneTest
         FinishDay();
         Assert.Equal(4, Chart.ShownDays);
         Assert.Equal(["1", "2", "3", "4"], DayNumbers());
-        Assert.Equal(["4", "$65.00", "$12.00", "$0.00", "$53.00"], Column(DayEndWindow.WholeName));
+        Assert.Equal(["4", "$65.00", "$12.00", "$0.00", "$53.00", "$0.00"], Column(DayEndWindow.WholeName));
     }
 
     /// <summary>A short day, money for any purchase, the top level, a pack that makes an order of 15 and a second shelf at 30.</summary>
@@ -205,9 +208,9 @@ public sealed class StatisticsSceneTests : StoreSceneTest
         Assert.NotNull(Play.Loop.UI.FindVisible(DayEndWindow.Name));
     }
 
-    /// <summary>One column of the figures table, top to bottom: served, income, supply, upgrades, profit.</summary>
+    /// <summary>One column of the figures table, top to bottom: served, income, supply, upgrades, profit, rewards.</summary>
     private List<string> Column(string column) =>
-        [.. new[] { DayEndWindow.ServedRowName, DayEndWindow.IncomeRowName, DayEndWindow.SupplyRowName, DayEndWindow.UpgradesRowName, DayEndWindow.ProfitRowName }
+        [.. new[] { DayEndWindow.ServedRowName, DayEndWindow.IncomeRowName, DayEndWindow.SupplyRowName, DayEndWindow.UpgradesRowName, DayEndWindow.ProfitRowName, DayEndWindow.RewardsRowName }
             .Select(row => Play.Find(row)!.Transform.Find(column)!.SceneObject.GetComponent<Label>()!.Text)];
 
     private List<Label> DayLabels() =>

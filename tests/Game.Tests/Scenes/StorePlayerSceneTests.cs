@@ -45,6 +45,32 @@ public sealed class StorePlayerSceneTests : StoreSceneTest
     }
 
     [Fact]
+    public void A_first_day_with_its_tutorial_shows_the_rewards_beside_the_profit_and_the_money_moved_by_both_to_the_cent()
+    {
+        Start(new StoreGameOptions { Seed = 7 });
+        var manager = Game.Find(StatisticsSetup.ManagerName)!.GetComponent<Game.Statistics.StatisticsManager>()!;
+        Game.Statistics.StatisticsFigures? shown = null;
+        string? row = null;
+        Game.Assets.OpenDailyStatisticsWindow.Register(() =>
+        {
+            shown = manager.Daily;
+            Game.Step();
+            row = Game.Find(DayEndWindow.RewardsRowName)!.Transform.Find(DayEndWindow.DailyName)!.SceneObject.GetComponent<Engine.UI.Label>()!.Text;
+        });
+        float money = Game.Assets.PlayerMoney.Value;
+
+        var report = new StorePlayer(Game).PlayDay();
+
+        Assert.True(report.Completed, report.Problem);
+        Assert.NotNull(shown);
+        var figures = shown.Value;
+        Assert.True(figures.Rewards > 0f, "the tutorial paid nothing");
+        Assert.Equal(Cents.Round(report.Money - money), Cents.Round(figures.Profit + figures.Rewards));
+        Assert.Equal("$" + figures.Rewards.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), row);
+        Assert.Equal([(int)Math.Round(figures.Rewards * 100f)], Game.Assets.Statistics.DailyRewardsHistory);
+    }
+
+    [Fact]
     public void A_customer_who_never_comes_to_the_counter_after_closing_is_reported_as_left_unserved()
     {
         Start(new StoreGameOptions { Seed = 7 });
