@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.UI;
 using Game.Cheats;
 
@@ -13,7 +14,8 @@ public static class CheatPanel
     public const string LevelInputName = "StoreLevelInput";
     public const string ApplyLevelButtonName = "ApplyStoreLevelButton";
 
-    public static void Build(RectTransform parent, StoreAssets assets)
+    /// <summary>Builds the hidden panel that F1 toggles; returns it so the back key can close it.</summary>
+    public static SceneObject Build(RectTransform parent, StoreAssets assets)
     {
         var panel = UiParts.Panel(parent, Name, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(620f, 300f), HudStyle.Panel, HudStyle.WindowRadius);
         panel.OutlineWidth = 3f;
@@ -41,5 +43,6 @@ public static class CheatPanel
 
         panel.SceneObject.SetActive(false);
         parent.SceneObject.AddComponent<CheatPanelToggle>(t => t._panel = panel.SceneObject);
+        return panel.SceneObject;
     }
 }

@@ -54,17 +54,17 @@ public static class HudPanels
         MarketWindow.Build(windows, assets);
         SetPriceWindow.Build(windows, assets, SceneLookup.Root(scene, PriceSetup.HelperName).GetComponent<SetSellPriceCollectionHelper>()!);
         ChangeWindow.Build(windows, assets);
-        CheatPanel.Build(windows, assets);
+        var developer = CheatPanel.Build(windows, assets);
         SamplesScreen.Build(windows, assets);
         var pause = PauseWindow.Build(windows, scene.Loop.Application);
-        windows.SceneObject.AddComponent<BackKeyHandler>(b => b._pauseWindow = pause);
+        windows.SceneObject.AddComponent<BackKeyHandler>(b => (b._pauseWindow, b._panels) = (pause, [developer]));
 
         var player = SceneLookup.Root(scene, PlayerRig.PlayerName).GetComponent<FirstPersonController>()!;
         var popups = windows.SceneObject.GetComponentsInChildren<WindowPopup>(includeInactive: true).ToArray();
         windows.SceneObject.AddComponent<WindowInputLock>(l => (l._controller, l._windows) = (player, popups));
 
         // Above the windows: a refusal is mostly about the window open, which would otherwise hide it.
-        BuildNotification(scene.CreateObject(NotificationsCanvasName).AddComponent<Canvas>(c => c.SortOrder = 20).RectTransform, assets);
+        BuildNotification(scene.CreateObject(NotificationsCanvasName).AddComponent<Canvas>(c => c.SortOrder = 20).RectTransform, assets, popups);
     }
 
     private static void BuildMoney(RectTransform root, StoreAssets assets)
@@ -116,7 +116,7 @@ public static class HudPanels
     }
 
     /// <summary>The message panel just below the clock, hidden until a message comes; its listener sits on the canvas, which stays active.</summary>
-    private static void BuildNotification(RectTransform root, StoreAssets assets)
+    private static void BuildNotification(RectTransform root, StoreAssets assets, WindowPopup[] windows)
     {
         var panel = UiParts.Panel(root, NotificationPanelName, new Vector2(0.5f, 0f), new Vector2(0f, Top + 140f), new Vector2(760f, 100f), HudStyle.Panel, ChipRadius);
         panel.RaycastTarget = false;
@@ -125,6 +125,7 @@ public static class HudPanels
         text.Wrap = true;
         panel.SceneObject.AddComponent<CanvasGroup>(g => (g.Alpha, g.BlocksPointer) = (0f, false));
         var notifications = panel.SceneObject.AddComponent<NotificationPanel>(n => n._text = text);
+        panel.SceneObject.AddComponent<NotificationPlacement>(p => p._windows = windows);
         panel.SceneObject.SetActive(false);
         SharedEventListener<string>.Bind(root.SceneObject, assets.NotificationEvent, notifications.OpenPanel);
     }

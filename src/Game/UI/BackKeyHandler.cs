@@ -11,8 +11,21 @@ public sealed class BackKeyHandler : Component
     [SceneField]
     internal Key _backKey = Key.Escape;
 
+    /// <summary>Panels that are no windows but close on the back key before anything else (the developer panel).</summary>
+    [SceneField]
+    internal List<SceneObject> _panels = [];
+
     public void Back()
     {
+        foreach (var panel in _panels)
+        {
+            if (panel.ActiveSelf)
+            {
+                panel.SetActive(false);
+                return;
+            }
+        }
+
         if (!WindowPopup.GoBack(SceneObject.Scene!))
         {
             _pauseWindow.Open();

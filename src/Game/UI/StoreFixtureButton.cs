@@ -12,7 +12,8 @@ namespace Game.UI;
 /// </summary>
 public sealed class StoreFixtureButton : Component
 {
-    public const string InstalledFormat = "Installed {0}";
+    /// <summary>The fixtures installed and how many the level allows.</summary>
+    public const string InstalledFormat = "Installed {0} of {1}";
     public const string PriceFormat = "${0}";
     public const string LockedFormat = "Unlocks at level {0}";
     public const string ReachLevelFormat = "Reach level {0}";
@@ -72,7 +73,7 @@ public sealed class StoreFixtureButton : Component
         }
 
         _shopButton.SetButtonToState(state);
-        _installedText.Text = string.Format(CultureInfo.InvariantCulture, InstalledFormat, count);
+        _installedText.Text = string.Format(CultureInfo.InvariantCulture, InstalledFormat, count, Math.Max(count, GetRestrictionValue(isLastRestriction: false)));
     }
 
     /// <summary>The cap of the entry's kind at the current level, or at the top level when <paramref name="isLastRestriction"/>.</summary>

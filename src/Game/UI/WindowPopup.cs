@@ -34,6 +34,9 @@ public sealed class WindowPopup : Component
     /// <summary>True while the window is shown.</summary>
     public bool IsOpen => SceneObject.ActiveSelf;
 
+    /// <summary>The window's panel, the part drawn over the backdrop.</summary>
+    public RectTransform Panel => _panel;
+
     /// <summary>Shows the window; it plays its opening motion.</summary>
     public void Open() => SceneObject.SetActive(true);
 

@@ -70,10 +70,11 @@ public sealed class ChangeSceneTests : StoreSceneTest
 
         Give(1f);
         Assert.Equal("You don't have enough money!", Notification());
-        // The message drops in over the window's header, so it must be drawn above the window.
+        // The message sits clear of the window's panel, and is drawn above the window's backdrop.
+        Game.Step();
         var message = Game.Loop.UI.FindVisible(HudPanels.NotificationPanelName)!;
         var window = Game.Find(ChangeWindow.Name)!.GetComponent<RectTransform>()!;
-        Assert.True(message.ScreenRect.Overlaps(window.Transform.Find("Panel")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect));
+        Assert.False(message.ScreenRect.Overlaps(window.Transform.Find("Panel")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect));
         Assert.True(message.Canvas!.SortOrder > window.Canvas!.SortOrder, "The refusal is drawn under the change window.");
         Assert.Equal("$0.00", Shown(ChangeWindow.GivenLabel));
         Give(0.5f, 0.01f);

@@ -35,7 +35,7 @@ public sealed class FixturesSceneTests : StoreSceneTest
 
         Assert.Equal(440f, Assets.PlayerMoney.Value);
         Assert.Equal(2, Assets.ShelvesCount.Value);
-        Assert.Equal("Installed 2", EntryLabel(FixturesPanel.ShelfEntryName, FixturesPanel.InstalledName));
+        Assert.Equal("Installed 2 of 2", EntryLabel(FixturesPanel.ShelfEntryName, FixturesPanel.InstalledName));
         Assert.Equal("Your money: $440.00", Game.Loop.UI.FindVisible<Label>(FixturesPanel.MoneyName)!.Text);
         Assert.True(Game.Click(MarketWindow.CloseButtonName));
 

@@ -180,6 +180,14 @@ public sealed class HudSceneTests : StoreSceneTest
         Assert.Equal((12.5f, 3, 250f), (Assets.PlayerMoney.Value, Assets.StoreLevel.Value, Assets.StoreProgressPoints.Value));
         Assert.Equal("Level 3", LabelIn("LevelBadge"));
         Assert.Null(Game.Loop.UI.FindVisible(LevelUpWindow.Name));
+
+        // Esc closes the panel first rather than pausing over it.
+        Game.Loop.Input.KeyDown(Engine.Input.Key.Escape);
+        Game.Step();
+        Game.Loop.Input.KeyUp(Engine.Input.Key.Escape);
+        Game.Step();
+        Assert.Null(Game.Loop.UI.FindVisible(CheatPanel.Name));
+        Assert.Null(Game.Loop.UI.FindVisible(PauseWindow.Name));
     }
 
     [Theory]

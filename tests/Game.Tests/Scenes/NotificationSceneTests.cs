@@ -57,6 +57,24 @@ public sealed class NotificationSceneTests : StoreSceneTest
         Assert.Null(Game.Loop.UI.FindVisible(HudPanels.NotificationPanelName));
     }
 
+    [Fact]
+    public void A_message_while_a_window_is_open_sits_clear_of_its_panel_and_goes_back_under_the_clock_after()
+    {
+        Game.Assets.OpenChangeGivingWindow.Raise();
+        var change = Game.Find(ChangeWindow.Name)!.GetComponent<Game.UI.WindowPopup>()!;
+        Game.Assets.NotificationEvent.Raise("Change amount is not enough!");
+        Game.Run(0.4);
+
+        var panel = Game.Loop.UI.FindVisible(HudPanels.NotificationPanelName)!;
+        Assert.False(panel.ScreenRect.Overlaps(change.Panel.ScreenRect), $"the message {panel.ScreenRect} covers the window {change.Panel.ScreenRect}");
+        Assert.True(panel.ScreenRect.Bottom <= Game.Loop.UI.ScreenSize.Y, $"the message {panel.ScreenRect} is off the screen");
+
+        change.Close();
+        Game.Step();
+        var clock = Game.Find(HudPanels.ClockName)!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.InRange(panel.ScreenRect.Top - clock.Bottom, 0f, clock.Height);
+    }
+
     private static string TextOf(RectTransform panel) => panel.SceneObject.GetComponentInChildren<Label>()!.Text;
 
     private static float Alpha(RectTransform panel) => panel.SceneObject.GetComponent<CanvasGroup>()!.Alpha;

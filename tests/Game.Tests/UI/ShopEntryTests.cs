@@ -72,7 +72,7 @@ public sealed class ShopEntryTests : IDisposable
         var shop = _entry.GetComponent<ShopButton>()!;
         Assert.Equal(state, shop.State);
         Assert.Equal(price, Text(_price));
-        Assert.Equal($"Installed {installed}", Text(_entry.Transform.Find("Installed")!.SceneObject));
+        Assert.Equal($"Installed {installed} of {Math.Max(installed, entry.GetRestrictionValue(isLastRestriction: false))}", Text(_entry.Transform.Find("Installed")!.SceneObject));
         Assert.Equal(
             (state == ShopButtonState.Active, state == ShopButtonState.Active, state == ShopButtonState.Locked, state == ShopButtonState.ReachLevel, state == ShopButtonState.Max),
             (_buy.ActiveSelf, _price.ActiveSelf, _locked.ActiveSelf, _reachLevel.ActiveSelf, _max.ActiveSelf));
