@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.State;
 using Engine.UI;
 using Game.StoreFixtures;
+using Game.Utils.UI;
 
 namespace Game.UI;
 
@@ -13,7 +14,6 @@ namespace Game.UI;
 public sealed class StoreFixtureButton : Component
 {
     public const string InstalledFormat = "Installed {0}";
-    public const string PriceFormat = "${0}";
     public const string LockedFormat = "Unlocks at level {0}";
     public const string ReachLevelFormat = "Reach level {0}";
 
@@ -61,7 +61,7 @@ public sealed class StoreFixtureButton : Component
         switch (state)
         {
             case ShopButtonState.Active:
-                _priceText.Text = string.Format(CultureInfo.InvariantCulture, PriceFormat, _pricesList[count]);
+                _priceText.Text = MoneyText.Format(_pricesList[count]);
                 break;
             case ShopButtonState.Locked:
                 _lockedText.Text = string.Format(CultureInfo.InvariantCulture, LockedFormat, _fridgeUnlockConstant.Value);
