@@ -65,4 +65,6 @@ public enum Key
     F10,
     F11,
     F12,
+    Period,
+    Comma,
 }

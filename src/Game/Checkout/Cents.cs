@@ -7,5 +7,8 @@ public static class Cents
     /// The amount brought to the nearest cent, exact halves to the even cent (3.125 is 3.12). Worked out in double,
     /// so the multiplication by 100 adds no rounding of its own: a float stored just under a half cent rounds down.
     /// </summary>
-    public static float Round(float amount) => (float)(Math.Round(amount * 100.0, MidpointRounding.ToEven) / 100.0);
+    public static float Round(float amount) => (float)(Whole(amount) / 100.0);
+
+    /// <summary>The number of whole cents the amount comes to, by the same rule as <see cref="Round"/>.</summary>
+    public static double Whole(float amount) => Math.Round(amount * 100.0, MidpointRounding.ToEven);
 }

@@ -9,6 +9,9 @@ public static class CheckoutMessages
     /// <summary>A confirm with change short of what is due while the player could still give more.</summary>
     public const string NotEnoughChange = "Change amount is not enough!";
 
+    /// <summary>A sale confirmed with more change than was due; {0} is the money given beyond it ("$3.47").</summary>
+    public const string TooMuchChange = "You gave {0} too much change";
+
     /// <summary>A denomination that is no positive amount of money; {0} is the amount.</summary>
     public const string NotAnAmount = "A change of {0} cannot be given: a coin or note must be worth more than nothing.";
 

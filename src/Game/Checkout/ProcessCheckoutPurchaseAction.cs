@@ -1,13 +1,16 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Platform;
 using Engine.State;
+using Game.Utils.UI;
 
 namespace Game;
 
 /// <summary>
 /// Completes a cash sale when the change is confirmed: the player keeps what was received less the change given,
 /// the sale is announced, the checkout is cleared for the next customer, the customer leaves and the queue moves up.
-/// Refused with a message while the change is short and the player could still give more.
+/// Refused with a message while the change is short and the player could still give more; change beyond what is due
+/// goes through, but the player is told how much it cost them.
 /// </summary>
 public sealed class ProcessCheckoutPurchaseAction(Logger log) : GameAction
 {
@@ -31,6 +34,9 @@ public sealed class ProcessCheckoutPurchaseAction(Logger log) : GameAction
     /// <summary>True when the change composed reaches the change due, within a tenth of a cent.</summary>
     public bool IsEnoughChange => _changeAmount.Value >= _requiredChangeAmount.Value - Tolerance;
 
+    /// <summary>True when the change composed is more than the change due by a tenth of a cent or more.</summary>
+    public bool IsTooMuchChange => _changeAmount.Value > _requiredChangeAmount.Value + Tolerance;
+
     /// <summary>True while the player's money left after the change composed is more than a cent, so more can be given.</summary>
     public bool CanGiveChange => Cents.Round(_playerMoney.Value - _changeAmount.Value) > SmallestCoin;
 
@@ -40,6 +46,11 @@ public sealed class ProcessCheckoutPurchaseAction(Logger log) : GameAction
         {
             _notificationEvent.Raise(CheckoutMessages.NotEnoughChange);
             return;
+        }
+
+        if (IsTooMuchChange)
+        {
+            _notificationEvent.Raise(string.Format(CultureInfo.InvariantCulture, CheckoutMessages.TooMuchChange, MoneyText.Format(_changeAmount.Value - _requiredChangeAmount.Value)));
         }
 
         _closeChangeGivingWindow.Raise();

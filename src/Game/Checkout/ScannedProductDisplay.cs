@@ -1,10 +1,15 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Utils.UI;
 
 namespace Game;
 
-/// <summary>One row of the scanned-products list: a product kind, its unit price, how many were scanned and their total.</summary>
+/// <summary>
+/// One row of the scanned-products list: a product kind, its unit price, how many were scanned and their total. The
+/// units may have been picked at different prices (the price changed while the customer shopped), so the total is
+/// the sum of their prices, as the till charges it, and the unit price their average.
+/// </summary>
 public sealed class ScannedProductDisplay : Component
 {
     [SceneField]
@@ -19,6 +24,9 @@ public sealed class ScannedProductDisplay : Component
     internal Product? _currentProduct;
     internal int _productsAmount;
 
+    // Summed in scan order like the purchase total, so a row that holds the whole purchase shows what is charged.
+    private float _productsPrice;
+
     /// <summary>Counts the product in this row if the row is empty or already counts its kind; false otherwise.</summary>
     public bool TryAddProduct(ProductBehaviour product)
     {
@@ -31,14 +39,16 @@ public sealed class ScannedProductDisplay : Component
         if (_productsAmount == 0)
         {
             _currentProduct = product.ProductSo;
-            _priceText.Text = Money(product.PickUpPrice);
+            _productsPrice = 0f;
             _productNameText.Text = product.ProductSo.Name;
             SceneObject.SetActive(true);
         }
 
         _productsAmount++;
+        _productsPrice += product.PickUpPrice;
         _unitText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", _productsAmount);
-        _totalPriceText.Text = Money(product.PickUpPrice * _productsAmount);
+        _priceText.Text = MoneyText.Format(_productsPrice / _productsAmount);
+        _totalPriceText.Text = MoneyText.Format(_productsPrice);
         return true;
     }
 
@@ -49,6 +59,4 @@ public sealed class ScannedProductDisplay : Component
         _productsAmount = 0;
         SceneObject.SetActive(false);
     }
-
-    private static string Money(float amount) => "$" + amount.ToString("F2", CultureInfo.InvariantCulture);
 }

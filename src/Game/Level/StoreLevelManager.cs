@@ -16,10 +16,13 @@ public sealed class StoreLevelManager : Component
     [SceneField]
     internal SignalEvent _storeUpgradedEvent = null!;
 
-    /// <summary>Adds points (one per currency unit earned) and tries to rise a level.</summary>
+    /// <summary>
+    /// Adds points (one per currency unit earned) and tries to rise a level. A sale that earned nothing or lost money
+    /// (too much change given) adds none: the store's growth never goes back.
+    /// </summary>
     public void AddScorePoints(float amount)
     {
-        _storeProgressPoints.Add(amount);
+        _storeProgressPoints.Add(amount > 0f ? amount : 0f);
         TryUpgradeStore();
     }
 

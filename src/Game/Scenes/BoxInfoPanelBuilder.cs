@@ -16,7 +16,7 @@ public static class BoxInfoPanelBuilder
         var icon = UiParts.Panel(panel, "BoxProductIcon", Vector2.Zero, new Vector2(20f, 20f), new Vector2(110f, 110f), HudStyle.Panel, 16f);
         var name = UiParts.TextAt(panel, "BoxProductName", string.Empty, Vector2.Zero, new Vector2(150f, 22f), new Vector2(270f, 50f), 36f, HudStyle.Text, HorizontalAlignment.Left, bold: true);
         var remained = UiParts.TextAt(panel, "BoxRemained", string.Empty, Vector2.Zero, new Vector2(150f, 80f), new Vector2(380f, 46f), 30f, HudStyle.MutedText, HorizontalAlignment.Left);
-        var frozen = UiParts.TextAt(panel, "BoxFrozenMark", "Chilled", Vector2.UnitX, new Vector2(-20f, 28f), new Vector2(120f, 40f), 27f, HudStyle.DayFill, HorizontalAlignment.Right, bold: true);
+        var frozen = UiParts.TextAt(panel, "BoxFrozenMark", ProductTypeNames.Chilled, Vector2.UnitX, new Vector2(-20f, 28f), new Vector2(120f, 40f), 27f, HudStyle.DayFill, HorizontalAlignment.Right, bold: true);
 
         var filler = panel.SceneObject.AddComponent<FillBoxInfoPanel>(f =>
         {

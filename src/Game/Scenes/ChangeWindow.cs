@@ -36,7 +36,7 @@ public static class ChangeWindow
 
     public static Color Header { get; } = Color.FromHex("#3B7DD8");
 
-    public static Color ShortColor { get; } = Color.FromHex("#C62828");
+    public static Color ShortColor { get; } = HudStyle.Loss;
 
     public static Color ExactColor { get; } = HudStyle.Accent;
 
@@ -102,10 +102,12 @@ public static class ChangeWindow
         var reset = UiParts.OutlinedButton(buttons, ResetButton, "Reset", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(380f, 88f));
         var confirm = UiParts.Button(buttons, ConfirmButton, "Confirm", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(380f, 88f), HudStyle.Accent);
         reset.Clicked += change.ClearChangeValue;
-        confirm.Clicked += assets.ProcessCheckoutPurchase.Do;
+        var purchase = assets.ProcessCheckoutPurchase;
+        confirm.Clicked += purchase.Do;
 
         // The customer is waiting for its change: the back key confirms, which refuses short change with a message.
-        window._backButton = confirm;
+        // Too much change it takes back, as Reset does: a key pressed to get away must not give money away.
+        window._back = () => (purchase.IsTooMuchChange ? reset : confirm).Click();
         SignalEventListener.Bind(parent.SceneObject, assets.OpenChangeGivingWindow, window.Open);
         SignalEventListener.Bind(parent.SceneObject, assets.CloseChangeGivingWindow, window.Close);
         return window;
@@ -135,19 +137,18 @@ public static class ChangeWindow
         return row;
     }
 
-    /// <summary>A round coin with a rim, copper for the cent and silver above it, showing its value in cents.</summary>
+    /// <summary>A round coin with a rim, copper for the cent and silver above it, showing its value.</summary>
     private static Image Coin(RectTransform row, float value)
     {
         bool cent = value < 0.05f;
         var coin = UiParts.Panel(row, ButtonName(value), Vector2.Zero, Vector2.Zero, new Vector2(CoinSize, CoinSize), cent ? Copper : Silver, CoinSize / 2f);
         coin.OutlineWidth = 5f;
         coin.OutlineColor = cent ? CopperRim : SilverRim;
-        string caption = string.Create(CultureInfo.InvariantCulture, $"{Math.Round(value * 100.0)}¢");
-        UiParts.Text(coin.RectTransform, "Value", caption, HudStyle.TitleSize, HudStyle.Text, bold: true).RectTransform.Stretch(left: 14f, right: 14f);
+        UiParts.Text(coin.RectTransform, "Value", MoneyText.Format(value), HudStyle.BodySize, HudStyle.Text, bold: true).RectTransform.Stretch(left: 10f, right: 10f);
         return coin;
     }
 
-    /// <summary>A green banknote with an inner frame, showing its value in dollars.</summary>
+    /// <summary>A green banknote with an inner frame, showing its value.</summary>
     private static Image Note(RectTransform row, float value)
     {
         var note = UiParts.Panel(row, ButtonName(value), Vector2.Zero, Vector2.Zero, NoteSize, NoteFace, 8f);
@@ -158,8 +159,7 @@ public static class ChangeWindow
         frame.OutlineWidth = 2f;
         frame.OutlineColor = NoteRim.WithAlpha(0.6f);
         frame.RaycastTarget = false;
-        string caption = string.Create(CultureInfo.InvariantCulture, $"${value}");
-        UiParts.Text(note.RectTransform, "Value", caption, HudStyle.TitleSize, NoteText, bold: true);
+        UiParts.Text(note.RectTransform, "Value", MoneyText.Format(value), HudStyle.BodySize, NoteText, bold: true).RectTransform.Stretch(left: 10f, right: 10f);
         return note;
     }
 }

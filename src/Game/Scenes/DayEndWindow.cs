@@ -57,7 +57,7 @@ public static class DayEndWindow
         };
 
         // The only way out is the new day: the back key must not leave the store stuck at the day's end.
-        window._backButton = start;
+        window._back = start.Click;
 
         SignalEventListener.Bind(parent.SceneObject, assets.OpenDailyStatisticsWindow, () =>
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Utils.UI;
 
 namespace Game.Scenes;
 
@@ -13,8 +14,5 @@ public sealed record DayReport(int Day, int Served, float Income, float Profit, 
 
     /// <summary>"Day 1: served 7 customers, income $52.10, profit $22.10, money $121.70, level 2"; a loss reads "profit -$3.50".</summary>
     public override string ToString() =>
-        string.Create(CultureInfo.InvariantCulture, $"Day {Day}: served {Served} customers, income ${Income:0.00}, profit {Dollars(Profit)}, money ${Money:0.00}, level {Level}");
-
-    private static string Dollars(float amount) =>
-        amount < 0 ? string.Create(CultureInfo.InvariantCulture, $"-${-amount:0.00}") : string.Create(CultureInfo.InvariantCulture, $"${amount:0.00}");
+        string.Create(CultureInfo.InvariantCulture, $"Day {Day}: served {Served} customers, income {MoneyText.Format(Income)}, profit {MoneyText.Format(Profit)}, money {MoneyText.Format(Money)}, level {Level}");
 }

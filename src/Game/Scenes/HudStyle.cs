@@ -29,6 +29,9 @@ public static class HudStyle
 
     public static Color Accent { get; } = Color.FromHex("#2E9E6B");
 
+    /// <summary>A loss or a shortfall: a red that reads on white.</summary>
+    public static Color Loss { get; } = Color.FromHex("#C62828");
+
     public static Color Track { get; } = Color.FromHex("#E3E1DC");
 
     public static Color Gold { get; } = Color.FromHex("#E2A823");

@@ -31,7 +31,7 @@ public static class LevelUpWindow
         var rewards = panel.CreateChild("Rewards");
         rewards.Place(Vector2.Zero, Vector2.Zero, new Vector2(LineWidth, 0f));
         rewards.SceneObject.AddComponent<VerticalLayoutGroup>(l => (l.Spacing, l.StretchChildren, l.FitToContent) = (12f, true, true));
-        var money = Line(rewards, MoneyRewardName, "Money: ${0}", HudStyle.Gold);
+        var money = Line(rewards, MoneyRewardName, "Money: {0}", HudStyle.Gold);
         UiParts.Text(Icon(money), "Glyph", "$", HudStyle.TitleSize, HudStyle.OnColor, bold: true);
         // The fixture lines name what the computer's fixture shop now sells, with the shop's pictures.
         var shelves = Line(rewards, ShelvesRewardName, "Shelves to buy: +{0}", FixturesPanel.ShelfColor);
@@ -63,7 +63,7 @@ public static class LevelUpWindow
         claim.Clicked += queue.Claim;
 
         // The back key claims too: closing the window any other way would leave the level's rewards unpaid.
-        window._backButton = claim;
+        window._back = claim.Click;
         SignalEventListener.Bind(parent.SceneObject, assets.StoreUpgradedEvent, queue.OnStoreUpgraded);
         return levelUp;
     }

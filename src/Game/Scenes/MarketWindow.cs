@@ -24,6 +24,10 @@ public static class MarketWindow
     public const string MarketPanelName = "WholesaleMarketPanel";
     public const string ContentName = "MarketContent";
     public const string WillBeUnlockedName = "WillBeUnlockedPanel";
+    public const string WillBeUnlockedTextName = "WillBeUnlockedText";
+
+    /// <summary>The mark on the card of a fridge product.</summary>
+    public const string ChilledMarkName = "Chilled";
     public const string TotalLabelName = "CartTotal";
     public const string OrderButtonName = "OrderButton";
     public const string ClearCartButtonName = "ClearCart";
@@ -135,7 +139,7 @@ public static class MarketWindow
         viewport.SceneObject.AddComponent<ScrollView>(s => (s.Content, s.Vertical, s.Horizontal) = (content, false, true));
 
         var template = ColumnGroup(market, assets);
-        var willBeUnlocked = WillBeUnlocked(content);
+        var (willBeUnlocked, willBeUnlockedText) = WillBeUnlocked(content);
         var transformer = new MinQuantityTransformer { AssetName = "MinQuantityTransformer" };
 
         // Copies of the template are made when the content first shows; the template itself stays hidden.
@@ -149,6 +153,7 @@ public static class MarketWindow
             f._availablePacksForPurchase = assets.AvailablePacksForPurchase;
             f._verticalGroupProductPackWindowTemplate = template;
             f._willBeUnlockedPanel = willBeUnlocked;
+            f._willBeUnlockedText = willBeUnlockedText;
             f._storeLevelRestrictions = assets.LevelRestrictions;
         });
         // The windows canvas stays active, so a level reached while the window is closed still shows new cards.
@@ -203,11 +208,11 @@ public static class MarketWindow
 
         var productName = UiParts.TextAt(card, "ProductName", "", Vector2.Zero, new Vector2(144f, 16f), new Vector2(200f, 76f), HudStyle.BodySize, HudStyle.Text, HorizontalAlignment.Left, bold: true);
         productName.Wrap = true;
-        var frozen = UiParts.Panel(card, "Frozen", Vector2.Zero, new Vector2(144f, 94f), new Vector2(120f, 34f), HudStyle.DayFill, 17f);
-        frozen.RaycastTarget = false;
-        UiParts.Text(frozen.RectTransform, "Text", "Frozen", HudStyle.SmallSize, HudStyle.OnColor, bold: true);
+        var chilled = UiParts.Panel(card, ChilledMarkName, Vector2.Zero, new Vector2(144f, 94f), new Vector2(120f, 34f), HudStyle.DayFill, 17f);
+        chilled.RaycastTarget = false;
+        UiParts.Text(chilled.RectTransform, "Text", ProductTypeNames.Chilled, HudStyle.SmallSize, HudStyle.OnColor, bold: true);
 
-        UiParts.TextAt(card, "UnitCaption", "Per unit, $", Vector2.Zero, new Vector2(16f, 140f), new Vector2(200f, 40f), HudStyle.SmallSize, HudStyle.MutedText, HorizontalAlignment.Left);
+        UiParts.TextAt(card, "UnitCaption", "Per unit", Vector2.Zero, new Vector2(16f, 140f), new Vector2(200f, 40f), HudStyle.SmallSize, HudStyle.MutedText, HorizontalAlignment.Left);
         var unitPrice = UiParts.TextAt(card, "UnitPrice", "", Vector2.Zero, new Vector2(216f, 140f), new Vector2(128f, 40f), HudStyle.SmallSize, HudStyle.Text, HorizontalAlignment.Right);
         var units = UiParts.TextAt(card, "PackUnits", "", Vector2.Zero, new Vector2(16f, 184f), new Vector2(190f, 44f), HudStyle.SmallSize, HudStyle.MutedText, HorizontalAlignment.Left);
         var packPrice = UiParts.TextAt(card, "PackPrice", "", Vector2.Zero, new Vector2(196f, 184f), new Vector2(148f, 44f), HudStyle.BodySize, HudStyle.Accent, HorizontalAlignment.Right, bold: true);
@@ -233,9 +238,8 @@ public static class MarketWindow
             f._packUnitText = units;
             f._packUnitTextFormat = "Pack of {0}";
             f._packPriceText = packPrice;
-            f._packPriceTextFormat = "${0}";
             f._productIcon = icon;
-            f._frozenIcon = frozen.SceneObject;
+            f._frozenIcon = chilled.SceneObject;
         });
         var sync = slot.AddComponent<SyncToCart>(s => s._collection = assets.CartItems);
         slot.AddComponent<PackCardQuantity>(q =>
@@ -248,13 +252,13 @@ public static class MarketWindow
         });
     }
 
-    private static SceneObject WillBeUnlocked(RectTransform content)
+    private static (SceneObject Panel, Label Text) WillBeUnlocked(RectTransform content)
     {
         var panel = UiParts.Panel(content, WillBeUnlockedName, Vector2.Zero, Vector2.Zero, s_cardSize, Color.FromHex("#E4E2DC"), HudStyle.WindowRadius);
         panel.RaycastTarget = false;
-        var text = UiParts.Text(panel.RectTransform, "Text", "More products unlock at higher store levels", HudStyle.BodySize, HudStyle.MutedText);
+        var text = UiParts.Text(panel.RectTransform, WillBeUnlockedTextName, "", HudStyle.BodySize, HudStyle.MutedText);
         text.RectTransform.Stretch(28f, 28f, 28f, 28f);
         text.Wrap = true;
-        return panel.SceneObject;
+        return (panel.SceneObject, text);
     }
 }

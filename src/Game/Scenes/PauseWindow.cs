@@ -28,7 +28,7 @@ public static class PauseWindow
         var quit = UiParts.OutlinedButton(panel, QuitButtonName, "Quit", Vector2.Zero, Vector2.Zero, s_buttonSize);
         resume.Clicked += window.Close;
         quit.Clicked += () => application.RequestQuit("Quit was chosen in the pause window");
-        window._backButton = resume;
+        window._back = resume.Click;
         window.SceneObject.AddComponent<GamePause>();
         return window;
     }

@@ -31,7 +31,7 @@ internal static class SavedChecks
     /// <summary>Any finite number (money may go either way); one that is not finite becomes <paramref name="initial"/>.</summary>
     public static SavedValueCheck Finite(string what, Func<float> initial) => Within(what, () => float.MinValue, () => float.MaxValue, initial);
 
-    /// <summary>A finite number of at least 0, as a count or a sum of money spent or earned is.</summary>
+    /// <summary>A finite number of at least 0, as a sum of money spent is.</summary>
     public static SavedValueCheck NotNegative(string what) => Within(what, () => 0f, () => float.MaxValue, () => 0f);
 
     /// <summary>A whole number of at least 0.</summary>

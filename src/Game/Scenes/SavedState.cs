@@ -72,8 +72,9 @@ public static class SavedState
                 [assets.FridgesCount] = SavedChecks.Within("the fridges installed", () => assets.FridgesCount.InitialValue, () => levels.LastRestriction.MaxFridgesCount),
                 [statistics.DailyServedCustomer] = SavedChecks.NotNegativeCount("the customers served today"),
                 [statistics.WholeServedCustomer] = SavedChecks.NotNegativeCount("the customers served"),
-                [statistics.DailyIncome] = SavedChecks.NotNegative("today's income"),
-                [statistics.WholeIncome] = SavedChecks.NotNegative("the income"),
+                // A sale that gave too much change earns less than nothing, so income may be below 0.
+                [statistics.DailyIncome] = SavedChecks.Finite("today's income", () => 0f),
+                [statistics.WholeIncome] = SavedChecks.Finite("the income", () => 0f),
                 [statistics.DailySupplyCosts] = SavedChecks.NotNegative("today's supply costs"),
                 [statistics.WholeSupplyCosts] = SavedChecks.NotNegative("the supply costs"),
                 [statistics.DailyUpgradeCosts] = SavedChecks.NotNegative("today's upgrade costs"),

@@ -6,12 +6,14 @@ using Engine.UI.Layout;
 using Game.UI;
 using Game.UI.DigitalPad;
 using Game.Utils;
+using Game.Utils.UI;
 
 namespace Game.Scenes;
 
 /// <summary>
 /// Builds the set-price window: an orange header, the product with its icon and wholesale price, the pad's
-/// display with the price being typed, the profit per unit, a digital pad and the cancel and confirm buttons.
+/// display with the price being typed, the profit per unit, a digital pad (its keys on the keyboard too) and the
+/// cancel and confirm buttons.
 /// A tap on a stocked shelf without a box opens it; a confirmed price goes into the selling price book and every
 /// shelf's price tag shows it.
 /// </summary>
@@ -29,6 +31,9 @@ public static class SetPriceWindow
 
     private const float Width = 720f;
     private const float ContentWidth = 624f;
+
+    /// <summary>The empty pad's "$0.00": light enough to read as no price typed.</summary>
+    public static Color PlaceholderColor { get; } = Color.FromHex("#A8A49C");
 
     private static Color Header { get; } = Color.FromHex("#EE8A2A");
 
@@ -59,10 +64,18 @@ public static class SetPriceWindow
         box.RaycastTarget = false;
         UiParts.TextAt(box.RectTransform, "Display Caption", "Selling price", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(220f, 40f), HudStyle.SmallSize, HudStyle.MutedText, HorizontalAlignment.Left);
         var display = UiParts.TextAt(box.RectTransform, DisplayLabel, "", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(360f, 72f), 56f, HudStyle.Text, HorizontalAlignment.Right, bold: true);
-        var pad = box.SceneObject.AddComponent<InputFieldDisplay>(d => (d._text, d._outputVariable, d.Text) = (display, assets.OutputVariable, "${0}"));
+        var pad = box.SceneObject.AddComponent<InputFieldDisplay>(d =>
+        {
+            (d._text, d._outputVariable, d.Text) = (display, assets.OutputVariable, MoneyText.Dollar + "{0}");
+            (d._placeholder, d._placeholderColor, d._textColor) = (MoneyText.Format(0f), PlaceholderColor, HudStyle.Text);
+        });
 
         var profitLabel = UiParts.TextAt(panel, ProfitLabel, "", Vector2.Zero, Vector2.Zero, new Vector2(ContentWidth, 40f), HudStyle.SmallSize, HudStyle.Accent, bold: true);
-        var profit = profitLabel.SceneObject.AddComponent<ProfitLabelUpdater>(p => (p._profitText, p._sellingPrice, p.Text) = (profitLabel, assets.OutputVariable, "Profit per unit: ${0}"));
+        var profit = profitLabel.SceneObject.AddComponent<ProfitLabelUpdater>(p =>
+        {
+            (p._profitText, p._sellingPrice, p.Text) = (profitLabel, assets.OutputVariable, "Profit per unit: {0}");
+            (p._gainColor, p._lossColor) = (HudStyle.Accent, HudStyle.Loss);
+        });
         SharedEventListener<float>.Bind(profitLabel.SceneObject, assets.OutputVariable.Changed, _ => profit.UpdateText());
 
         var keys = panel.CreateChild("Pad");
@@ -72,16 +85,18 @@ public static class SetPriceWindow
         var buttons = Row(panel, "Buttons", 88f);
         var cancel = UiParts.OutlinedButton(buttons, CancelButton, "Cancel", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(300f, 88f));
         var confirm = UiParts.Button(buttons, ConfirmButton, "Confirm", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(300f, 88f), HudStyle.Accent);
-        void Typed() => confirm.Interactable = pad.HasValue;
+        // Whether typed on screen or on the keyboard, an empty pad is no price to confirm.
+        pad.TextChanged += () => confirm.Interactable = pad.HasValue;
 
         for (int digit = 1; digit <= 9; digit++)
         {
-            DigitKeyFor(keys, digit, pad, Typed);
+            DigitKeyFor(keys, digit, pad);
         }
 
-        Key(keys, PointKey, ".", pad.AddDecimalPoint, Typed);
-        DigitKeyFor(keys, 0, pad, Typed);
-        Key(keys, ClearKey, "C", pad.Clear, Typed);
+        Key(keys, PointKey, ".", pad.AddDecimalPoint);
+        DigitKeyFor(keys, 0, pad);
+        Key(keys, ClearKey, "C", pad.Clear);
+        window.SceneObject.AddComponent<PadKeyboard>(k => (k._pad, k._confirmButton) = (pad, confirm));
 
         panel.SceneObject.AddComponent<FillSetPricePanel>(f =>
         {
@@ -98,6 +113,7 @@ public static class SetPriceWindow
         });
 
         cancel.Clicked += window.Close;
+        window._back = cancel.Click;
         confirm.Clicked += () =>
         {
             // An empty pad is no price: nothing is stored.
@@ -110,11 +126,7 @@ public static class SetPriceWindow
             RefreshPriceTags(assets);
             window.Close();
         };
-        SignalEventListener.Bind(parent.SceneObject, assets.OpenSetPricePanelVoidEvent, () =>
-        {
-            window.Open();
-            Typed();
-        });
+        SignalEventListener.Bind(parent.SceneObject, assets.OpenSetPricePanelVoidEvent, window.Open);
     }
 
     /// <summary>The tags hold no listener on the prices, so every shown shelf's tag is brought up to date after a confirm.</summary>
@@ -133,11 +145,10 @@ public static class SetPriceWindow
         return row;
     }
 
-    private static void DigitKeyFor(RectTransform keys, int digit, InputFieldDisplay pad, Action typed) =>
-        Key(keys, DigitKey(digit), digit.ToString(CultureInfo.InvariantCulture), () => pad.AddDigit(digit), typed);
+    private static void DigitKeyFor(RectTransform keys, int digit, InputFieldDisplay pad) =>
+        Key(keys, DigitKey(digit), digit.ToString(CultureInfo.InvariantCulture), () => pad.AddDigit(digit));
 
-    /// <summary>A white pad key: its action, then <paramref name="typed"/>, so the confirm button sees the new text.</summary>
-    private static void Key(RectTransform keys, string name, string caption, Action press, Action typed)
+    private static void Key(RectTransform keys, string name, string caption, Action press)
     {
         var face = UiParts.Panel(keys, name, Vector2.Zero, Vector2.Zero, new Vector2(200f, 72f), KeyFace, 14f);
         face.OutlineWidth = 2f;
@@ -145,6 +156,5 @@ public static class SetPriceWindow
         UiParts.Text(face.RectTransform, "Caption", caption, HudStyle.TitleSize, HudStyle.Text, bold: true);
         var key = face.SceneObject.AddComponent<Button>();
         key.Clicked += press;
-        key.Clicked += typed;
     }
 }

@@ -26,7 +26,8 @@ public static class StatisticsChartBuilder
     /// <summary>An axis of at most four steps, rounded out at both ends, has no more lines than this.</summary>
     private const int GridLines = ChartScale.TargetSteps + 3;
 
-    private const float AxisWidth = 150f;
+    /// <summary>Room for a grid line's money as long as "-$1000.00" in small type beside the plot.</summary>
+    private const float AxisWidth = 170f;
     private const float LegendHeight = 44f;
     private const float LabelHeight = 40f;
 

@@ -235,7 +235,7 @@ public static class StoreRoom
     private static void BuildWayfinding(SceneObject room)
     {
         AddWallText(room, "Store Name", "GROCER", new Vector3(-0.3f, 2.5f, StoreLayout.Depth - 0.01f), 180f, 0.55f, Color.FromHex("#3E9C80"));
-        AddWallText(room, "Chilled Sign", "Chilled", new Vector3((-StoreLayout.Width / 2f) + 0.01f, 2.5f, 9f), 90f, 0.3f, Color.FromHex("#3C86B0"));
+        AddWallText(room, "Chilled Sign", ProductTypeNames.Chilled, new Vector3((-StoreLayout.Width / 2f) + 0.01f, 2.5f, 9f), 90f, 0.3f, Color.FromHex("#3C86B0"));
 
         string[] aisles = ["Aisle 1", "Aisle 2"];
         float[] rows = [-2.2f, 1.6f];

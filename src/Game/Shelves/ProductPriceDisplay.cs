@@ -1,7 +1,7 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.State;
+using Game.Utils.UI;
 
 namespace Game;
 
@@ -63,7 +63,7 @@ public sealed class ProductPriceDisplay : Component
             return;
         }
 
-        _productText.Text = "$" + GetSellingPrice().ToString("F2", CultureInfo.InvariantCulture);
+        _productText.Text = MoneyText.Format(GetSellingPrice());
     }
 
     /// <summary>The target product's selling price; 0 with an error line when it has none.</summary>

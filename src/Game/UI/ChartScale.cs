@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.UI;
 
 /// <summary>
@@ -33,19 +31,6 @@ public readonly record struct ChartScale(float Min, float Max, float Step)
 
     /// <summary>How far down the axis a value lies: 0 at the top, 1 at the bottom.</summary>
     public float Depth(float value) => Math.Clamp((Max - value) / (Max - Min), 0f, 1f);
-
-    /// <summary>A grid line's money, short enough for the axis: "$250", "-$25", "$2,500", "$25k", "$1.5M".</summary>
-    public static string Text(float dollars)
-    {
-        float size = MathF.Abs(dollars);
-        string digits = size switch
-        {
-            < 10_000f => size.ToString("#,0", CultureInfo.InvariantCulture),
-            < 1_000_000f => (size / 1_000f).ToString("0.#", CultureInfo.InvariantCulture) + "k",
-            _ => (size / 1_000_000f).ToString("#,0.#", CultureInfo.InvariantCulture) + "M",
-        };
-        return (dollars < 0f ? "-$" : "$") + digits;
-    }
 
     private static float NiceStep(float rough)
     {

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Engine.Core;
+using Engine.UI;
 using Game.StoreFixtures;
 using Game.WholesaleMarket;
 
@@ -6,7 +8,8 @@ namespace Game.UI;
 
 /// <summary>
 /// Fills the market's content area with one card per pack on offer, two cards to a column group, and shows the
-/// cards the store level allows, with the will-be-unlocked panel where the first locked card would be.
+/// cards the store level allows, with the will-be-unlocked panel after the last of them, naming the level that
+/// offers more.
 /// </summary>
 public sealed class ContentFiller : Component
 {
@@ -22,6 +25,9 @@ public sealed class ContentFiller : Component
     /// <summary>Name of a card's remove-a-pack button in the template, before it is given the product's name.</summary>
     public const string RemovePackName = "RemovePack";
 
+    /// <summary>The will-be-unlocked panel's text; {0} is the next level that offers more products.</summary>
+    public const string WillBeUnlockedFormat = "More products unlock at level {0}";
+
     [SceneField]
     internal ProductPackListSO _availablePacksForPurchase = null!;
     [SceneField]
@@ -30,6 +36,8 @@ public sealed class ContentFiller : Component
     internal SceneObject? _productPackWindowTemplate;
     [SceneField]
     internal SceneObject _willBeUnlockedPanel = null!;
+    [SceneField]
+    internal Label _willBeUnlockedText = null!;
     [SceneField]
     internal StoreLevelRestrictions _storeLevelRestrictions = null!;
     [SceneField]
@@ -63,23 +71,24 @@ public sealed class ContentFiller : Component
         }
     }
 
-    /// <summary>Shows the cards the current store level allows and places the will-be-unlocked panel.</summary>
+    /// <summary>Shows the cards the current store level allows and places the will-be-unlocked panel after them.</summary>
     public void UpdateEnabledProducts()
     {
         int allowed = _storeLevelRestrictions.CurrentRestriction.MaxProductsCount;
         int most = _storeLevelRestrictions.LastRestriction.MaxProductsCount;
         _willBeUnlockedPanel.SetActive(most - allowed > 0);
         _willBeUnlockedPanel.Transform.SetParent(Transform, keepWorld: false);
+        _willBeUnlockedPanel.Transform.SetAsLastSibling();
+        if (most - allowed > 0)
+        {
+            _willBeUnlockedText.Text = string.Format(CultureInfo.InvariantCulture, WillBeUnlockedFormat, LevelOfferingMore(allowed));
+        }
+
         // Before the cards exist (the window not yet shown) there is nothing to show or hide.
         int count = Math.Min(_availablePacksForPurchase.Items.Count, _productGroups.Count * 2);
         for (int i = 0; i < count; i++)
         {
-            var group = _productGroups[i / 2];
-            Slot(group, i % 2).SetActive(i < allowed);
-            if (i == allowed)
-            {
-                _willBeUnlockedPanel.Transform.SetParent(group.Transform, keepWorld: false);
-            }
+            Slot(_productGroups[i / 2], i % 2).SetActive(i < allowed);
         }
 
         // A group with nothing left to show takes no room in the row.
@@ -96,6 +105,18 @@ public sealed class ContentFiller : Component
     }
 
     private static SceneObject Slot(SceneObject group, int index) => group.Transform.Children[index].SceneObject;
+
+    /// <summary>The first level above the current one that offers more than <paramref name="allowed"/> products; below the top there always is one.</summary>
+    private int LevelOfferingMore(int allowed)
+    {
+        int level = _storeLevelRestrictions.StoreLevel + 1;
+        while (level < _storeLevelRestrictions.MaxStoreLevel && _storeLevelRestrictions.ForLevel(level).MaxProductsCount <= allowed)
+        {
+            level++;
+        }
+
+        return level;
+    }
 
     private static bool HasShownChild(SceneObject group)
     {

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.State;
 using Engine.UI;
+using Game.Utils.UI;
 
 namespace Game.UI;
 
@@ -145,7 +146,7 @@ public sealed class DailyStatisticsChart : Component
             line.Color = MathF.Abs(value) < scale.Step / 2f ? _zeroColor : _gridColor;
             var rect = line.RectTransform;
             rect.Place(Vector2.Zero, new Vector2(0f, (scale.Depth(value) * size.Y) - (rect.Size.Y / 2f)), new Vector2(size.X, rect.Size.Y));
-            _gridLabels[i].Text = ChartScale.Text(value);
+            _gridLabels[i].Text = MoneyText.Format(value);
         }
     }
 

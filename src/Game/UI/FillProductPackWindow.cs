@@ -5,7 +5,7 @@ using Game.Utils.UI;
 
 namespace Game.UI;
 
-/// <summary>One pack card of the market: writes the product's name, prices, units per pack, icon and frozen mark into its labels.</summary>
+/// <summary>One pack card of the market: writes the product's name, prices (as money), units per pack, icon and chilled mark into its labels.</summary>
 public sealed class FillProductPackWindow : Component
 {
     [SceneField]
@@ -34,8 +34,6 @@ public sealed class FillProductPackWindow : Component
     internal Sprite? _productIconSprite;
     [SceneField]
     internal SceneObject _frozenIcon = null!;
-    [SceneField]
-    internal RoundTransformer _roundTransformer = new();
 
     public void SetProductName(string productName)
     {
@@ -46,13 +44,13 @@ public sealed class FillProductPackWindow : Component
     public void SetProductPrice(float price)
     {
         _productPrice = price;
-        _productPriceText.Text = price.ToString("0.00", CultureInfo.InvariantCulture);
+        _productPriceText.Text = MoneyText.Format(price);
     }
 
     public void SetPackPrice(float price)
     {
         _packPrice = price;
-        _packPriceText.Text = string.Format(CultureInfo.InvariantCulture, _packPriceTextFormat, _roundTransformer.Call(price));
+        _packPriceText.Text = string.Format(CultureInfo.InvariantCulture, _packPriceTextFormat, MoneyText.Format(price));
     }
 
     public void SetPackUnit(int units)
@@ -67,6 +65,6 @@ public sealed class FillProductPackWindow : Component
         _productIcon.Sprite = sprite;
     }
 
-    /// <summary>Shows the frozen-goods mark exactly for fridge products.</summary>
+    /// <summary>Shows the chilled mark exactly for fridge products.</summary>
     public void SetProductTypeIcon(ProductType type) => _frozenIcon.SetActive(type == ProductType.Fridge);
 }

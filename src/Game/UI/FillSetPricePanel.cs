@@ -1,8 +1,8 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.State;
 using Engine.UI;
 using Game.UI.DigitalPad;
+using Game.Utils.UI;
 
 namespace Game.UI;
 
@@ -50,7 +50,7 @@ public sealed class FillSetPricePanel : Component
             return;
         }
 
-        _wholesalePriceText.Text = "$" + wholesale.Value.ToString(CultureInfo.InvariantCulture);
+        _wholesalePriceText.Text = MoneyText.Format(wholesale.Value);
         float selling = _sellingPriceCollection.Get<SharedFloat>(product.Name)?.Value ?? (wholesale.Value * _basePriceMultiplier.Value);
         _sellingPriceInput.SetPrice(selling);
         _profitLabelUpdater.Initialize(wholesale.Value);

@@ -57,7 +57,7 @@ public sealed class LevelUpPanel : Component
     {
         var current = Current;
         var previous = Previous;
-        _moneyRewardPanel.SetAmount((int)current.MoneyReward);
+        _moneyRewardPanel.SetMoney(current.MoneyReward);
         _shelvesRewardPanel.SetAmount(current.MaxShelvesCount - previous.MaxShelvesCount);
         _fridgesRewardPanel.SetAmount(current.MaxFridgesCount - previous.MaxFridgesCount);
         UpdateProductsRewards();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Utils.UI;
 
 namespace Game.UI;
 
@@ -14,7 +15,7 @@ public sealed class RewardItemPanel : Component
     [SceneField]
     internal string _text = "";
 
-    /// <summary>The line's format; "{0}" stands for the amount.</summary>
+    /// <summary>The line's format; "{0}" stands for the amount, or for the money with its sign and symbol.</summary>
     public string Text
     {
         get => _text;
@@ -26,6 +27,13 @@ public sealed class RewardItemPanel : Component
     {
         _rewardText.Text = string.Format(CultureInfo.InvariantCulture, _text, value);
         SceneObject.SetActive(value != 0);
+    }
+
+    /// <summary>Writes the amount into the line as money ("$150.00"); the line is shown only when the amount is not 0.</summary>
+    public void SetMoney(float amount)
+    {
+        _rewardText.Text = string.Format(CultureInfo.InvariantCulture, _text, MoneyText.Format(amount));
+        SceneObject.SetActive(amount != 0f);
     }
 
     /// <summary>Shows the product's icon and name.</summary>

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.State;
 using Engine.UI;
 using Game.StoreFixtures;
+using Game.Utils.UI;
 
 namespace Game.UI;
 
@@ -14,7 +15,6 @@ public sealed class StoreFixtureButton : Component
 {
     /// <summary>The fixtures installed and how many the level allows.</summary>
     public const string InstalledFormat = "Installed {0} of {1}";
-    public const string PriceFormat = "${0}";
     public const string LockedFormat = "Unlocks at level {0}";
     public const string ReachLevelFormat = "Reach level {0}";
 
@@ -62,7 +62,7 @@ public sealed class StoreFixtureButton : Component
         switch (state)
         {
             case ShopButtonState.Active:
-                _priceText.Text = string.Format(CultureInfo.InvariantCulture, PriceFormat, _pricesList[count]);
+                _priceText.Text = MoneyText.Format(_pricesList[count]);
                 break;
             case ShopButtonState.Locked:
                 _lockedText.Text = string.Format(CultureInfo.InvariantCulture, LockedFormat, _fridgeUnlockConstant.Value);

@@ -21,9 +21,11 @@ public sealed class WindowPopup : Component
     [SceneField]
     internal float _startScale = 0.9f;
 
-    /// <summary>The button the back key presses: the way out a window must take (starting the new day); null just closes it.</summary>
-    [SceneField]
-    internal Button? _backButton;
+    /// <summary>
+    /// What the back key does on this window: press the way out it must take (starting the new day); null just closes
+    /// it. Not a scene field: a copied window would still press the original's buttons.
+    /// </summary>
+    internal Action? _back;
 
     private Tween<float>? _fade;
     private Tween<Vector3>? _scale;
@@ -42,16 +44,16 @@ public sealed class WindowPopup : Component
 
     public void Close() => SceneObject.SetActive(false);
 
-    /// <summary>The back key on this window: presses its back button, or closes it when it has none.</summary>
+    /// <summary>The back key on this window: its own way back, or closing it when it has none.</summary>
     public void Back()
     {
-        if (_backButton is null)
+        if (_back is null)
         {
             Close();
         }
         else
         {
-            _backButton.Click();
+            _back();
         }
     }
 

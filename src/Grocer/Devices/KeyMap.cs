@@ -90,6 +90,9 @@ internal static class KeyMap
             (KeyboardKey.RightShift, Key.RightShift),
             (KeyboardKey.LeftControl, Key.LeftControl),
             (KeyboardKey.RightControl, Key.RightControl),
+            (KeyboardKey.Period, Key.Period),
+            (KeyboardKey.KpDecimal, Key.Period),
+            (KeyboardKey.Comma, Key.Comma),
         ]);
         return [.. keys];
     }

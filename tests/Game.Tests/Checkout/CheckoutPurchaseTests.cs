@@ -49,12 +49,14 @@ public sealed class CheckoutPurchaseTests : IDisposable
     public void Dispose() => _test.Dispose();
 
     [Theory]
-    [InlineData(100f, 1.3f, 3.2f, 103.2f)]
-    [InlineData(100f, 1.2995f, 3.2f, 103.2f)]
-    [InlineData(0.5f, 0.5f, 4f, 4.5f)]
-    [InlineData(100f, 2f, 2.5f, 102.5f)]
-    [InlineData(0.01f, 0f, 4.5f, 4.51f)]
-    public void A_confirm_with_enough_change_or_all_the_player_can_give_completes_the_sale(float money, float given, float earned, float moneyAfter)
+    [InlineData(100f, 1.3f, 3.2f, 103.2f, null)]
+    [InlineData(100f, 1.2995f, 3.2f, 103.2f, null)]
+    [InlineData(100f, 1.3009f, 3.2f, 103.2f, null)]
+    [InlineData(0.5f, 0.5f, 4f, 4.5f, null)]
+    [InlineData(100f, 2f, 2.5f, 102.5f, "You gave $0.70 too much change")]
+    [InlineData(400f, 300f, -295.5f, 104.5f, "You gave $298.70 too much change")]
+    [InlineData(0.01f, 0f, 4.5f, 4.51f, null)]
+    public void A_confirm_with_enough_change_or_all_the_player_can_give_completes_the_sale_and_too_much_is_told(float money, float given, float earned, float moneyAfter, string? told)
     {
         _money.Value = money;
         Pay(total: 3.2f, received: 4.5f);
@@ -63,7 +65,8 @@ public sealed class CheckoutPurchaseTests : IDisposable
         _purchase.Do();
 
         Assert.Equal(moneyAfter, _money.Value);
-        Assert.Equal(["closed", FormattableString.Invariant($"sold {earned}"), "queue moved"], _happened);
+        string[] sale = ["closed", FormattableString.Invariant($"sold {earned}"), "queue moved"];
+        Assert.Equal(told is null ? sale : [told, .. sale], _happened);
     }
 
     [Theory]
@@ -118,20 +121,22 @@ public sealed class CheckoutPurchaseTests : IDisposable
     }
 
     [Theory]
-    [InlineData(100f, 1.3f, 1.3f, true, true)]
-    [InlineData(100f, 1.3f, 1.2995f, true, true)]
-    [InlineData(100f, 1.3f, 1.2985f, false, true)]
-    [InlineData(1.31f, 1.3f, 1.3f, true, false)]
-    [InlineData(1.32f, 1.3f, 1.3f, true, true)]
-    [InlineData(1f, 1.3f, 0.99f, false, false)]
-    [InlineData(0.05f, 1.3f, 0.04f, false, false)]
-    public void Enough_change_has_a_tenth_of_a_cent_of_slack_and_more_can_be_given_while_over_a_cent_is_left(float money, float required, float given, bool enough, bool canGiveMore)
+    [InlineData(100f, 1.3f, 1.3f, true, true, false)]
+    [InlineData(100f, 1.3f, 1.2995f, true, true, false)]
+    [InlineData(100f, 1.3f, 1.3009f, true, true, false)]
+    [InlineData(100f, 1.3f, 1.302f, true, true, true)]
+    [InlineData(100f, 1.3f, 1.2985f, false, true, false)]
+    [InlineData(1.31f, 1.3f, 1.3f, true, false, false)]
+    [InlineData(1.32f, 1.3f, 1.3f, true, true, false)]
+    [InlineData(1f, 1.3f, 0.99f, false, false, false)]
+    [InlineData(0.05f, 1.3f, 0.04f, false, false, false)]
+    public void Enough_and_too_much_change_have_a_tenth_of_a_cent_of_slack_and_more_can_be_given_while_over_a_cent_is_left(float money, float required, float given, bool enough, bool canGiveMore, bool tooMuch)
     {
         _money.Value = money;
         _required.Value = required;
         _change.Value = given;
 
-        Assert.Equal((enough, canGiveMore), (_purchase.IsEnoughChange, _purchase.CanGiveChange));
+        Assert.Equal((enough, canGiveMore, tooMuch), (_purchase.IsEnoughChange, _purchase.CanGiveChange, _purchase.IsTooMuchChange));
     }
 
     [Fact]

@@ -86,18 +86,60 @@ public sealed class ChangeSceneTests : StoreSceneTest
         Assert.Equal([4f], _sales);
     }
 
+    [Theory]
+    [InlineData(3.2f, 4.5f, new[] { 1f, 1f }, "You gave $0.70 too much change", 2.5f)]
+    [InlineData(1.4f, 3f, new[] { 50f, 50f, 50f, 50f, 50f, 50f }, "You gave $298.40 too much change", -297f)]
+    public void Too_much_change_is_told_and_earns_less_and_a_loss_stays_in_the_statistics_but_takes_no_level_points(float total, float received, float[] given, string told, float earned)
+    {
+        Game.Assets.PlayerMoney.Value = 400f;
+        Game.Assets.StoreProgressPoints.Value = 4.8f;
+        TakeCash(total, received, products: 1);
+
+        Give(given);
+        Assert.True(Game.Click(ChangeWindow.ConfirmButton));
+
+        Assert.Equal(told, Notification());
+        Assert.Null(Game.Loop.UI.FindVisible(ChangeWindow.Name));
+        Assert.Equal(Cents.Round(400f + earned), Game.Assets.PlayerMoney.Value);
+        Assert.Equal([earned], _sales);
+        Assert.Equal((earned, earned), (Game.Assets.Statistics.DailyIncome.Value, Game.Assets.Statistics.WholeIncome.Value));
+        Assert.Equal(4.8f + Math.Max(earned, 0f), Game.Assets.StoreProgressPoints.Value, 4);
+    }
+
     [Fact]
-    public void Too_much_change_earns_less_than_the_total_and_the_back_key_confirms_it()
+    public void A_sale_that_lost_money_is_still_a_loss_in_the_statistics_after_a_restart()
+    {
+        Game.Assets.PlayerMoney.Value = 400f;
+        TakeCash(total: 1.4f, received: 3f, products: 1);
+        Give(50f, 50f, 50f, 50f, 50f, 50f);
+        Assert.True(Game.Click(ChangeWindow.ConfirmButton));
+
+        Restart();
+
+        Assert.Equal((-297f, -297f, 103f), (Game.Assets.Statistics.DailyIncome.Value, Game.Assets.Statistics.WholeIncome.Value, Game.Assets.PlayerMoney.Value));
+    }
+
+    [Fact]
+    public void The_back_key_takes_too_much_change_back_as_reset_does_and_only_then_confirms()
     {
         float money = Game.Assets.PlayerMoney.Value;
-        TakeCash(total: 3.2f, received: 4.5f, products: 1);
+        TakeCash(total: 3.47f, received: 5f, products: 1);
 
-        Give(1f, 1f);
+        Give(5f);
+        Game.PressKey(Key.Escape);
+
+        Assert.NotNull(Game.Loop.UI.FindVisible(ChangeWindow.ConfirmButton));
+        Assert.Null(Game.Loop.UI.FindVisible(PauseWindow.Name));
+        Assert.Equal(("$0.00", 0f), (Shown(ChangeWindow.GivenLabel), Game.Assets.ChangeAmount.Value));
+        Assert.Equal((money, 0), (Game.Assets.PlayerMoney.Value, _queueMoves));
+        Assert.Empty(_sales);
+
+        Give(1f, 0.5f, 0.01f, 0.01f, 0.01f);
         Game.PressKey(Key.Escape);
 
         Assert.Null(Game.Loop.UI.FindVisible(ChangeWindow.Name));
-        Assert.Equal(money + 2.5f, Game.Assets.PlayerMoney.Value);
-        Assert.Equal([2.5f], _sales);
+        Assert.Equal([3.47f], _sales);
+        Assert.Equal(Cents.Round(money + 3.47f), Game.Assets.PlayerMoney.Value);
     }
 
     [Theory]

@@ -60,7 +60,8 @@ public sealed class CheckoutSceneTests : CustomerSceneTest
         Assert.Contains(3.125f, totals);
         Assert.Equal(3.12f, Game.Assets.TotalPurchaseAmount.Value);
         Assert.Equal(CustomerState.Paying, first.CurrentState);
-        Assert.Equal([ProductName, "$1.12", "3", "$3.00"], RowTexts(0));
+        // The loaves were picked at 1.125, 1.00 and 1.00: the row adds them up to the charge, its unit price their average.
+        Assert.Equal([ProductName, "$1.04", "3", "$3.12"], RowTexts(0));
         Assert.False(RowShown(1));
 
         RunUntil(() => first._money.SceneObject.ActiveSelf, 5);

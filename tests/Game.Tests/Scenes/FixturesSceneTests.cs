@@ -29,7 +29,7 @@ public sealed class FixturesSceneTests : StoreSceneTest
     {
         Assets.PlayerMoney.Value = 500f;
         OpenFixtures();
-        Assert.Equal("$60", EntryLabel(FixturesPanel.ShelfEntryName, FixturesPanel.PriceName));
+        Assert.Equal("$60.00", EntryLabel(FixturesPanel.ShelfEntryName, FixturesPanel.PriceName));
 
         Assert.True(Game.Click(FixturesPanel.BuyShelfName));
 
@@ -86,7 +86,7 @@ public sealed class FixturesSceneTests : StoreSceneTest
         Assert.True(Game.Click(LevelUpWindow.ClaimButtonName));
 
         Assert.Equal(ShopButtonState.Active, State(FixturesPanel.ShelfEntryName));
-        Assert.Equal("$90", EntryLabel(FixturesPanel.ShelfEntryName, FixturesPanel.PriceName));
+        Assert.Equal("$90.00", EntryLabel(FixturesPanel.ShelfEntryName, FixturesPanel.PriceName));
         Assert.True(Game.Click(FixturesPanel.BuyShelfName));
         Assert.NotNull(Game.Find("Shelf3"));
     }

@@ -82,7 +82,7 @@ public sealed class HudSceneTests : StoreSceneTest
         // The bar followed the points, which changed before the level rose.
         Assert.Equal("300.0/100", LabelIn(HudPanels.LevelProgressName, "ProgressText"));
         Assert.Equal("Level 2 reached!", LabelIn(LevelUpWindow.Name, "Title"));
-        Assert.Equal("Money: $25", LabelIn(LevelUpWindow.MoneyRewardName, "Text"));
+        Assert.Equal("Money: $25.50", LabelIn(LevelUpWindow.MoneyRewardName, "Text"));
         Assert.Equal("Shelves to buy: +2", LabelIn(LevelUpWindow.ShelvesRewardName, "Text"));
         Assert.Null(Game.Loop.UI.FindVisible(LevelUpWindow.FridgesRewardName));
         Assert.Equal(["Bread", "Eggs"], ShownProducts());
@@ -118,13 +118,13 @@ public sealed class HudSceneTests : StoreSceneTest
         Game.Step();
         Assert.Equal(3, Assets.StoreLevel.Value);
         Assert.Equal("Level 2 reached!", LabelIn(LevelUpWindow.Name, "Title"));
-        Assert.Equal("Money: $25", LabelIn(LevelUpWindow.MoneyRewardName, "Text"));
+        Assert.Equal("Money: $25.50", LabelIn(LevelUpWindow.MoneyRewardName, "Text"));
         Assert.Equal(["Bread", "Eggs"], ShownProducts());
 
         Assert.True(Game.Click(LevelUpWindow.ClaimButtonName));
         Assert.Equal(25.5f, Assets.PlayerMoney.Value);
         Assert.Equal("Level 3 reached!", LabelIn(LevelUpWindow.Name, "Title"));
-        Assert.Equal("Money: $40", LabelIn(LevelUpWindow.MoneyRewardName, "Text"));
+        Assert.Equal("Money: $40.00", LabelIn(LevelUpWindow.MoneyRewardName, "Text"));
         Assert.Equal(["Apples"], ShownProducts());
 
         Assert.True(Game.Click(LevelUpWindow.ClaimButtonName));
@@ -258,10 +258,12 @@ public sealed class HudSceneTests : StoreSceneTest
     [Theory]
     [InlineData(0f, "$0.00")]
     [InlineData(1000f, "$1000.00")]
-    [InlineData(1234.4f, "$1234")]
+    [InlineData(1234.4f, "$1234.40")]
+    [InlineData(123456.7f, "$123456.70")]
     [InlineData(-12.5f, "-$12.50")]
-    [InlineData(-0.004f, "-$0.00")]
-    public void Money_reads_with_a_dollar_sign_cents_up_to_a_thousand_and_whole_dollars_above(float money, string shown)
+    [InlineData(-0.004f, "$0.00")]
+    [InlineData(-0.006f, "-$0.01")]
+    public void Money_reads_with_its_sign_a_dollar_sign_and_always_cents(float money, string shown)
     {
         Assets.PlayerMoney.Value = money;
 

@@ -66,7 +66,7 @@ public sealed class MarketWindowSceneTests : StoreSceneTest
     }
 
     [Fact]
-    public void Only_the_cards_the_level_allows_show_with_the_will_be_unlocked_panel_after_them()
+    public void Only_the_cards_the_level_allows_show_with_the_will_be_unlocked_tile_last_naming_the_next_level()
     {
         var assets = Game.Assets;
         OpenComputer();
@@ -74,7 +74,22 @@ public sealed class MarketWindowSceneTests : StoreSceneTest
         var packs = assets.AvailablePacksForPurchase.Items;
         Assert.NotNull(Game.Loop.UI.FindVisible(ContentFiller.AddPackPrefix + packs[allowed - 1].Product.Name));
         Assert.Null(Game.Loop.UI.FindVisible(ContentFiller.AddPackPrefix + packs[allowed].Product.Name));
-        Assert.NotNull(Game.Find(MarketWindow.WillBeUnlockedName));
+        Assert.Equal("More products unlock at level 2", Game.Loop.UI.FindVisible<Engine.UI.Label>(MarketWindow.WillBeUnlockedTextName)!.Text);
+
+        // At every level that has more to unlock the tile comes after the last card, never beside or under one.
+        var table = assets.LevelRestrictions;
+        for (int level = 1; table.ForLevel(level).MaxProductsCount < table.LastRestriction.MaxProductsCount; level++)
+        {
+            assets.StoreLevel.Value = level;
+            Game.Step();
+            // Further levels push the tile out of the viewport, so it is found among the objects, not on screen.
+            var tile = Game.Find(MarketWindow.WillBeUnlockedName)!.GetComponent<Engine.UI.RectTransform>()!;
+            foreach (var card in Game.Find(MarketWindow.ContentName)!.GetComponentsInChildren<FillProductPackWindow>())
+            {
+                var rect = card.SceneObject.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+                Assert.True(rect.Right <= tile.ScreenRect.Left, $"At level {level} {card.SceneObject.Name} at {rect} is not before the will-be-unlocked tile at {tile.ScreenRect}.");
+            }
+        }
 
         assets.StoreLevel.Value = assets.LevelRestrictions.MaxStoreLevel;
         Game.Step();
@@ -183,6 +198,23 @@ public sealed class MarketWindowSceneTests : StoreSceneTest
         Assert.Equal(money, assets.PlayerMoney.Value);
         Assert.Empty(DeliveredBoxes());
         Assert.Contains(Game.Loop.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message.Contains("not a finite number", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_fridge_product_is_called_chilled_on_its_market_card_on_the_carried_box_and_on_the_fridges_sign()
+    {
+        OpenComputer();
+        var milkMark = Game.Find("Milk Card")!.Transform.Find(MarketWindow.ChilledMarkName)!.SceneObject;
+        Assert.True(milkMark.ActiveInHierarchy);
+        Assert.False(Game.Find("Water Card")!.Transform.Find(MarketWindow.ChilledMarkName)!.SceneObject.ActiveSelf);
+        string onCard = milkMark.GetComponentInChildren<Engine.UI.Label>()!.Text;
+        Assert.True(Game.Click(MarketWindow.CloseButtonName));
+
+        CarryBox("Milk");
+        string onBox = Game.Loop.UI.FindVisible<Engine.UI.Label>("BoxFrozenMark")!.Text;
+        string onSign = Game.Find("Chilled Sign")!.GetComponent<Engine.Rendering.WorldLabel>()!.Text;
+
+        Assert.Equal(["Chilled", "Chilled", "Chilled"], [onCard, onBox, onSign]);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class SetPriceSceneTests : StoreSceneTest
         Assert.True(Game.LookAt("Shelf1"));
         OpenByTap();
         Assert.Equal("Water", Label(SetPriceWindow.ProductNameLabel));
-        Assert.Equal("$0.5", Label(SetPriceWindow.WholesaleLabel));
+        Assert.Equal("$0.50", Label(SetPriceWindow.WholesaleLabel));
         Assert.Equal("$0.70", Label(SetPriceWindow.DisplayLabel));
         Assert.Equal("Profit per unit: $0.20", Label(SetPriceWindow.ProfitLabel));
 
@@ -103,6 +103,128 @@ public sealed class SetPriceSceneTests : StoreSceneTest
             Game.Click(SetPriceWindow.CancelButton);
         }
     }
+
+    [Theory]
+    [InlineData("D2,5", "$2.5", 2.5f)]
+    [InlineData("C2.50", "$2.50", 2.5f)]
+    [InlineData("<<5", "$0.5", 0.5f)]
+    [InlineData("<<<,9", "$0.9", 0.9f)]
+    [InlineData("1.2.3", "$0.70123", 0.70123f)]
+    [InlineData("<<<<", "$0.00", null)]
+    [InlineData("C", "$0.00", null)]
+    public void The_keyboard_types_on_the_open_pad_and_enter_confirms_what_it_shows(string keys, string shown, float? stored)
+    {
+        Stock("Shelf1", CataloguePack("Water").Product, 1);
+        Assert.True(Game.LookAt("Shelf1"));
+        OpenByTap();
+
+        foreach (char key in keys)
+        {
+            Game.PressKey(KeyFor(key));
+        }
+
+        Assert.Equal(shown, Label(SetPriceWindow.DisplayLabel));
+        Game.PressKey(Key.Enter);
+        if (stored is { } price)
+        {
+            Assert.Null(Game.Loop.UI.FindVisible(SetPriceWindow.ConfirmButton));
+            Assert.Equal(price, Game.Assets.SellingPriceCollection.Get<SharedFloat>("Water")!.Value, 5);
+        }
+        else
+        {
+            // An empty pad is no price: Enter stores nothing and the pad stays.
+            Assert.NotNull(Game.Loop.UI.FindVisible(SetPriceWindow.ConfirmButton));
+            Assert.Equal(0.7f, Game.Assets.SellingPriceCollection.Get<SharedFloat>("Water")!.Value, 5);
+        }
+    }
+
+    [Fact]
+    public void The_keyboard_reaches_the_pad_only_while_it_is_open()
+    {
+        Stock("Shelf1", CataloguePack("Water").Product, 1);
+        Assert.True(Game.LookAt("Shelf1"));
+        OpenByTap();
+        Assert.True(Game.Click(SetPriceWindow.CancelButton));
+
+        float typed = Game.Assets.OutputVariable.Value;
+        foreach (var key in (Key[])[Key.C, Key.Digit9, Key.Period, Key.Backspace, Key.Enter])
+        {
+            Game.PressKey(key);
+        }
+
+        Assert.Equal(typed, Game.Assets.OutputVariable.Value);
+        Assert.Equal(0.7f, Game.Assets.SellingPriceCollection.Get<SharedFloat>("Water")!.Value, 5);
+        OpenByTap();
+        Assert.Equal("$0.70", Label(SetPriceWindow.DisplayLabel));
+    }
+
+    [Fact]
+    public void Esc_on_the_pad_cancels_it_and_does_not_also_pause_the_game()
+    {
+        Stock("Shelf1", CataloguePack("Water").Product, 1);
+        Assert.True(Game.LookAt("Shelf1"));
+        OpenByTap();
+        Game.PressKey(Key.Digit9);
+
+        Game.PressKey(Key.Escape);
+
+        Assert.Null(Game.Loop.UI.FindVisible(SetPriceWindow.Name));
+        Assert.Null(Game.Loop.UI.FindVisible(PauseWindow.Name));
+        Assert.Equal(0.7f, Game.Assets.SellingPriceCollection.Get<SharedFloat>("Water")!.Value, 5);
+
+        // With no window left, the next Esc is the game's own pause.
+        Game.PressKey(Key.Escape);
+        Assert.NotNull(Game.Loop.UI.FindVisible(PauseWindow.Name));
+    }
+
+    [Fact]
+    public void A_cleared_pad_shows_a_greyed_placeholder_price_until_a_digit_is_typed()
+    {
+        Stock("Shelf1", CataloguePack("Water").Product, 1);
+        Assert.True(Game.LookAt("Shelf1"));
+        OpenByTap();
+        var display = Game.Loop.UI.FindVisible(SetPriceWindow.DisplayLabel)!.SceneObject.GetComponent<Engine.UI.Label>()!;
+        var confirm = Game.Loop.UI.FindVisible(SetPriceWindow.ConfirmButton)!.SceneObject.GetComponent<Engine.UI.Button>()!;
+        Assert.Equal(("$0.70", HudStyle.Text, true), (display.Text, display.Color, confirm.Interactable));
+
+        Assert.True(Game.Click(SetPriceWindow.ClearKey));
+        Assert.Equal(("$0.00", SetPriceWindow.PlaceholderColor, false), (display.Text, display.Color, confirm.Interactable));
+
+        Assert.True(Game.Click(SetPriceWindow.DigitKey(1)));
+        Assert.Equal(("$1", HudStyle.Text, true), (display.Text, display.Color, confirm.Interactable));
+    }
+
+    [Theory]
+    [InlineData("0.2", "Profit per unit: -$0.30", true)]
+    [InlineData("0.4999", "Profit per unit: $0.00", false)]
+    [InlineData("0.5", "Profit per unit: $0.00", false)]
+    [InlineData("2", "Profit per unit: $1.50", false)]
+    public void The_profit_is_money_and_a_loss_has_its_minus_before_the_dollar_in_red(string price, string shown, bool loss)
+    {
+        Stock("Shelf1", CataloguePack("Water").Product, 1);
+        Assert.True(Game.LookAt("Shelf1"));
+        OpenByTap();
+
+        Assert.True(Game.Click(SetPriceWindow.ClearKey));
+        foreach (char key in price)
+        {
+            Assert.True(Game.Click(key == '.' ? SetPriceWindow.PointKey : SetPriceWindow.DigitKey(key - '0')));
+        }
+
+        var profit = Game.Loop.UI.FindVisible(SetPriceWindow.ProfitLabel)!.SceneObject.GetComponent<Engine.UI.Label>()!;
+        Assert.Equal((shown, loss ? HudStyle.Loss : HudStyle.Accent), (profit.Text, profit.Color));
+    }
+
+    private static Key KeyFor(char key) => key switch
+    {
+        >= '0' and <= '9' => Key.Digit0 + (key - '0'),
+        '.' => Key.Period,
+        ',' => Key.Comma,
+        '<' => Key.Backspace,
+        'D' => Key.Delete,
+        'C' => Key.C,
+        _ => throw new ArgumentOutOfRangeException(nameof(key), key, "No key stands for this character."),
+    };
 
     /// <summary>Taps the shelf in view and waits for the window's opening motion.</summary>
     private void OpenByTap()

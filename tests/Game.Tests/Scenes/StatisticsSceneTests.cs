@@ -83,7 +83,7 @@ public sealed class StatisticsSceneTests : StoreSceneTest
 
         Assert.Equal(3, Chart.ShownDays);
         Assert.Equal(["1", "2", "3"], DayNumbers());
-        var zero = GridLine("$0");
+        var zero = GridLine("$0.00");
         var income = Bars(StatisticsChartBuilder.IncomeBarName);
         var profit = Bars(StatisticsChartBuilder.ProfitBarName);
         Assert.Equal(zero.Center.Y, income[0].Bottom, 0.5f);
@@ -114,7 +114,7 @@ public sealed class StatisticsSceneTests : StoreSceneTest
         var window = Play.Find(DayEndWindow.Name)!;
         var screen = Play.Loop.UI.ScreenRect;
         var labels = window.GetComponentsInChildren<Label>().Where(l => l.Text.Length > 0).ToList();
-        Assert.Contains(labels, l => l.Text == "-$1,000");
+        Assert.Contains(labels, l => l.Text == "-$1000.00");
         foreach (var label in labels)
         {
             Assert.False(label.Overflows, $"\"{label.Text}\" spills out of {label.Name}");

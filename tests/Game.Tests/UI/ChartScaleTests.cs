@@ -22,14 +22,4 @@ public sealed class ChartScaleTests
         Assert.Equal(step, scale.Step, step * 1e-6f);
         Assert.InRange(scale.LineCount, 2, ChartScale.TargetSteps + 3);
     }
-
-    [Theory]
-    [InlineData(0f, "$0")]
-    [InlineData(-25f, "-$25")]
-    [InlineData(2500f, "$2,500")]
-    [InlineData(25000f, "$25k")]
-    [InlineData(-12500f, "-$12.5k")]
-    [InlineData(1500000f, "$1.5M")]
-    public void Grid_line_money_is_whole_dollars_and_shortened_past_ten_thousand(float dollars, string text) =>
-        Assert.Equal(text, ChartScale.Text(dollars));
 }

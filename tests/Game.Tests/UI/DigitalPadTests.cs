@@ -1,3 +1,4 @@
+using Engine.Mathematics;
 using Engine.State;
 using Engine.Tests;
 using Engine.UI;
@@ -32,6 +33,12 @@ public sealed class DigitalPadTests : IDisposable
     [InlineData(3f, ".", "3.00", 3f)]
     [InlineData(12.5f, "7", "12.507", 12.507f)]
     [InlineData(2f, "9C", "", 0f)]
+    [InlineData(12.5f, "<<", "12.", 12f)]
+    [InlineData(12.5f, "<<<", "12", 12f)]
+    [InlineData(3f, "<<<.5", "3.5", 3.5f)]
+    [InlineData(2f, "<<<<<<", "", 0f)]
+    [InlineData(float.NaN, "C<", "", 0f)]
+    [InlineData(float.NaN, "C.<7", "7", 7f)]
     public void Keys_build_the_text_and_the_value(float loaded, string keys, string text, float value)
     {
         if (!float.IsNaN(loaded))
@@ -49,6 +56,9 @@ public sealed class DigitalPadTests : IDisposable
                 case '.':
                     _pad.AddDecimalPoint();
                     break;
+                case '<':
+                    _pad.RemoveLast();
+                    break;
                 default:
                     _pad.AddDigit(key - '0');
                     break;
@@ -58,6 +68,21 @@ public sealed class DigitalPadTests : IDisposable
         Assert.Equal(text, _pad.TypedText);
         Assert.Equal("$" + text, _label.Text);
         Assert.Equal(value, _output.Value, 5);
+    }
+
+    [Fact]
+    public void With_nothing_typed_the_display_shows_its_placeholder_in_its_own_colour()
+    {
+        (_pad._placeholder, _pad._placeholderColor, _pad._textColor) = ("$0.00", Color.Gray, Color.Black);
+        int changes = 0;
+        _pad.TextChanged += () => changes++;
+
+        _pad.Clear();
+        Assert.Equal(("$0.00", Color.Gray), (_label.Text, _label.Color));
+        _pad.AddDigit(4);
+        Assert.Equal(("$4", Color.Black), (_label.Text, _label.Color));
+        _pad.RemoveLast();
+        Assert.Equal(("$0.00", Color.Gray, 3), (_label.Text, _label.Color, changes));
     }
 
     [Fact]

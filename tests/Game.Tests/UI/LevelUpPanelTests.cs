@@ -34,7 +34,7 @@ public sealed class LevelUpPanelTests : IDisposable
                 new LevelRestriction(5, 3, 6, 4, 250, 40f),
             ],
         };
-        _moneyLine = Line("Money", "Money: ${0}");
+        _moneyLine = Line("Money", "Money: {0}");
         _shelvesLine = Line("Shelves", "Shelves: +{0}");
         _fridgesLine = Line("Fridges", "Fridges: +{0}");
         _productList = UiFixture.Element(_ui.Root, "Products", 0, 300, 600, 0);
@@ -50,7 +50,7 @@ public sealed class LevelUpPanelTests : IDisposable
         CreatePanel();
 
         Assert.True(_moneyLine.SceneObject.ActiveSelf);
-        Assert.Equal("Money: $5", Text(_moneyLine));
+        Assert.Equal("Money: $5.50", Text(_moneyLine));
         Assert.False(_shelvesLine.SceneObject.ActiveSelf);
         Assert.False(_fridgesLine.SceneObject.ActiveSelf);
         Assert.False(_productLine.SceneObject.ActiveSelf);
@@ -86,11 +86,11 @@ public sealed class LevelUpPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_money_line_drops_the_fraction_and_every_claim_pays_the_whole_reward()
+    public void The_money_line_shows_the_whole_reward_with_its_cents_and_every_claim_pays_it()
     {
         _level.Value = 2;
         var panel = CreatePanel();
-        Assert.Equal("Money: $12", Text(_moneyLine));
+        Assert.Equal("Money: $12.90", Text(_moneyLine));
 
         panel.ClaimRewards();
         Assert.Equal(112.9f, _money.Value, 4);
@@ -115,11 +115,14 @@ public sealed class LevelUpPanelTests : IDisposable
     [Fact]
     public void A_reward_line_of_zero_is_hidden_and_any_other_amount_shows()
     {
-        _moneyLine.SetAmount(0);
+        _moneyLine.SetMoney(0f);
         Assert.False(_moneyLine.SceneObject.ActiveSelf);
 
-        _moneyLine.SetAmount(-3);
-        Assert.Equal(("Money: $-3", true), (Text(_moneyLine), _moneyLine.SceneObject.ActiveSelf));
+        _moneyLine.SetMoney(-3f);
+        Assert.Equal(("Money: -$3.00", true), (Text(_moneyLine), _moneyLine.SceneObject.ActiveSelf));
+
+        _shelvesLine.SetAmount(0);
+        Assert.False(_shelvesLine.SceneObject.ActiveSelf);
     }
 
     private static string Text(RewardItemPanel line) => line.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.Text;

@@ -33,10 +33,24 @@ public sealed class MarketCardsTests : IDisposable
         }
 
         Assert.Equal(unlockShown, unlock.ActiveSelf);
-        if (unlockShown && allowed < packs)
+        Assert.Same(filler.Transform, unlock.Transform.Parent);
+        Assert.Same(unlock.Transform, filler.Transform.Children[^1]);
+        if (unlockShown)
         {
-            Assert.Same(filler.ProductGroups[allowed / 2].Transform, unlock.Transform.Parent);
+            Assert.Equal("More products unlock at level 2", unlock.GetComponent<Label>()!.Text);
         }
+    }
+
+    [Fact]
+    public void The_will_be_unlocked_panel_names_the_next_level_that_offers_more_skipping_levels_that_offer_none()
+    {
+        var (filler, unlock) = Filler(6, [2, 2, 2, 4, 6]);
+        Assert.Equal("More products unlock at level 4", unlock.GetComponent<Label>()!.Text);
+
+        _level.Value = 4;
+        filler.UpdateEnabledProducts();
+        Assert.Equal("More products unlock at level 5", unlock.GetComponent<Label>()!.Text);
+        Assert.Same(unlock.Transform, filler.Transform.Children[^1]);
     }
 
     [Fact]
@@ -63,7 +77,7 @@ public sealed class MarketCardsTests : IDisposable
     {
         var (filler, _) = Filler(1, 1, 1, unitPrice: 0.5f, units: 24);
         var slot = Slot(filler, 0);
-        Assert.Equal("0.50", Text(slot, "UnitPrice"));
+        Assert.Equal("$0.50", Text(slot, "UnitPrice"));
         Assert.Equal("$12.00", Text(slot, "PackPrice"));
         Assert.Equal("x24", Text(slot, "Units"));
         Assert.Equal("P0", Text(slot, "Name"));
@@ -72,12 +86,11 @@ public sealed class MarketCardsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1500.25f, "1500")]
-    [InlineData(18f, "18.00")]
-    public void The_pack_price_is_whole_above_a_thousand(float price, string shown)
+    [InlineData(1500.25f, "$1500.25")]
+    [InlineData(18f, "$18.00")]
+    public void The_pack_price_is_money_with_its_cents_whatever_its_size(float price, string shown)
     {
         var card = Card(_ui.Root, "Card").GetComponent<FillProductPackWindow>()!;
-        card._packPriceTextFormat = "{0}";
         card.SetPackPrice(price);
         Assert.Equal(shown, Text(card.SceneObject, "PackPrice"));
     }
@@ -85,11 +98,11 @@ public sealed class MarketCardsTests : IDisposable
     [Theory]
     [InlineData(ProductType.Fridge, true)]
     [InlineData(ProductType.Base, false)]
-    public void The_frozen_mark_shows_for_fridge_goods_only(ProductType type, bool shown)
+    public void The_chilled_mark_shows_for_fridge_goods_only(ProductType type, bool shown)
     {
         var card = Card(_ui.Root, "Card").GetComponent<FillProductPackWindow>()!;
         card.SetProductTypeIcon(type);
-        Assert.Equal(shown, card.SceneObject.Transform.Find("Frozen")!.SceneObject.ActiveSelf);
+        Assert.Equal(shown, card.SceneObject.Transform.Find("Chilled")!.SceneObject.ActiveSelf);
     }
 
     [Theory]
@@ -148,22 +161,28 @@ public sealed class MarketCardsTests : IDisposable
         Assert.Equal(("WholesaleMarketPanel", true), (name.Value, market.ActiveSelf));
     }
 
-    private (ContentFiller Filler, SceneObject Unlock) Filler(int packs, int allowed, int most, float unitPrice = 1f, int units = 6)
+    private (ContentFiller Filler, SceneObject Unlock) Filler(int packs, int allowed, int most, float unitPrice = 1f, int units = 6) =>
+        Filler(packs, [allowed, most], unitPrice, units);
+
+    /// <summary>A filler over a level table that offers <paramref name="productsByLevel"/> products at levels 1, 2 and so on.</summary>
+    private (ContentFiller Filler, SceneObject Unlock) Filler(int packs, int[] productsByLevel, float unitPrice = 1f, int units = 6)
     {
         var list = new ProductPackListSO();
         list.SetItems(Enumerable.Range(0, packs).Select(i => MakePack($"P{i}", units, unitPrice)));
-        var table = new StoreLevelRestrictions { _storeLevel = _level, _restrictions = [Level(allowed), Level(most)] };
+        var table = new StoreLevelRestrictions { _storeLevel = _level, _restrictions = [.. productsByLevel.Select(Level)] };
         var content = UiFixture.Element(_ui.Root, "Content", 0, 0, 1000, 700);
         var template = UiFixture.Element(_ui.Root, "Group", 0, 0, 300, 600);
         Card(template, "Card 1");
         Card(template, "Card 2");
         template.SceneObject.SetActive(false);
         var unlock = UiFixture.Element(content, "Unlock", 0, 0, 300, 300).SceneObject;
+        var unlockText = UiFixture.With<Label>(unlock.GetComponent<RectTransform>()!);
         var filler = content.SceneObject.AddComponent<ContentFiller>(f =>
         {
             f._availablePacksForPurchase = list;
             f._verticalGroupProductPackWindowTemplate = template.SceneObject;
             f._willBeUnlockedPanel = unlock;
+            f._willBeUnlockedText = unlockText;
             f._storeLevelRestrictions = table;
         });
         return (filler, unlock);
@@ -175,12 +194,12 @@ public sealed class MarketCardsTests : IDisposable
         Label Field(string field) => UiFixture.With<Label>(UiFixture.Element(card, field, 0, 0, 200, 40));
         var (title, unit, units, pack) = (Field("Name"), Field("UnitPrice"), Field("Units"), Field("PackPrice"));
         var icon = UiFixture.With<Image>(UiFixture.Element(card, "Icon", 0, 0, 50, 50));
-        var frozen = UiFixture.Element(card, "Frozen", 0, 0, 50, 20).SceneObject;
+        var chilled = UiFixture.Element(card, "Chilled", 0, 0, 50, 20).SceneObject;
         UiFixture.Element(card, ContentFiller.AddPackName, 0, 0, 50, 50);
         card.SceneObject.AddComponent<FillProductPackWindow>(f =>
         {
             (f._productNameText, f._productPriceText, f._packUnitText, f._packPriceText) = (title, unit, units, pack);
-            (f._productIcon, f._frozenIcon, f._packUnitTextFormat, f._packPriceTextFormat) = (icon, frozen, "x{0}", "${0}");
+            (f._productIcon, f._frozenIcon, f._packUnitTextFormat) = (icon, chilled, "x{0}");
         });
         card.SceneObject.AddComponent<SyncToCart>();
         return card.SceneObject;

@@ -44,21 +44,21 @@ public sealed class ShopEntryTests : IDisposable
 
     // Shelves: caps 4, 4, 6, 10 by level; fridges: 0, 0, 0, 2, sold from level 3.
     [Theory]
-    [InlineData(StoreFixtureType.Shelf, 1, 0, ShopButtonState.Active, "$10")]
-    [InlineData(StoreFixtureType.Shelf, 1, 3, ShopButtonState.Active, "$40")]
+    [InlineData(StoreFixtureType.Shelf, 1, 0, ShopButtonState.Active, "$10.00")]
+    [InlineData(StoreFixtureType.Shelf, 1, 3, ShopButtonState.Active, "$40.00")]
     [InlineData(StoreFixtureType.Shelf, 1, 4, ShopButtonState.ReachLevel, UntouchedPrice)]
     [InlineData(StoreFixtureType.Shelf, 2, 4, ShopButtonState.ReachLevel, UntouchedPrice)]
-    [InlineData(StoreFixtureType.Shelf, 3, 4, ShopButtonState.Active, "$99.5")]
-    [InlineData(StoreFixtureType.Shelf, 3, 5, ShopButtonState.Active, "$150")]
+    [InlineData(StoreFixtureType.Shelf, 3, 4, ShopButtonState.Active, "$99.50")]
+    [InlineData(StoreFixtureType.Shelf, 3, 5, ShopButtonState.Active, "$150.00")]
     [InlineData(StoreFixtureType.Shelf, 3, 6, ShopButtonState.ReachLevel, UntouchedPrice)]
-    [InlineData(StoreFixtureType.Shelf, 4, 9, ShopButtonState.Active, "$1000")]
+    [InlineData(StoreFixtureType.Shelf, 4, 9, ShopButtonState.Active, "$1000.00")]
     [InlineData(StoreFixtureType.Shelf, 4, 10, ShopButtonState.Max, UntouchedPrice)]
     [InlineData(StoreFixtureType.Shelf, 1, 10, ShopButtonState.Max, UntouchedPrice)]
     [InlineData(StoreFixtureType.Shelf, 4, 11, ShopButtonState.Max, UntouchedPrice)]
     [InlineData(StoreFixtureType.Fridge, 1, 0, ShopButtonState.Locked, UntouchedPrice)]
     [InlineData(StoreFixtureType.Fridge, 2, 1, ShopButtonState.Locked, UntouchedPrice)]
     [InlineData(StoreFixtureType.Fridge, 3, 0, ShopButtonState.ReachLevel, UntouchedPrice)]
-    [InlineData(StoreFixtureType.Fridge, 4, 1, ShopButtonState.Active, "$20")]
+    [InlineData(StoreFixtureType.Fridge, 4, 1, ShopButtonState.Active, "$20.00")]
     [InlineData(StoreFixtureType.Fridge, 2, 2, ShopButtonState.Max, UntouchedPrice)]
     [InlineData(StoreFixtureType.Fridge, 4, 2, ShopButtonState.Max, UntouchedPrice)]
     public void The_entry_shows_the_state_of_the_installed_count_the_level_and_the_caps(StoreFixtureType kind, int level, int installed, ShopButtonState state, string price)
@@ -111,7 +111,7 @@ public sealed class ShopEntryTests : IDisposable
         _level.Value = 3;
         entry.UpdateButtonState();
 
-        Assert.Equal((ShopButtonState.Active, "$99.5"), (_entry.GetComponent<ShopButton>()!.State, Text(_price)));
+        Assert.Equal((ShopButtonState.Active, "$99.50"), (_entry.GetComponent<ShopButton>()!.State, Text(_price)));
     }
 
     [Theory]

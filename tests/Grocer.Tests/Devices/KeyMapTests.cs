@@ -29,10 +29,13 @@ public sealed class KeyMapTests
     [InlineData(KeyboardKey.Nine, Key.Digit9)]
     [InlineData(KeyboardKey.Kp7, Key.Digit7)]
     [InlineData(KeyboardKey.LeftShift, Key.LeftShift)]
+    [InlineData(KeyboardKey.Period, Key.Period)]
+    [InlineData(KeyboardKey.KpDecimal, Key.Period)]
+    [InlineData(KeyboardKey.Comma, Key.Comma)]
     public void Raylib_keys_stand_for_game_keys(KeyboardKey device, Key game) => Assert.Equal(game, KeyMap.ToGameKey(device));
 
     [Theory]
-    [InlineData(KeyboardKey.Comma)]
+    [InlineData(KeyboardKey.Slash)]
     [InlineData(KeyboardKey.CapsLock)]
     [InlineData(KeyboardKey.Null)]
     [InlineData((KeyboardKey)9999)]

@@ -27,7 +27,7 @@ public sealed class MarketLabelFitTests : IDisposable
         // As the window measured them: a pack price and a product name at 1280 x 720, the chilled mark at 1920 x 1080.
         Assert.Equal(72f, measurer.MeasureWidth("$10.00", 20f, bold: true));
         Assert.Equal(106f, measurer.MeasureWidth("Ice Cream", 20f, bold: true));
-        Assert.Equal(100f, measurer.MeasureWidth("Frozen", 27f, bold: true));
+        Assert.Equal(101f, measurer.MeasureWidth("Chilled", 27f, bold: true));
     }
 
     [SkippableTheory]

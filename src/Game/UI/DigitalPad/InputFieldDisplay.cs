@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.State;
 using Engine.UI;
 using Game.Utils.UI;
@@ -7,9 +8,9 @@ using Game.Utils.UI;
 namespace Game.UI.DigitalPad;
 
 /// <summary>
-/// The digital pad's display: the price typed so far with digit, point and clear keys, shown through a format,
-/// and its value written into the output variable. A key that would make the text no price a float can hold
-/// (too many digits) is refused and the text stays as it was.
+/// The digital pad's display: the price typed so far with digit, point, back and clear keys, shown through a
+/// format (or, with nothing typed, as a greyed placeholder), and its value written into the output variable. A key
+/// that would make the text no price a float can hold (too many digits) is refused and the text stays as it was.
 /// </summary>
 public sealed class InputFieldDisplay : Component
 {
@@ -17,6 +18,14 @@ public sealed class InputFieldDisplay : Component
     internal Label _text = null!;
     [SceneField]
     internal SharedFloat? _outputVariable;
+
+    /// <summary>Shown instead of the format while nothing is typed, so the display never reads as a bare sign.</summary>
+    [SceneField]
+    internal string _placeholder = "";
+    [SceneField]
+    internal Color _placeholderColor = Color.Gray;
+    [SceneField]
+    internal Color _textColor = Color.Black;
 
     private string _variableText = "";
     private bool _isDecimalPointAdded;
@@ -30,6 +39,9 @@ public sealed class InputFieldDisplay : Component
 
     /// <summary>True when the typed text holds at least one digit, so it is a price.</summary>
     public bool HasValue => _variableText.Any(char.IsAsciiDigit);
+
+    /// <summary>Raised after every change of what the display shows.</summary>
+    public event Action? TextChanged;
 
     /// <summary>Appends a digit; refused, with the text kept, when the number would no longer fit a float.</summary>
     public void AddDigit(int digit)
@@ -65,6 +77,32 @@ public sealed class InputFieldDisplay : Component
         _isDecimalPointAdded = true;
     }
 
+    /// <summary>Takes the last typed character back; with no digit left the value is 0, as after <see cref="Clear"/>.</summary>
+    public void RemoveLast()
+    {
+        if (_variableText.Length == 0)
+        {
+            return;
+        }
+
+        if (_variableText[^1] == '.')
+        {
+            _isDecimalPointAdded = false;
+        }
+
+        _variableText = _variableText[..^1];
+        if (HasValue)
+        {
+            SetOutputVariable();
+        }
+        else if (_outputVariable is not null)
+        {
+            _outputVariable.Value = 0f;
+        }
+
+        UpdateText();
+    }
+
     public void Clear()
     {
         _variableText = "";
@@ -79,7 +117,7 @@ public sealed class InputFieldDisplay : Component
     /// <summary>Loads a price: shown with two decimals, while the output takes the price itself.</summary>
     public void SetPrice(float value)
     {
-        _variableText = value.ToString("F2", CultureInfo.InvariantCulture);
+        _variableText = MoneyText.Digits(value);
         UpdateText();
         _isDecimalPointAdded = true;
         if (_outputVariable is not null)
@@ -96,7 +134,13 @@ public sealed class InputFieldDisplay : Component
         }
     }
 
-    public void UpdateText() => _text.Text = RoundedNumber.Compose(Text, _variableText);
+    public void UpdateText()
+    {
+        bool empty = _variableText.Length == 0 && _placeholder.Length > 0;
+        _text.Text = empty ? _placeholder : RoundedNumber.Compose(Text, _variableText);
+        _text.Color = empty ? _placeholderColor : _textColor;
+        TextChanged?.Invoke();
+    }
 
     private static bool IsPrice(string text) =>
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value);

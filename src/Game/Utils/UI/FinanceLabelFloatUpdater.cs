@@ -5,12 +5,13 @@ namespace Game.Utils.UI;
 
 /// <summary>
 /// Writes money into the label on its object through <see cref="TextLabelFloatUpdater.Text"/>: the value passed through
-/// <see cref="TransformerFunctions"/>, then sign, <see cref="CurrencySymbol"/> and digits ("-$12.50", "$1234").
+/// <see cref="TransformerFunctions"/>, then written as <see cref="MoneyText"/> writes money ("-$12.50", "$1234.50"),
+/// always with two decimals, whatever the round limit the plain number labels use.
 /// </summary>
 public class FinanceLabelFloatUpdater : TextLabelFloatUpdater
 {
     [SceneField]
-    private string _currencySymbol = "$";
+    private string _currencySymbol = MoneyText.Dollar;
 
     [SceneField]
     private List<GameFunction<float, float>> _transformerFunctions = [];
@@ -42,7 +43,6 @@ public class FinanceLabelFloatUpdater : TextLabelFloatUpdater
             return;
         }
 
-        string digits = RoundedNumber.Format(MathF.Abs(value), RoundLimit);
-        TextLabel.Text = RoundedNumber.Compose(Text, (value < 0f ? "-" : string.Empty) + _currencySymbol + digits);
+        TextLabel.Text = RoundedNumber.Compose(Text, MoneyText.Format(value, _currencySymbol));
     }
 }

@@ -13,14 +13,16 @@ public sealed class NumberLabelTests : IDisposable
     public void Dispose() => _ui.Dispose();
 
     [Theory]
-    [InlineData(-0.004f, "-$0.00")]
+    [InlineData(-0.004f, "$0.00")]
+    [InlineData(-0.006f, "-$0.01")]
     [InlineData(-12.5f, "-$12.50")]
     [InlineData(1000f, "$1000.00")]
-    [InlineData(1000.5f, "$1001")]
-    [InlineData(1234.4f, "$1234")]
-    [InlineData(-1234.5f, "-$1235")]
-    [InlineData(0.125f, "$0.13")]
-    public void Money_has_its_sign_before_the_currency_and_two_decimals_up_to_the_limit(float money, string shown)
+    [InlineData(1000.5f, "$1000.50")]
+    [InlineData(1234.4f, "$1234.40")]
+    [InlineData(-1234.5f, "-$1234.50")]
+    [InlineData(0.125f, "$0.12")]
+    [InlineData(0.135f, "$0.14")]
+    public void Money_has_its_sign_before_the_currency_and_always_two_decimals_in_the_cents_the_till_takes(float money, string shown)
     {
         var label = Label("Money");
         label.SceneObject.AddComponent<FinanceLabelFloatUpdater>(f => (f.Text, f.VariableToTrack) = ("{0}", ValueRef<float>.Of(_value)));
@@ -65,7 +67,6 @@ public sealed class NumberLabelTests : IDisposable
         _value.Value = value;
 
         Assert.Equal(shown, label.Text);
-        Assert.Equal(shown, new RoundTransformer { RoundLimit = limit }.Call(value));
     }
 
     [Fact]
