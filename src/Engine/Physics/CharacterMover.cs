@@ -4,11 +4,11 @@ using Engine.Core;
 namespace Engine.Physics;
 
 /// <summary>
-/// An upright capsule moved by <see cref="Move"/>: it slides along whatever solid collider it meets
+/// An upright capsule moved by <see cref="Move(Vector3)"/>: it slides along whatever solid collider it meets
 /// (walls, fixtures, boxes) and never passes through one. The transform position is the object's origin;
 /// the capsule's centre is at origin + <see cref="Center"/>, which by default is (0, Height / 2, 0), so by
 /// default the origin is at the feet. The capsule keeps <see cref="SkinWidth"/> away from surfaces. It does
-/// not turn with the object. While disabled, <see cref="Move"/> does nothing and setting the transform
+/// not turn with the object. While disabled, <see cref="Move(Vector3)"/> does nothing and setting the transform
 /// puts the object exactly there.
 /// </summary>
 public sealed class CharacterMover : CapsuleShapedCollider
@@ -85,8 +85,21 @@ public sealed class CharacterMover : CapsuleShapedCollider
     /// Moves by <paramref name="motion"/> in world units, sliding along what it meets, and tells what it
     /// touched. Does nothing while the mover is disabled.
     /// </summary>
-    public CollisionFlags Move(Vector3 motion)
+    public CollisionFlags Move(Vector3 motion) => Move(motion, float.PositiveInfinity);
+
+    /// <summary>
+    /// Moves as <see cref="Move(Vector3)"/> does, but never faster across the ground than
+    /// <paramref name="maxHorizontalSpeed"/> over the frame, being pushed out of what it overlaps included: something
+    /// put onto the mover pushes it aside at that speed at most, over as many frames as it takes.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">A speed that is not a number or is below 0.</exception>
+    public CollisionFlags Move(Vector3 motion, float maxHorizontalSpeed)
     {
+        if (float.IsNaN(maxHorizontalSpeed) || maxHorizontalSpeed < 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(maxHorizontalSpeed), maxHorizontalSpeed, "A speed limit must be at least 0.");
+        }
+
         if (!IsLive || World is not { } world)
         {
             return CollisionFlags.None;
@@ -132,12 +145,23 @@ public sealed class CharacterMover : CapsuleShapedCollider
             flags |= touched;
             var plane = touched == CollisionFlags.Sides ? Upright(normal) : normal;
             remaining = Slide(remaining, plane, previousNormal);
+            if (touched == CollisionFlags.Sides)
+            {
+                // A leaning wall (a tipped box) would otherwise stop the rise or fall still going into it, every slide.
+                remaining = Slide(remaining, normal, Vector3.Zero);
+            }
+
             previousNormal = plane;
         }
 
         position = world.Depenetrate(this, position);
-        CollisionFlags = flags;
         float deltaTime = Time.DeltaTime;
+        if (!float.IsPositiveInfinity(maxHorizontalSpeed))
+        {
+            position = start + Limited(position - start, maxHorizontalSpeed * deltaTime);
+        }
+
+        CollisionFlags = flags;
         Velocity = deltaTime > 0f ? (position - start) / deltaTime : Vector3.Zero;
         transform.Position = position - originOffset;
         world.MoverMoved(this);
@@ -162,6 +186,19 @@ public sealed class CharacterMover : CapsuleShapedCollider
         var flat = new Vector3(normal.X, 0f, normal.Z);
         float length = flat.Length();
         return length > 1e-4f ? flat / length : normal;
+    }
+
+    /// <summary>The shift with its part across the ground cut to <paramref name="reach"/>; what it rises or falls is kept.</summary>
+    private static Vector3 Limited(Vector3 shift, float reach)
+    {
+        float across = MathF.Sqrt((shift.X * shift.X) + (shift.Z * shift.Z));
+        if (across <= reach)
+        {
+            return shift;
+        }
+
+        float keep = reach / across;
+        return new Vector3(shift.X * keep, shift.Y, shift.Z * keep);
     }
 
     private static Vector3 Slide(Vector3 motion, Vector3 normal, Vector3 previousNormal)

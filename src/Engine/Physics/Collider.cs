@@ -7,12 +7,16 @@ namespace Engine.Physics;
 /// The shape of an object for physics and queries. Its size is given in the object's local units and
 /// grows with the object's scale; it follows the object's transform and takes the object's layer. A
 /// collider on an object without a rigid body (on itself or an ancestor) is static; a trigger collider
-/// is hit by rays but does not push anything, and reports bodies entering and leaving it.
+/// is hit by rays but does not push anything, and reports bodies entering and leaving it; a movers-only
+/// collider stops character movers and lets rigid bodies through.
 /// </summary>
 public abstract class Collider : Component
 {
     [SceneField]
     private bool _isTrigger;
+
+    [SceneField]
+    private bool _moversOnly;
 
     /// <summary>True for a zone that reports what enters it instead of blocking it.</summary>
     public bool IsTrigger
@@ -32,6 +36,25 @@ public abstract class Collider : Component
 
             _isTrigger = value;
             World?.ReregisterCollider(this);
+        }
+    }
+
+    /// <summary>
+    /// True for an invisible bound that stops character movers while rigid bodies pass through it; queries still
+    /// see it on its layer.
+    /// </summary>
+    public bool MoversOnly
+    {
+        get => _moversOnly;
+        set
+        {
+            if (_moversOnly == value)
+            {
+                return;
+            }
+
+            _moversOnly = value;
+            World?.ResimulateCollider(this);
         }
     }
 
@@ -65,6 +88,9 @@ public abstract class Collider : Component
     internal Vector3 BodyOffset { get; set; }
 
     internal Quaternion BodyRotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>True when rigid bodies meet it: it is neither a trigger nor for movers only.</summary>
+    internal bool IsSimulated => !_isTrigger && !_moversOnly;
 
     /// <summary>True when it can be moved by something other than its own transform: a rigid body or a mover.</summary>
     internal bool IsMoving => AttachedBody is not null || !IsStaticWhenAlone;

@@ -258,6 +258,12 @@ public sealed class PhysicsWorld : IFrameSystem
             _triggers.Add(collider);
         }
 
+        ResimulateCollider(collider);
+    }
+
+    /// <summary>Gives a collider a share in the simulation, or takes it away, as its flags now say.</summary>
+    internal void ResimulateCollider(Collider collider)
+    {
         if (collider.AttachedBody is { } body)
         {
             RebuildBody(body);
@@ -426,22 +432,27 @@ public sealed class PhysicsWorld : IFrameSystem
         return hit;
     }
 
-    /// <summary>Pushes a mover's capsule at <paramref name="center"/> out of the solid colliders it overlaps.</summary>
+    /// <summary>
+    /// Pushes a mover's capsule at <paramref name="center"/> out of the solid colliders it overlaps, and a skin away from
+    /// rigid bodies: a box pressed against it by a wall would otherwise hang there, held by friction.
+    /// </summary>
     internal Vector3 Depenetrate(CharacterMover mover, Vector3 center)
     {
         const int Passes = 4;
         var shape = mover.Geometry;
+        var kept = ShapeGeometry.Capsule(shape.Radius + mover.SkinWidth, shape.HalfSegment);
         int mask = mover.CollisionMask.Value;
         for (int pass = 0; pass < Passes; pass++)
         {
             _candidates.Clear();
-            _index.Overlap(shape.GetBounds(center, Quaternion.Identity), _candidates);
+            _index.Overlap(kept.GetBounds(center, Quaternion.Identity), _candidates);
             bool moved = false;
             for (int i = 0; i < _candidates.Count; i++)
             {
                 var c = _candidates[i];
+                var own = c.AttachedBody is null ? shape : kept;
                 if (c != mover && ColliderIndex.Accepts(c, mask, false)
-                    && ShapeQueries.Penetration(shape, center, Quaternion.Identity, c.Geometry, c.WorldCenter, c.WorldRotation, out var separation, out float depth))
+                    && ShapeQueries.Penetration(own, center, Quaternion.Identity, c.Geometry, c.WorldCenter, c.WorldRotation, out var separation, out float depth))
                 {
                     center += separation * (depth + 1e-4f);
                     moved = true;
@@ -505,7 +516,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private void MakeStandalone(Collider collider)
     {
         collider.ReadTransform();
-        if (!collider.IsTrigger)
+        if (collider.IsSimulated)
         {
             var body = Sim.CreateBody(collider.IsStaticWhenAlone ? BodyMode.Static : BodyMode.Kinematic);
             SetSingleShape(body, collider.Geometry);
@@ -574,7 +585,7 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             var other = _reached[i];
             if (other.AttachedBody?.Body is { Mode: BodyMode.Dynamic, IsActive: false } body
-                && !other.IsTrigger
+                && other.IsSimulated
                 && ShapeQueries.Overlap(collider.Geometry, collider.WorldCenter, collider.WorldRotation, other.Geometry, other.WorldCenter, other.WorldRotation))
             {
                 body.SetActive(true);
@@ -602,7 +613,7 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             var collider = colliders[i];
             collider.ReadTransform();
-            if (!collider.IsTrigger)
+            if (collider.IsSimulated)
             {
                 float weight = MathF.Max(collider.Geometry.Volume, 1e-9f);
                 weighted += (collider.WorldCenter - origin) * weight;
@@ -619,7 +630,7 @@ public sealed class PhysicsWorld : IFrameSystem
             var collider = colliders[i];
             collider.BodyOffset = Vector3.Transform(collider.WorldCenter - centerOfMass, inverse);
             collider.BodyRotation = Quaternion.Normalize(inverse * collider.WorldRotation);
-            if (!collider.IsTrigger)
+            if (collider.IsSimulated)
             {
                 _parts.Add(new ShapePart(collider.Geometry, collider.BodyOffset, collider.BodyRotation));
             }

@@ -59,6 +59,23 @@ public sealed class FirstPersonController : Component
 
     private CharacterMover _controller = null!;
 
+    /// <summary>Tilts the camera target to <paramref name="degrees"/> at once; positive looks down.</summary>
+    public void SetPitch(float degrees)
+    {
+        _cameraTargetPitch = degrees;
+        if (CameraTarget is not null)
+        {
+            CameraTarget.Transform.LocalRotation = Rotations.Euler(degrees, 0f, 0f);
+        }
+    }
+
+    /// <summary>Stops the body where it stands: neither a fall nor a walking speed goes on into its next move.</summary>
+    public void Stop()
+    {
+        _verticalVelocity = 0f;
+        _speed = 0f;
+    }
+
     protected override void Start()
     {
         _controller = GetComponent<CharacterMover>()
@@ -129,7 +146,10 @@ public sealed class FirstPersonController : Component
         float targetSpeed = moving ? MoveSpeed : 0f;
 
         var velocity = _controller.Velocity;
-        float currentHorizontalSpeed = new Vector3(velocity.X, 0f, velocity.Z).Length();
+        // Along a wall the body makes only the part of the walk along it: easing from that would slow the walk
+        // the more, the more often it is measured, so there the walk goes on from its own speed.
+        bool againstWall = (_controller.CollisionFlags & CollisionFlags.Sides) != 0;
+        float currentHorizontalSpeed = againstWall ? _speed : new Vector3(velocity.X, 0f, velocity.Z).Length();
         float inputMagnitude = _input.analogMovement ? move.Length() : 1f;
 
         if (currentHorizontalSpeed < targetSpeed - SpeedOffset || currentHorizontalSpeed > targetSpeed + SpeedOffset)
@@ -147,7 +167,8 @@ public sealed class FirstPersonController : Component
         float length = direction.Length();
         direction = length > MinDirectionLength ? direction / length : Vector3.Zero;
 
-        _controller.Move((direction * (_speed * dt)) + new Vector3(0f, _verticalVelocity * dt, 0f));
+        // Something put onto the player pushes it aside no faster than it walks.
+        _controller.Move((direction * (_speed * dt)) + new Vector3(0f, _verticalVelocity * dt, 0f), MoveSpeed);
     }
 
     private void CameraRotation(float dt)
@@ -160,13 +181,7 @@ public sealed class FirstPersonController : Component
 
         _cameraTargetPitch += look.Y * RotationSpeed * dt;
         _rotationVelocity = look.X * RotationSpeed * dt;
-        _cameraTargetPitch = ClampAngle(_cameraTargetPitch, BottomClamp, TopClamp);
-
-        if (CameraTarget is not null)
-        {
-            CameraTarget.Transform.LocalRotation = Rotations.Euler(_cameraTargetPitch, 0f, 0f);
-        }
-
+        SetPitch(ClampAngle(_cameraTargetPitch, BottomClamp, TopClamp));
         Transform.Rotate(Vector3.UnitY, _rotationVelocity);
     }
 

@@ -40,7 +40,7 @@ public static class BoxesSetup
             i._pickUpBoxVoidEvent = assets.PickUpBoxVoidEvent;
             i._removeBoxVoidEvent = assets.RemoveBoxVoidEvent;
             i._carriedLayer = GameLayers.CarriedBox;
-            i._throwBlockers = ~LayerMask.Of(GameLayers.Player, GameLayers.CarriedBox, GameLayers.Ground);
+            i._throwBlockers = ~LayerMask.Of(GameLayers.Player, GameLayers.CarriedBox, GameLayers.Ground, GameLayers.Bounds);
             i._boxesParent = deliveryPoint.Transform;
             i._interaction = SceneLookup.Root(scene, InteractionSetup.ObjectName).GetComponent<InteractionManager>();
         });

@@ -25,9 +25,12 @@ public static class GameLayers
     /// <summary>The money a paying customer holds out: a tap reaches it, nothing bumps into it.</summary>
     public const int Money = 12;
 
+    /// <summary>The invisible bounds that keep the player on the pavement: only its body meets them, never a tap.</summary>
+    public const int Bounds = 13;
+
     /// <summary>What the player's body collides with.</summary>
     public static LayerMask PlayerCollision => ~LayerMask.Of(Player, CarriedBox, Customer, Money);
 
     /// <summary>What a tap or hold ray can hit.</summary>
-    public static LayerMask Interaction => ~LayerMask.Of(Player, CarriedBox, Customer);
+    public static LayerMask Interaction => ~LayerMask.Of(Player, CarriedBox, Customer, Bounds);
 }

@@ -15,7 +15,12 @@ public static class OutsideSetup
     public const string Name = "Street";
     public const string SkyName = "Sky";
 
-    private const float KerbZ = -6.5f;
+    /// <summary>The kerb between the pavement in front of the store and the road.</summary>
+    public const float KerbZ = -6.5f;
+
+    /// <summary>How wide the pavement in front of the store runs, centred on it; the floor under it is as wide.</summary>
+    public const float PavementWidth = 40f;
+
     private const float FarKerbZ = -12.5f;
     private const float ShopFrontZ = -16f;
     private const int SkyBands = 7;

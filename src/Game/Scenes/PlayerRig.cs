@@ -15,6 +15,15 @@ public static class PlayerRig
     public const float EyeHeight = 1.6f;
 
     /// <summary>
+    /// The body's radius. The eye sits on the body's axis, so walking into a shelf or a fridge stops the camera this far
+    /// from it, well clear of the camera's near clip.
+    /// </summary>
+    public const float BodyRadius = 0.3f;
+
+    /// <summary>Where a player who fell below the floor is put back: just inside the door, facing into the store.</summary>
+    public const string EntranceName = "Entrance Point";
+
+    /// <summary>
     /// Degrees turned per reference pixel dragged: looking arrives as a speed in reference pixels per second and the
     /// controller scales it by the frame time. A drag across the screen's 1920 turns half round.
     /// </summary>
@@ -26,20 +35,18 @@ public static class PlayerRig
     /// </summary>
     public static SceneObject Build(Scene scene, Viewpoint view, InputSystemSO input, Canvas lookCanvas)
     {
-        var feet = new Vector3(view.Eye.X, 0f, view.Eye.Z);
-        var player = scene.CreateObject(PlayerName, feet);
+        var player = scene.CreateObject(PlayerName, Feet(view));
         player.Tag = PlayerName;
         player.Layer = GameLayers.Player;
-        var flat = new Vector3(view.Target.X - feet.X, 0f, view.Target.Z - feet.Z);
-        player.Transform.Rotation = Rotations.LookRotation(flat);
+        player.Transform.Rotation = Heading(view);
 
         var cameraTarget = player.CreateChild("Camera Target", new Vector3(0f, EyeHeight, 0f));
         var camera = cameraTarget.CreateChild("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>(c => (c.FieldOfView, c.Background) = (62f, StorePalette.Sky));
 
-        player.AddComponent<CharacterMover>(m => (m.Radius, m.Height, m.CollisionMask) = (0.3f, 1.8f, GameLayers.PlayerCollision));
-        player.AddComponent<FirstPersonController>(c =>
+        var mover = player.AddComponent<CharacterMover>(m => (m.Radius, m.Height, m.CollisionMask) = (BodyRadius, 1.8f, GameLayers.PlayerCollision));
+        var controller = player.AddComponent<FirstPersonController>(c =>
         {
             c._input = input;
             c.GroundLayers = LayerMask.Of(GameLayers.Ground);
@@ -51,9 +58,27 @@ public static class PlayerRig
         player.AddComponent<PlayerInputMessages>(m => (m._inputSystem, m._lookCanvas) = (input, lookCanvas));
 
         // Start looking where the view looks, not only the way it faces.
-        float pitch = -MathF.Atan2(view.Target.Y - view.Eye.Y, flat.Length()) * 180f / MathF.PI;
-        cameraTarget.Transform.LocalRotation = Rotations.Euler(pitch, 0f, 0f);
-        player.GetComponent<FirstPersonController>()!._cameraTargetPitch = pitch;
+        controller.SetPitch(Pitch(view));
+
+        var entranceView = StoreLayout.EntranceView;
+        var entrance = scene.CreateObject(EntranceName, Feet(entranceView));
+        entrance.Transform.Rotation = Heading(entranceView);
+        player.AddComponent<FallCatcher>(f =>
+        {
+            f._characterController = mover;
+            f._controller = controller;
+            f._entrance = entrance;
+            f._entrancePitch = Pitch(entranceView);
+        });
         return player;
     }
+
+    private static Vector3 Feet(Viewpoint view) => new(view.Eye.X, 0f, view.Eye.Z);
+
+    private static Quaternion Heading(Viewpoint view) => Rotations.LookRotation(Flat(view));
+
+    /// <summary>The camera's tilt in degrees to look from the view's eye at its target; positive looks down.</summary>
+    private static float Pitch(Viewpoint view) => -MathF.Atan2(view.Target.Y - view.Eye.Y, Flat(view).Length()) * 180f / MathF.PI;
+
+    private static Vector3 Flat(Viewpoint view) => new(view.Target.X - view.Eye.X, 0f, view.Target.Z - view.Eye.Z);
 }

@@ -12,7 +12,7 @@ public static class StoreColliders
         var colliders = scene.CreateObject("Room Colliders");
 
         // The floor runs out past the door onto the pavement, where customers leave.
-        var floor = Block(colliders, new RoomBlock("Floor Collider", new Vector3(0f, -0.25f, 3f), new Vector3(40f, 0.5f, 30f)));
+        var floor = Block(colliders, new RoomBlock("Floor Collider", new Vector3(0f, -0.25f, 3f), new Vector3(OutsideSetup.PavementWidth, 0.5f, 30f)));
         floor.Layer = GameLayers.Ground;
 
         foreach (var block in StoreLayout.Walls.Concat(StoreLayout.FrontPosts).Concat(StoreLayout.FrontPanes))

@@ -254,8 +254,7 @@ public sealed class StoreGame : IDisposable
         var eye = feet + new Vector3(0f, PlayerRig.EyeHeight, 0f);
         float pitch = -MathF.Atan2(centre.Y - eye.Y, flat.Length()) * 180f / MathF.PI;
         player.Transform.Rotation = Rotations.LookRotation(flat);
-        controller._cameraTargetPitch = pitch;
-        controller.CameraTarget!.Transform.LocalRotation = Rotations.Euler(pitch, 0f, 0f);
+        controller.SetPitch(pitch);
     }
 
     private static Vector3 CentreOf(SceneObject target)

@@ -81,7 +81,7 @@ public static class StoreRoom
             ShapeParts.Floor(floor, "Grout", new Vector3(0f, -0.001f, z), StoreLayout.Width, grout, StorePalette.Grout).Emissive = true;
         }
 
-        ShapeParts.Floor(room, "Pavement", new Vector3(0f, -0.02f, -5f), 40f, 10f, StorePalette.Pavement);
+        ShapeParts.Floor(room, "Pavement", new Vector3(0f, -0.02f, -5f), OutsideSetup.PavementWidth, 10f, StorePalette.Pavement);
     }
 
     private static void BuildWalls(SceneObject room)

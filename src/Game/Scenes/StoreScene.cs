@@ -34,6 +34,7 @@ public static class StoreScene
             PriceSetup.Build(scene, assets);
             StoreRoom.Build(scene);
             StoreColliders.Build(scene);
+            PavementBounds.Build(scene);
             var hud = HudBuilder.Build(scene, assets.Input, assets.LookInput);
             PlayerRig.Build(scene, spawn, assets.Input, hud);
             InteractionSetup.Build(scene, assets);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 using Engine.Physics;
 
 namespace Engine.Tests.Physics;
@@ -100,6 +101,65 @@ public sealed class CharacterMoverTests : IDisposable
         var p = mover.Transform.Position;
         Assert.True(p.X <= 2f - Radius && p.Z <= 2f - Radius, $"The mover got to {p}.");
         Assert.True(p.X > 1.6f && p.Z > 1.6f, $"The mover stopped early at {p}.");
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    public void With_a_speed_limit_it_is_pushed_out_of_what_it_overlaps_no_faster_than_that(float walking)
+    {
+        const float limit = 2f;
+        _world.StaticBox("Crate", new Vector3(0.5f, 0.3f, 0f), new Vector3(0.6f, 0.6f, 0.6f));
+        var mover = _world.Mover(new Vector3(0.4f, 0f, 0f));
+        var last = mover.Transform.Position;
+        float fastest = 0f;
+        mover.SceneObject.AddComponent<ActionComponent>(a => a.OnUpdate = () =>
+        {
+            mover.Move(new Vector3(0f, -0.05f, walking / 60f), limit);
+            var feet = mover.Transform.Position;
+            fastest = MathF.Max(fastest, new Vector2(feet.X - last.X, feet.Z - last.Z).Length() * 60f);
+            last = feet;
+        });
+
+        _world.Step(60);
+
+        Assert.True(fastest <= limit * 1.001f, $"It went {fastest} units a second.");
+        Assert.True(mover.Transform.Position.X <= 0.2f - Radius + 1e-3f, $"It is still in the crate at {mover.Transform.Position}.");
+    }
+
+    [Fact]
+    public void A_speed_limit_that_is_not_a_number_or_below_zero_is_refused()
+    {
+        var mover = _world.Mover(Vector3.Zero);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => mover.Move(Vector3.UnitX, -1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => mover.Move(Vector3.UnitX, float.NaN));
+    }
+
+    [Fact]
+    public void Brushing_along_a_leaning_wall_while_falling_onto_the_floor_moves_on()
+    {
+        // A tipped crate whose face leans a little over the mover's side, just touching it.
+        _world.StaticBox("Tipped", new Vector3(-1f, 0.5f, 0.5f + Radius + 1e-4f), new Vector3(4f, 1f, 1f), Rotations.Euler(2f, 0f, 0f));
+        var mover = _world.Mover(new Vector3(0f, 0.01f, 0f));
+        mover.SceneObject.AddComponent<ActionComponent>(a => a.OnUpdate = () => mover.Move(new Vector3(-0.05f, -0.033f, 0f)));
+
+        _world.Step(30);
+
+        Assert.True(mover.Transform.Position.X < -1.4f, $"It stuck at {mover.Transform.Position}.");
+    }
+
+    [Fact]
+    public void It_stands_a_skin_away_from_a_rigid_body_it_was_pushed_out_of()
+    {
+        var crate = _world.DynamicBox("Crate", new Vector3(0.5f, 0.5f, 0f), size: 0.6f);
+        crate.IsKinematic = true;
+        var mover = _world.Mover(new Vector3(0.2f - Radius + 0.05f, 0f, 0f));
+
+        mover.Move(Vector3.Zero);
+
+        float gap = 0.2f - Radius - mover.Transform.Position.X;
+        Assert.InRange(gap, mover.SkinWidth - 1e-3f, mover.SkinWidth + 1e-3f);
     }
 
     [Fact]

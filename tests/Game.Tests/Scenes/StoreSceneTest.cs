@@ -1,3 +1,6 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
 using Game.Scenes;
 
 namespace Game.Tests.Scenes;
@@ -81,6 +84,36 @@ public abstract class StoreSceneTest : IDisposable
         Game.Tap();
         Assert.Same(box.SceneObject, Game.Assets.CurrentlyHeldBox.Value);
         return box;
+    }
+
+    /// <summary>Starts the run with the player standing at <paramref name="feet"/>, looking level along <paramref name="facing"/>.</summary>
+    protected void StartStanding(Vector3 feet, Vector3 facing)
+    {
+        var eye = feet with { Y = PlayerRig.EyeHeight };
+        Start(new StoreGameOptions { Spawn = new Viewpoint(eye, eye + (facing with { Y = 0f })) });
+    }
+
+    /// <summary>The player's body.</summary>
+    protected SceneObject Player => Game.Find(PlayerRig.PlayerName)!;
+
+    /// <summary>Holds a walking key down while <see cref="RunAt"/> plays, then lets it go.</summary>
+    protected void Walk(Key key, double seconds, int framesPerSecond = 60, Action<double>? eachFrame = null)
+    {
+        Game.Loop.Input.KeyDown(key);
+        RunAt(seconds, framesPerSecond, eachFrame);
+        Game.Loop.Input.KeyUp(key);
+    }
+
+    /// <summary>Steps <paramref name="seconds"/> of game time at <paramref name="framesPerSecond"/>, calling <paramref name="eachFrame"/> with each frame's time after it.</summary>
+    protected void RunAt(double seconds, int framesPerSecond, Action<double>? eachFrame = null)
+    {
+        double frameTime = 1.0 / framesPerSecond;
+        int frames = GameLoop.FramesIn(seconds, frameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            Game.Loop.Step(frameTime);
+            eachFrame?.Invoke(frameTime);
+        }
     }
 
     /// <summary>Installs every shelf and fridge of the room, as buying them all would.</summary>
