@@ -47,7 +47,7 @@ internal sealed class DesktopHost
     private readonly Stopwatch _sinceShown = Stopwatch.StartNew();
     private SoundPlayer? _sound;
 
-    private DesktopHost(HostOptions options, GameLoop loop, SceneRenderer renderer, LabelRenderer labels, UiRenderer ui, UiLabelTextures uiLabels, Stopwatch sinceMain, FrameWatchdog watchdog)
+    private DesktopHost(HostOptions options, GameLoop loop, SceneRenderer renderer, LabelRenderer labels, UiRenderer ui, UiLabelTextures uiLabels, X11Pointer? pointer, Stopwatch sinceMain, FrameWatchdog watchdog)
     {
         _watchdog = watchdog;
         _options = options;
@@ -59,7 +59,7 @@ internal sealed class DesktopHost
         _sinceMain = sinceMain;
         _displayRefresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         _window = new WindowWatcher(loop.Application);
-        _devices = new DeviceInput(loop);
+        _devices = new DeviceInput(loop, pointer);
     }
 
     public static int Run(HostOptions options, Stopwatch sinceMain)
@@ -107,6 +107,7 @@ internal sealed class DesktopHost
         UiLabelTextures? uiLabels = null;
         ProductIconRenderer? icons = null;
         SceneRenderer? scene = null;
+        X11Pointer? pointer = null;
         try
         {
             font = new TextFont(loop.Log);
@@ -123,7 +124,14 @@ internal sealed class DesktopHost
             var ui = new UiRenderer(loop.UI, uiLabels, shapes, painter);
             var sunShadow = quality == QualityLevel.High ? SunShadow.TryCreate(loop.Log) : null;
             scene = new SceneRenderer(meshes, material, instances, labels, new WorldCanvasRenderer(loop.UI, uiLabels, shapes, painter), sunShadow);
-            var host = new DesktopHost(options, loop, scene, labels, ui, uiLabels, sinceMain, watchdog);
+            string? server = Environment.GetEnvironmentVariable("DISPLAY");
+            pointer = X11Pointer.Open(server);
+            if (pointer is null && !string.IsNullOrEmpty(server))
+            {
+                loop.Log.Info($"The X server of {server} does not tell its raw button events (no libXi or XInput 2.1): a click shorter than a frame can be missed.");
+            }
+
+            var host = new DesktopHost(options, loop, scene, labels, ui, uiLabels, pointer, sinceMain, watchdog);
             if (StoreStartup.Load(loop, options.View, options.BenchStress, options.PlaysSavedGame, options.AnalyticsKey) is not { } assets)
             {
                 return ExitCodes.Failure;
@@ -147,6 +155,7 @@ internal sealed class DesktopHost
         }
         finally
         {
+            pointer?.Dispose();
             icons?.Unload();
             scene?.Unload();
             uiLabels?.Unload();

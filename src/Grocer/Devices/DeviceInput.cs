@@ -13,10 +13,11 @@ internal sealed class DeviceInput
     private readonly TouchInput _touch;
     private readonly KeyboardInput _keyboard;
 
-    public DeviceInput(GameLoop loop)
+    /// <summary>Reads the devices into <paramref name="loop"/>; <paramref name="server"/> is the X server's own view of the pointer, null where there is none.</summary>
+    public DeviceInput(GameLoop loop, X11Pointer? server)
     {
         _pointers = new PointerFeed(loop.UI.Events, loop.Input);
-        _mouse = new MouseInput(_pointers, loop.UI.Events, loop.Input);
+        _mouse = new MouseInput(_pointers, loop.UI.Events, loop.Input, server);
         _touch = new TouchInput(_pointers);
         _keyboard = new KeyboardInput(loop.Input, loop.UI.Events);
         loop.Application.FocusChanged += focused =>

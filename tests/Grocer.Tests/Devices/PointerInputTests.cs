@@ -18,7 +18,7 @@ public sealed class PointerInputTests : IDisposable
     public PointerInputTests()
     {
         _pointers = new PointerFeed(_game.Loop.UI.Events, _game.Loop.Input);
-        _mouse = new MouseInput(_pointers, _game.Loop.UI.Events, _game.Loop.Input);
+        _mouse = new MouseInput(_pointers, _game.Loop.UI.Events, _game.Loop.Input, server: null);
         _touch = new TouchInput(_pointers);
     }
 
@@ -69,6 +69,83 @@ public sealed class PointerInputTests : IDisposable
         _game.Step();
 
         Assert.Equal((1, 0), (clicks, taps));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_click_between_two_frames_clicks_a_button_once_and_is_no_tap_on_the_world(bool clickHidesTheButton)
+    {
+        int taps = 0, clicks = 0;
+        _game.Loop.Input.Tap.Performed += _ => taps++;
+        var canvas = _game.Scene.CreateObject("Canvas").AddComponent<Canvas>();
+        var rect = canvas.RectTransform.CreateChild("Button");
+        rect.Place(Vector2.Zero, new Vector2(100f, 100f), new Vector2(300f, 120f));
+        rect.SceneObject.AddComponent<Image>();
+        rect.SceneObject.AddComponent<Button>().Clicked += () =>
+        {
+            clicks++;
+            rect.SceneObject.SetActive(!clickHidesTheButton);
+        };
+        _game.Step();
+        var at = rect.ScreenRect.Center;
+
+        _mouse.Update(Rest(at) with { LeftClicked = true });
+        _game.Step();
+        _mouse.Update(Rest(at));
+        _game.Step();
+
+        Assert.Equal((1, 0), (clicks, taps));
+    }
+
+    // Each frame the mouse rests where the click is made, clicks there, or rests far from it.
+    [Theory]
+    [InlineData("click rest rest", 1)]
+    [InlineData("click click rest", 2)]
+    [InlineData("click away rest", 1)]
+    [InlineData("rest rest", 0)]
+    public void Clicks_between_two_frames_are_each_one_tap_on_the_world(string frames, int expected)
+    {
+        int taps = 0, holds = 0;
+        _game.Loop.Input.Tap.Performed += _ => taps++;
+        _game.Loop.Input.Hold.Performed += _ => holds++;
+        var at = new Vector2(640f, 360f);
+
+        foreach (var frame in frames.Split(' '))
+        {
+            _mouse.Update(frame switch
+            {
+                "click" => Rest(at) with { LeftClicked = true },
+                "away" => Rest(new Vector2(1000f, 100f)),
+                _ => Rest(at),
+            });
+            _game.Step();
+        }
+
+        Assert.Equal((expected, 0), (taps, holds));
+        Assert.False(_game.Loop.Input.IsPointerDown(MouseInput.PointerId));
+    }
+
+    [Fact]
+    public void A_press_held_across_frames_is_a_hold_and_no_tap()
+    {
+        int taps = 0, holds = 0, ended = 0;
+        _game.Loop.Input.Tap.Performed += _ => taps++;
+        _game.Loop.Input.Hold.Performed += _ => holds++;
+        _game.Loop.Input.Hold.Canceled += _ => ended++;
+        var at = new Vector2(640f, 360f);
+
+        for (int i = 0; i < 30; i++)
+        {
+            _mouse.Update(Rest(at) with { Left = true });
+            _game.Step();
+        }
+
+        Assert.Equal((1, 0), (holds, ended));
+        _mouse.Update(Rest(at));
+        _game.Step();
+
+        Assert.Equal((0, 1, 1), (taps, holds, ended));
     }
 
     [Fact]
@@ -164,6 +241,8 @@ public sealed class PointerInputTests : IDisposable
 
         Assert.Equal(new Vector2(0f, 1f), list.Scrolled);
     }
+
+    private static MouseSample Rest(Vector2 at) => new(at, Left: false, Right: false, Wheel: Vector2.Zero, Seconds: Frame);
 
     private sealed class ScrollCatcher : Component, IScrollHandler
     {
