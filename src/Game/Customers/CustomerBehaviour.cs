@@ -53,6 +53,8 @@ public sealed class CustomerBehaviour : Component, ICheckoutCustomer
     internal float _pickingDuration = 1f;
     [SceneField]
     internal float _stoppingDistance = 0.4f;
+    [SceneField]
+    internal KeepBehind _keepBehind = null!;
 
     /// <summary>Shelf tries left.</summary>
     internal int _productsToBuy;
@@ -70,6 +72,9 @@ public sealed class CustomerBehaviour : Component, ICheckoutCustomer
     private CustomerMesh? _mesh;
     private float _angularSpeed;
     private Wait _pickingWait = null!;
+
+    // The walk to the point last given with a turn; a new one replaces it.
+    private RoutineHandle? _walk;
 
     // The product taken from a shelf while the customer reaches for it, before it is in the basket.
     private SceneObject? _taking;
@@ -110,10 +115,11 @@ public sealed class CustomerBehaviour : Component, ICheckoutCustomer
     }
 
     /// <summary>
-    /// Walks to <paramref name="point"/> and on arrival turns to face as it does. For the checkout position every
-    /// routine of the customer stops first, and arriving raises the reached-checkout event.
+    /// Walks to <paramref name="point"/>, by way of <paramref name="approach"/> when one is given, and on arrival
+    /// turns to face as the point does. For the checkout position every routine of the customer stops first, and
+    /// arriving raises the reached-checkout event.
     /// </summary>
-    public void SetDestinationWithRotation(Transform point, bool isCheckoutPosition)
+    public void SetDestinationWithRotation(Transform point, bool isCheckoutPosition, Vector3? approach = null)
     {
         ArgumentNullException.ThrowIfNull(point);
         if (isCheckoutPosition)
@@ -124,9 +130,14 @@ public sealed class CustomerBehaviour : Component, ICheckoutCustomer
             _isRotating = false;
         }
 
-        SetDestination(point.Position);
-        StartRoutine(TurnOnArrival(point.Rotation, isCheckoutPosition));
+        // A walk still on its way to its approach would lead the customer back to where it was sent before.
+        StopRoutine(_walk);
+        SetDestination(approach ?? point.Position);
+        _walk = StartRoutine(TurnOnArrival(point.Position, point.Rotation, isCheckoutPosition, approach.HasValue));
     }
+
+    /// <summary>Keeps the customer from walking into <paramref name="ahead"/> while that one is on its way; none lets it walk freely.</summary>
+    public void WalkBehind(CustomerBehaviour? ahead) => _keepBehind.Follow(ahead?._agent);
 
     /// <summary>Walks to <paramref name="position"/> without a turn at the end.</summary>
     public void SetDestination(Vector3 position)
@@ -320,8 +331,19 @@ public sealed class CustomerBehaviour : Component, ICheckoutCustomer
         _money.SceneObject.SetActive(true);
     }
 
-    private IEnumerator TurnOnArrival(Quaternion facing, bool isCheckoutPosition)
+    private IEnumerator TurnOnArrival(Vector3 place, Quaternion facing, bool isCheckoutPosition, bool approaching)
     {
+        if (approaching)
+        {
+            do
+            {
+                yield return null;
+            }
+            while (!HasArrived());
+
+            SetDestination(place);
+        }
+
         do
         {
             yield return null;

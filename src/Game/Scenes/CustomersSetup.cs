@@ -24,8 +24,17 @@ public static class CustomersSetup
     /// <summary>How far the walkable floor runs out onto the pavement in front of the glass.</summary>
     public const float PavementDepth = 4f;
 
-    /// <summary>The distance between neighbours in the queue: wider than two customers, so they never touch.</summary>
+    /// <summary>
+    /// The distance between neighbours in the queue. The largest look reaches about 0.31 ahead (the basket on its
+    /// arm) and 0.22 behind (a ponytail), so neighbours stand well clear of each other.
+    /// </summary>
     public const float QueueSpacing = 0.9f;
+
+    /// <summary>How near a customer walking in the queue comes to the one ahead still on its way: under the spacing, so everyone still reaches its place.</summary>
+    public const float KeepDistance = QueueSpacing - 0.05f;
+
+    /// <summary>Where a customer steps into the queue from, beside the line: behind its place and towards the shelves, where the aisle is.</summary>
+    public static Vector3 QueueApproach { get; } = new(-QueueSpacing, 0f, QueueSpacing);
 
     // Built by StoreColliders; the ground under everything is walked on, not around.
     private const string RoomCollidersName = "Room Colliders";
@@ -111,6 +120,7 @@ public static class CustomersSetup
     private static SceneObject BuildTemplate(StoreAssets assets)
     {
         var parts = CustomerTemplate.Build(assets);
+        var keepBehind = parts.Root.AddComponent<KeepBehind>(k => (k._agent, k._distance) = (parts.Agent, KeepDistance));
         parts.Root.AddComponent<CustomerBehaviour>(c =>
         {
             c._agent = parts.Agent;
@@ -122,6 +132,7 @@ public static class CustomersSetup
             c._shelvesWithProducts = assets.ShelvesWithProducts;
             c._customerTookAllProducts = assets.CustomerTookAllProducts;
             c._customerReachedCheckout = assets.CustomerReachedCheckout;
+            c._keepBehind = keepBehind;
         });
         return parts.Root;
     }
@@ -144,6 +155,7 @@ public static class CustomersSetup
         {
             q._checkoutCustomer = assets.CheckoutCustomer;
             q._positionsParent = positions.Transform;
+            q._approachOffset = QueueApproach;
         });
         SharedEventListener<SceneObject>.Bind(queueObject, assets.CustomerTookAllProducts, queue.AddCustomerToQueue);
         SignalEventListener.Bind(queueObject, assets.MoveQueueEvent, queue.MoveQueue);

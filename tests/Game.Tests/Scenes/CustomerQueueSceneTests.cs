@@ -90,9 +90,106 @@ public sealed class CustomerQueueSceneTests : CustomerSceneTest
         Assert.Equal(FinishDayAction.CustomersRemainMessage, messages[^1]);
     }
 
+    public static TheoryData<string> Looks => [.. CustomerLooks.All.Select(l => l.Name)];
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void A_full_queue_of_customers_all_wearing_one_look_never_walks_into_itself_lining_up_at_rest_or_moving_up_after_a_sale(string look)
+    {
+        WearOnly(look);
+        Spawner._customerTemplate.GetComponentInChildren<CustomerMoney>(includeInactive: true)!._cardChance = 1f;
+        InstallEveryFixture();
+        FullStore.Fill(Game.Assets);
+        var queue = Queue;
+        var levels = Game.Assets.LevelRestrictions._restrictions;
+        int most = levels.Max(r => r.MaxCustomersCount);
+        Assert.Equal(queue._queuePositions.Count, most);
+        Game.Assets.StoreLevel.Value = Array.FindIndex(levels, r => r.MaxCustomersCount == most) + 1;
+        Game.Assets.AverageSpawnRate.Value = new(0.5f, 1f);
+        TapSign(expectOpen: true);
+
+        // Lining up: whoever already stands at its place is never walked into.
+        RunUntil(() => queue._customerQueue.Count == most && queue._customerQueue.All(Settled), 300, () => AssertApart(queue, null, standingOnly: true));
+        Assert.All(queue._customerQueue, c => Assert.Equal(look, c.GetComponent<CustomerMesh>()!.GetMeshName()));
+        RunWatching(2, () => AssertApart(queue, null, standingOnly: false));
+
+        // The player serves the head, who pays and steps away; the rest move up.
+        var served = queue._customerQueue.Peek();
+        RunUntil(() => Game.Assets.ProductsCountToScan.Value == served.ProductsCart.Count, 10);
+        Assert.True(Game.LookAt(StoreLayout.Counter.Name));
+        Game.Tap();
+        foreach (var product in served.ProductsCart.ToList())
+        {
+            Assert.True(Game.TurnTo(product));
+            Game.Tap();
+        }
+
+        RunUntil(() => served._money.SceneObject.ActiveSelf, 5, () => AssertApart(queue, served, standingOnly: false));
+        Assert.True(Game.TurnTo(served._money.SceneObject));
+        Game.Tap();
+        Assert.Equal(CustomerState.Exiting, served.CurrentState);
+        var rest = queue._customerQueue.Take(most - 1).ToList();
+        RunUntil(() => served.IsDestroyed && rest.All(Settled), 60, () =>
+        {
+            AssertApart(queue, served, standingOnly: false);
+            AssertMovingStraightUp(queue, rest);
+        });
+        AssertInPlaces(rest);
+    }
+
     /// <summary>Arrived where it was sent and turned.</summary>
     private static bool Settled(CustomerBehaviour customer) =>
         !customer._isRotating && customer._agent.HasPath && customer._agent.RemainingDistance < 0.01f;
+
+    /// <summary>
+    /// No two drawn bodies of the customers in the queue and of the one last served, while it is in the store,
+    /// share floor. With <paramref name="standingOnly"/> only pairs of which one stands at its place are looked
+    /// at: two still on their way may come from the same shelf, where shoppers pass through each other.
+    /// </summary>
+    private void AssertApart(CustomerQueue queue, CustomerBehaviour? served, bool standingOnly)
+    {
+        var customers = queue._customerQueue.ToList();
+        if (served is { IsDestroyed: false })
+        {
+            customers.Add(served);
+        }
+
+        var outlines = customers.Select(c => BodyOutline.Of(c.SceneObject, BlobShadows.Name)).ToList();
+        var standing = customers.Select((c, i) => i < queue._customerQueue.Count && FlatDistance(c.Transform.Position, queue._queuePositions[i].Position) < 0.01f).ToList();
+        for (int i = 0; i < customers.Count; i++)
+        {
+            for (int j = i + 1; j < customers.Count; j++)
+            {
+                if ((standing[i] || standing[j] || !standingOnly) && outlines[i].Overlaps(outlines[j]))
+                {
+                    Assert.Fail($"At {Game.Loop.Time.TimeSinceStart:F2} s the bodies of customers {i} and {j} overlap ({Describe(customers[i])}; {Describe(customers[j])}); the last one counted is the one served.");
+                }
+            }
+        }
+    }
+
+    /// <summary>Each of <paramref name="movingUp"/>, standing in the line, keeps to it on its way from its place to the next one ahead.</summary>
+    private static void AssertMovingStraightUp(CustomerQueue queue, List<CustomerBehaviour> movingUp)
+    {
+        for (int i = 0; i < movingUp.Count; i++)
+        {
+            var at = movingUp[i].Transform.Position;
+            var from = queue._queuePositions[i + 1].Position;
+            var to = queue._queuePositions[i].Position;
+            float t = Math.Clamp(Vector3.Dot(at - from, to - from) / (to - from).LengthSquared(), 0f, 1f);
+            float off = FlatDistance(at, Vector3.Lerp(from, to, t));
+            Assert.True(off < 0.05f, $"Customer {i} at {at} left the line by {off:F2} moving up from {from} to {to}.");
+        }
+    }
+
+    private static string Describe(CustomerBehaviour customer) => $"{customer.CurrentState} at {customer.Transform.Position}";
+
+    /// <summary>Every customer from now on wears that look, as if all the store's looks were alike.</summary>
+    private void WearOnly(string look)
+    {
+        var mesh = Spawner._customerTemplate.GetComponent<CustomerMesh>()!;
+        mesh.meshes = [mesh.meshes.Single(m => m.Name == look)];
+    }
 
     private void AssertInPlaces(IReadOnlyList<CustomerBehaviour> queued)
     {
