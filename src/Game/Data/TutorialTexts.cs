@@ -11,6 +11,9 @@ public static class TutorialTexts
     /// <summary>The customers the last task asks for, counting every one served so far.</summary>
     public const int CustomersToServe = 3;
 
+    /// <summary>Said once in a game, after the first product is put on a shelf: the tasks never ask for a price.</summary>
+    public const string PricingTip = "Tap a stocked shelf to set its price";
+
     public static IReadOnlyList<TutorialTaskText> Tasks { get; } =
     [
         new("Order stock on the computer at the counter", 10),

@@ -46,6 +46,7 @@ public static class SavedState
                 assets.DayStarted, // data19: whether the day's clock had started, the store opened today
                 assets.Statistics.DailyRewards, // data20
                 assets.Statistics.WholeRewards, // data21
+                assets.Tutorial.PricingTipShown, // data22
             ],
             _intValueLists =
             [

@@ -27,6 +27,7 @@ public sealed class TutorialAssets
         OnTaskCompleted = Add(new SignalEvent { AssetName = "OnTaskCompleted" });
         IsTutorialFinished = Add(new SharedBool { AssetName = "IsTutorialFinished" });
         TaskProgress = Add(new SharedFloat { AssetName = "TaskProgress" });
+        PricingTipShown = Add(new SharedBool { AssetName = "PricingTipShown" });
 
         Tasks =
         [
@@ -78,6 +79,9 @@ public sealed class TutorialAssets
 
     /// <summary>How far the last task has come, 0 to 1, for the panel's progress bar.</summary>
     public SharedFloat TaskProgress { get; }
+
+    /// <summary>Whether the game has said how to set a price, once after the first product went on a shelf.</summary>
+    public SharedBool PricingTipShown { get; }
 
     /// <summary>The task of that kind.</summary>
     public T Get<T>()

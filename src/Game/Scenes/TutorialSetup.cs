@@ -44,6 +44,9 @@ public static class TutorialSetup
             m._rewardPaid = assets.RewardPaid;
         });
 
+        var tip = owner.AddComponent<PricingTip>(t => (t._shown, t._notificationEvent) = (tutorial.PricingTipShown, assets.NotificationEvent));
+        SignalEventListener.Bind(owner, assets.PutProductEvent, tip.OnProductPut);
+
         TutorialPanel.Build(SceneLookup.Root(scene, HudBuilder.CanvasName).GetComponent<Canvas>()!.RectTransform, tutorial);
         if (waitsForSave)
         {
