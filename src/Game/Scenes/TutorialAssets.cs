@@ -33,13 +33,13 @@ public sealed class TutorialAssets
         [
             new Task1 { _firstBoxSpawned = store.FirstBoxSpawned },
             new Task2 { _firstBoxSpawned = store.FirstBoxSpawned, _onBoxPickedUp = store.PickUpBoxVoidEvent },
-            new Task3 { _firstProductSpawned = store.FirstProductSpawned },
+            new Task3 { _firstProductSpawned = store.FirstProductSpawned, _heldBox = store.CurrentlyHeldBox },
             new Task4 { _isStoreOpen = store.IsStoreOpen },
             new Task5 { _firstSpawnedCustomer = store.FirstSpawnedCustomer, _checkoutCustomer = store.CheckoutCustomer },
-            new Task6 { _isPlayerInteractingCheckout = store.IsPLayerInteractingCheckout },
-            new Task7 { _productsCountToScan = store.ProductsCountToScan, _nextProductToScan = store.NextProductToScan },
-            new Task8 { _openChangeGivingWindow = store.OpenChangeGivingWindow },
-            new Task9 { _customerPurchaseDone = store.CustomerPurchaseDone },
+            new Task6 { _isPlayerInteractingCheckout = store.IsPLayerInteractingCheckout, Subject = TaskSubject.CustomerAtCounter },
+            new Task7 { _productsCountToScan = store.ProductsCountToScan, _nextProductToScan = store.NextProductToScan, Subject = TaskSubject.CustomerBeingServed },
+            new Task8 { _openChangeGivingWindow = store.OpenChangeGivingWindow, Subject = TaskSubject.CustomerBeingServed },
+            new Task9 { _customerPurchaseDone = store.CustomerPurchaseDone, Subject = TaskSubject.CustomerBeingServed },
             new Task10
             {
                 _wholeServedCustomersCount = store.Statistics.WholeServedCustomer,

@@ -42,6 +42,9 @@ public static class TutorialSetup
             m._onTaskCompleted = tutorial.OnTaskCompleted;
             m._isTutorialFinished = tutorial.IsTutorialFinished;
             m._rewardPaid = assets.RewardPaid;
+            m._checkoutCustomer = assets.CheckoutCustomer;
+            m._isServing = assets.IsPLayerInteractingCheckout;
+            m._isStoreOpen = assets.IsStoreOpen;
         });
 
         var tip = owner.AddComponent<PricingTip>(t => (t._shown, t._notificationEvent) = (tutorial.PricingTipShown, assets.NotificationEvent));
@@ -85,6 +88,8 @@ public static class TutorialSetup
         var task3 = tutorial.Get<Task3>();
         (task3._arrowIndicatorTemplate, task3._arrowIndicatorPosition) = (arrow, shelf + new Vector3(0f, StoreLayout.ShelfHeight + 0.15f, 0f));
         (task3._holdIndicatorTemplate, task3._holdndicatorPosition) = (hold, shelf + new Vector3(0f, 1f, 0f));
+        var fridge = StoreLayout.Fridges[0].Position;
+        (task3._fridgeArrowPosition, task3._fridgeHoldPosition) = (fridge + new Vector3(0f, StoreLayout.FridgeHeight + 0.15f, 0f), fridge + new Vector3(0f, 1f, 0f));
 
         var sign = SceneLookup.Root(scene, StoreRoom.SignName).Transform.Position;
         var task4 = tutorial.Get<Task4>();

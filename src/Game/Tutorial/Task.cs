@@ -21,6 +21,9 @@ public abstract class Task : DataAsset
     /// <summary>Whether the tutorial panel shows its progress bar during the task.</summary>
     public bool HasProgressBar;
 
+    /// <summary>What the task needs in the store; while it is gone the task waits with its indicators hidden.</summary>
+    public TaskSubject Subject;
+
     /// <summary>The manager's completion signal.</summary>
     internal SignalEvent _onTaskCompleted = null!;
 
@@ -34,6 +37,11 @@ public abstract class Task : DataAsset
 
     /// <summary>Creates the task's indicators.</summary>
     public virtual void StartTask()
+    {
+    }
+
+    /// <summary>Destroys the task's indicators and keeps its listeners: its subject is gone for now, and <see cref="StartTask"/> shows them again.</summary>
+    public virtual void HideIndicators()
     {
     }
 

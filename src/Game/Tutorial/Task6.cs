@@ -23,10 +23,15 @@ public sealed class Task6 : Task
         _tapIndicator = CreateHandIndicator(_tapIndicatorTemplate, _tapIndicatorPosition, 1.3f);
     }
 
-    public override void FinishTask()
+    public override void HideIndicators()
     {
         DestroyIndicator(ref _arrowIndicator);
         DestroyIndicator(ref _tapIndicator);
+    }
+
+    public override void FinishTask()
+    {
+        HideIndicators();
         _isPlayerInteractingCheckout.Changed.Unregister(OnServingChanged);
     }
 

@@ -16,6 +16,7 @@ public sealed class Task7 : Task
     internal float _indicatorScaleMultiplier = 1f;
     internal SceneObject? _arrowIndicator;
     internal SceneObject? _tapIndicator;
+    private bool _shown;
 
     public override void Init()
     {
@@ -23,12 +24,22 @@ public sealed class Task7 : Task
         _nextProductToScan.Changed.Register(ShowOnNextProduct);
     }
 
-    public override void StartTask() => ShowOnNextProduct();
+    public override void StartTask()
+    {
+        _shown = true;
+        ShowOnNextProduct();
+    }
+
+    public override void HideIndicators()
+    {
+        _shown = false;
+        DestroyIndicator(ref _arrowIndicator);
+        DestroyIndicator(ref _tapIndicator);
+    }
 
     public override void FinishTask()
     {
-        DestroyIndicator(ref _arrowIndicator);
-        DestroyIndicator(ref _tapIndicator);
+        HideIndicators();
         _productsCountToScan.Changed.Unregister(OnCountToScanChanged);
         _nextProductToScan.Changed.Unregister(ShowOnNextProduct);
     }
@@ -41,7 +52,7 @@ public sealed class Task7 : Task
             DestroyIndicator(ref _tapIndicator);
         }
 
-        if (_nextProductToScan.Value is not { IsDestroyed: false } product)
+        if (!_shown || _nextProductToScan.Value is not { IsDestroyed: false } product)
         {
             return;
         }

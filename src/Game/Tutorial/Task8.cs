@@ -21,9 +21,11 @@ public sealed class Task8 : Task
         _arrowIndicator.Transform.LocalScale *= _indicatorScaleMultiplier;
     }
 
+    public override void HideIndicators() => DestroyIndicator(ref _arrowIndicator);
+
     public override void FinishTask()
     {
-        DestroyIndicator(ref _arrowIndicator);
+        HideIndicators();
         _openChangeGivingWindow.Unregister(Complete);
     }
 }

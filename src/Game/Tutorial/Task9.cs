@@ -32,9 +32,11 @@ public sealed class Task9 : Task
         _arrowIndicator = _scene.Instantiate(_arrowIndicatorTemplate, _UIcanvas);
     }
 
+    public override void HideIndicators() => DestroyIndicator(ref _arrowIndicator);
+
     public override void FinishTask()
     {
-        DestroyIndicator(ref _arrowIndicator);
+        HideIndicators();
         _customerPurchaseDone.Unregister(OnPurchaseDone);
     }
 

@@ -1,12 +1,15 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.State;
+using Game.Data;
 
 namespace Game.Tutorial;
 
 /// <summary>
 /// Runs the tutorial's tasks one at a time: starts the current one and publishes its title, reward and progress
-/// bar for the panel, pays its reward when it reports completion and moves on, until every task is done.
+/// bar for the panel, pays its reward when it reports completion and moves on, until every task is done. A task
+/// about a customer whom the store lacks (none came yet after a restart, or the player stepped away from serving)
+/// waits with its indicators hidden and says what brings its customer, then carries on with the next one.
 /// </summary>
 public sealed class TutorialManager : Component
 {
@@ -35,8 +38,19 @@ public sealed class TutorialManager : Component
     [SceneField]
     internal SharedBool _isTutorialFinished = null!;
 
+    /// <summary>The customer sent to the counter, if any.</summary>
+    [SceneField]
+    internal SharedObject _checkoutCustomer = null!;
+    [SceneField]
+    internal SharedBool _isServing = null!;
+    [SceneField]
+    internal SharedBool _isStoreOpen = null!;
+
     /// <summary>The task whose listeners are registered, until it finishes.</summary>
     private Task? _runningTask;
+
+    /// <summary>True while the running task waits for its subject, its indicators hidden.</summary>
+    private bool _waiting;
 
     /// <summary>Sets up and starts the current task; past the last task it only logs.</summary>
     public void StartTask()
@@ -71,10 +85,10 @@ public sealed class TutorialManager : Component
             return;
         }
 
-        _currentTaskTitle.Value = task.Title;
         _currentTaskHasProgressBar.Value = task.HasProgressBar;
         _currentTaskReward.Value = task.Reward;
-        task.StartTask();
+        _waiting = true;
+        FollowSubject();
     }
 
     /// <summary>Leaves the running task and starts the task <paramref name="index"/>.</summary>
@@ -93,9 +107,62 @@ public sealed class TutorialManager : Component
         StartTask();
     }
 
-    protected override void OnEnable() => _onTaskCompleted.Register(OnTaskCompleted);
+    protected override void OnEnable()
+    {
+        _onTaskCompleted.Register(OnTaskCompleted);
+        _checkoutCustomer.Changed.Register(FollowSubject);
+        _isServing.Changed.Register(FollowSubject);
+        _isStoreOpen.Changed.Register(FollowSubject);
+    }
 
-    protected override void OnDisable() => _onTaskCompleted.Unregister(OnTaskCompleted);
+    protected override void OnDisable()
+    {
+        _onTaskCompleted.Unregister(OnTaskCompleted);
+        _checkoutCustomer.Changed.Unregister(FollowSubject);
+        _isServing.Changed.Unregister(FollowSubject);
+        _isStoreOpen.Changed.Unregister(FollowSubject);
+    }
+
+    /// <summary>Shows the running task, or while its subject is gone hides its indicators and says what it waits for.</summary>
+    private void FollowSubject()
+    {
+        if (_runningTask is not { } task)
+        {
+            return;
+        }
+
+        if (WaitingLine(task.Subject) is { } line)
+        {
+            if (!_waiting)
+            {
+                _waiting = true;
+                task.HideIndicators();
+            }
+
+            _currentTaskTitle.Value = line;
+        }
+        else if (_waiting)
+        {
+            _waiting = false;
+            _currentTaskTitle.Value = task.Title;
+            task.StartTask();
+        }
+    }
+
+    private string? WaitingLine(TaskSubject subject)
+    {
+        if (subject == TaskSubject.None)
+        {
+            return null;
+        }
+
+        if (_checkoutCustomer.Value is null)
+        {
+            return _isStoreOpen.Value ? TutorialTexts.WaitForCustomer : TutorialTexts.OpenForCustomer;
+        }
+
+        return subject == TaskSubject.CustomerBeingServed && !_isServing.Value ? TutorialTexts.Serve : null;
+    }
 
     /// <summary>The running task stops with the store, so a store loaded again does not hear it twice.</summary>
     protected override void OnDestroy()

@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Game.Data;
 using Game.Scenes;
 using Game.Tests.Scenes;
 using Game.Tutorial;
@@ -87,7 +88,8 @@ public sealed class TutorialManagerSceneTests : StoreSceneTest
         Manager.SwitchTask(5);
 
         Assert.Equal(6, Tutorial.CurrentTaskIndex.Value);
-        Assert.Equal(Tutorial.Tasks[6].Title, Tutorial.CurrentTaskTitle.Value);
+        // Served at an empty counter: the scanning task waits for a customer, and says so.
+        Assert.Equal(TutorialTexts.OpenForCustomer, Tutorial.CurrentTaskTitle.Value);
         Assert.Equal(Tutorial.Tasks[6].Reward, Tutorial.CurrentTaskReward.Value);
         Assert.Equal(money + Tutorial.Tasks[5].Reward, Game.Assets.PlayerMoney.Value);
 
@@ -145,6 +147,10 @@ public sealed class TutorialManagerSceneTests : StoreSceneTest
     [Fact]
     public void The_screen_arrow_shows_only_with_the_change_window_and_swings_twenty_canvas_units_to_the_right_and_back_every_two_thirds_of_a_second()
     {
+        // A customer served at the counter, as the change task needs.
+        Assert.True(Game.LookAt(StoreLayout.Counter.Name));
+        Game.Tap();
+        Game.Assets.CheckoutCustomer.Value = Game.Loop.Scenes.ActiveScene!.CreateObject("Customer");
         Manager.SwitchTask(8);
         var body = Game.Find(TutorialIndicators.ScreenArrowName)!.Transform.Find("Arrow")!.SceneObject.GetComponent<Engine.UI.RectTransform>()!;
         Assert.False(body.SceneObject.ActiveSelf);
