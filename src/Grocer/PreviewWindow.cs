@@ -47,6 +47,9 @@ internal enum PreviewWindow
     /// <summary>The player serving at the counter: a customer's products laid out, one of them scanned and listed.</summary>
     Checkout,
 
+    /// <summary>The player carrying a delivered box, picked up with a tap as a player does: the box in hand and its panel.</summary>
+    Carrying,
+
     /// <summary>The tutorial's first task: its panel, and the arrow and the tap hand at the computer, seen from in front of it.</summary>
     Tutorial,
 }

@@ -66,6 +66,9 @@ internal static class WindowPreview
             case PreviewWindow.Checkout:
                 ShowServing(loop, assets, scene);
                 break;
+            case PreviewWindow.Carrying:
+                ShowCarrying(loop, assets, scene);
+                break;
             case PreviewWindow.Samples:
                 ShowSamples(loop);
                 break;
@@ -118,6 +121,22 @@ internal static class WindowPreview
         var product = counter._productsToScanList[0].GetComponentInChildren<Collider>()!;
         scene.FindComponents<CheckoutScanner>().Single().TryScanProduct(product);
         loop.Run(0.15);
+    }
+
+    private static void ShowCarrying(GameLoop loop, StoreAssets assets, Scene scene)
+    {
+        assets.ProductPacks.Change(assets.AvailablePacksForPurchase.Items[0], 1);
+        assets.ReadyToDeliver.Raise();
+        var game = StoreGame.Over(loop, assets, l => l.Step(StoreGame.FrameTime));
+        game.Run(1.5);
+        if (scene.FindComponents<Box>().FirstOrDefault() is not { } box || !game.LookAt(box.SceneObject))
+        {
+            loop.Log.Warning("No delivered box to pick up, so there is no carrying to show.");
+            return;
+        }
+
+        game.Tap();
+        game.Run(0.5);
     }
 
     /// <summary>

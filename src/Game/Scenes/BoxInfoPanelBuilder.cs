@@ -5,14 +5,14 @@ using Game.UI.BoxInfoPanel;
 
 namespace Game.Scenes;
 
-/// <summary>Builds the carried-box panel at the bottom centre of the HUD, shown while the player carries a box.</summary>
+/// <summary>Builds the carried-box panel at the bottom right of the HUD, shown while the player carries a box, which is carried at the bottom centre.</summary>
 public static class BoxInfoPanelBuilder
 {
     public const string PanelName = "BoxInfoPanel";
 
     public static FillBoxInfoPanel Build(RectTransform root, StoreAssets assets)
     {
-        var panel = UiParts.Panel(root, PanelName, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(560f, 150f), HudStyle.Chip, 24f).RectTransform;
+        var panel = UiParts.Panel(root, PanelName, Vector2.One, new Vector2(-40f, -40f), new Vector2(560f, 150f), HudStyle.Chip, 24f).RectTransform;
         var icon = UiParts.Panel(panel, "BoxProductIcon", Vector2.Zero, new Vector2(20f, 20f), new Vector2(110f, 110f), HudStyle.Panel, 16f);
         var name = UiParts.TextAt(panel, "BoxProductName", string.Empty, Vector2.Zero, new Vector2(150f, 22f), new Vector2(270f, 50f), 36f, HudStyle.Text, HorizontalAlignment.Left, bold: true);
         var remained = UiParts.TextAt(panel, "BoxRemained", string.Empty, Vector2.Zero, new Vector2(150f, 80f), new Vector2(380f, 46f), 30f, HudStyle.MutedText, HorizontalAlignment.Left);

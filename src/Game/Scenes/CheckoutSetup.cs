@@ -42,7 +42,7 @@ public static class CheckoutSetup
         SharedEventListener<SceneObject?>.Bind(counter, assets.ScannedProduct.Changed, area.MoveProductToCart);
 
         var player = SceneLookup.Root(scene, PlayerRig.PlayerName);
-        var teleporter = player.AddComponent<PlayerTeleporter>(t => t._characterController = player.GetComponent<CharacterMover>()!);
+        var teleporter = player.AddComponent<PlayerTeleporter>(t => (t._characterController, t._controller) = (player.GetComponent<CharacterMover>()!, player.GetComponent<FirstPersonController>()!));
         SharedEventListener<SceneObject>.Bind(player, assets.TeleportToCheckoutEvent, teleporter.SetToCheckout);
 
         var handling = scene.CreateObject(HandlerName);
@@ -109,7 +109,7 @@ public static class CheckoutSetup
         float height = 84f + RowHeight + (SlotCount * RowHeight) + 72f;
         var serving = root.CreateChild("Checkout Serving");
         serving.Stretch();
-        var panel = UiParts.Panel(serving, PanelName, new Vector2(1f, 0.5f), new Vector2(-40f, -60f), new Vector2(PanelWidth, height), HudStyle.Chip, 24f).RectTransform;
+        var panel = UiParts.Panel(serving, PanelName, new Vector2(1f, 0.5f), new Vector2(-40f, -50f), new Vector2(PanelWidth, height), HudStyle.Chip, 24f).RectTransform;
         panel.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         UiParts.TextAt(panel, "Title", "Scanned", Vector2.Zero, new Vector2(24f, 16f), new Vector2(PanelWidth - 48f, 52f), HudStyle.TitleSize, HudStyle.Text, HorizontalAlignment.Left, bold: true);
         Row(panel, "Columns", 84f, "Product", "Price", "Qty", "Total", HudStyle.MutedText);
@@ -126,7 +126,7 @@ public static class CheckoutSetup
         SharedEventListener<SceneObject?>.Bind(root.SceneObject, assets.ScannedProduct.Changed, list.AddProduct);
         SharedEventListener<float>.Bind(root.SceneObject, assets.CustomerPurchaseDone, _ => list.ClearPanel());
 
-        var leave = UiParts.OutlinedButton(serving, LeaveButtonName, "Leave counter", new Vector2(1f, 0.5f), new Vector2(-40f, (height / 2f) - 60f + 24f + 44f), new Vector2(PanelWidth, 88f));
+        var leave = UiParts.OutlinedButton(serving, LeaveButtonName, "Leave counter", new Vector2(1f, 0.5f), new Vector2(-40f, (height / 2f) - 50f + 24f + 44f), new Vector2(PanelWidth, 88f));
         leave.Clicked += handler.DisableCheckoutInteraction;
         root.SceneObject.AddComponent<ShowWhileTrue>(s => (s._flag, s._target) = (assets.IsPLayerInteractingCheckout, serving.SceneObject));
     }

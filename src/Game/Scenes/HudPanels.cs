@@ -67,6 +67,26 @@ public static class HudPanels
         BuildNotification(scene.CreateObject(NotificationsCanvasName).AddComponent<Canvas>(c => c.SortOrder = 20).RectTransform, assets, popups);
     }
 
+    /// <summary>
+    /// While serving, the clock moves under the level chip at the left and the tutorial panel to the top right above
+    /// the scanned list, clear of the customer's face and the products on the counter. Build it after the tutorial.
+    /// </summary>
+    public static void ArrangeForServing(Scene scene, StoreAssets assets)
+    {
+        var hud = SceneLookup.Root(scene, HudBuilder.CanvasName);
+        var clock = SceneLookup.Child(hud, ClockName).GetComponent<RectTransform>()!;
+        var tutorial = SceneLookup.Child(hud, TutorialPanel.Name).GetComponent<RectTransform>()!;
+        hud.AddComponent<ServingLayout>(l =>
+        {
+            l._serving = assets.IsPLayerInteractingCheckout;
+            l._whileServing =
+            [
+                new HudPlacement(clock, Vector2.Zero, new Vector2(Margin, Top + 248f)),
+                new HudPlacement(tutorial, Vector2.UnitX, new Vector2(-Margin, Top)),
+            ];
+        });
+    }
+
     private static void BuildMoney(RectTransform root, StoreAssets assets)
     {
         var chip = UiParts.Panel(root, "Money", Vector2.Zero, new Vector2(Margin, Top), new Vector2(480f, 100f), HudStyle.Chip, ChipRadius).RectTransform;

@@ -49,6 +49,7 @@ public static class StoreScene
             StatisticsSetup.Build(scene, assets);
             HudPanels.Build(scene, assets);
             TutorialSetup.Build(scene, assets, waitsForSave: saving);
+            HudPanels.ArrangeForServing(scene, assets);
             if (saving)
             {
                 SaveSetup.Build(scene, assets);

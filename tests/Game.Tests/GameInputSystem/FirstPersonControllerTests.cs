@@ -125,19 +125,21 @@ public sealed class FirstPersonControllerTests : IDisposable
     }
 
     [Fact]
-    public void Teleporting_to_the_checkout_lands_exactly_on_the_standing_point()
+    public void Teleporting_to_the_checkout_lands_exactly_on_the_standing_point_looking_down_to_the_counter()
     {
         var wall = _test.Scene.CreateObject("Wall");
         wall.Transform.Position = new Vector3(0, 1, 3);
         wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(10, 2, 0.2f));
         var point = _test.Scene.CreateObject("CheckoutPoint");
         point.Transform.SetPositionAndRotation(new Vector3(0.5f, 0, 6), Rotations.Euler(0, 180, 0));
-        var teleporter = _player.AddComponent<PlayerTeleporter>(t => t._characterController = _player.GetComponent<CharacterMover>()!);
+        var teleporter = _player.AddComponent<PlayerTeleporter>(t => (t._characterController, t._controller) = (_player.GetComponent<CharacterMover>()!, _controller));
+        _controller.SetPitch(-30f);
 
         teleporter.SetToCheckout(point);
 
         Assert.Equal(point.Transform.Position, _player.Transform.Position);
         Assert.True(Rotations.Angle(point.Transform.Rotation, _player.Transform.Rotation) < 0.01f);
         Assert.True(_player.GetComponent<CharacterMover>()!.Enabled);
+        Assert.Equal(teleporter._servingPitch, _controller._cameraTargetPitch);
     }
 }
