@@ -15,7 +15,7 @@ namespace Game.Scenes;
 /// The tutorial's pointing templates: a bobbing 3D arrow whose tip marks the place to go; a gloved hand for tap or
 /// hold, turned to the camera and floating between its anchor and the camera, shown only while the player is within
 /// reach of the place; and a screen arrow pointing left at the change window's Confirm button. None has a collider a
-/// tap can meet.
+/// tap can meet. The hand keeps one size on screen, near or far.
 /// </summary>
 public static class TutorialIndicators
 {
@@ -101,6 +101,7 @@ public static class TutorialIndicators
         root.AddComponent<SphereCollider>(c => c.IsTrigger = true);
         var hand = root.CreateChild(HandName);
         hand.AddComponent<OrientToCameraAround>();
+        hand.AddComponent<KeepScreenSize>();
         var pointer = hand.CreateChild("Pointer");
         if (poking)
         {

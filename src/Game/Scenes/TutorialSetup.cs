@@ -99,11 +99,11 @@ public static class TutorialSetup
         var task5 = tutorial.Get<Task5>();
         (task5._arrowIndicatorTemplate, task5._arrowIndicatorPosition) = (arrow, new Vector3(0f, 2.15f, 0f));
 
-        // The hand is anchored over where the player stands to serve, so from the shop floor it floats over the counter's front edge.
+        // The hand touches the counter top in front of where the player stands to serve, the arrow over it.
         var stand = SceneLookup.Child(counter, CheckoutSetup.TablePositionName).Transform.Position;
         var task6 = tutorial.Get<Task6>();
         (task6._arrowIndicatorTemplate, task6._arrowIndicatorPosition) = (arrow, new Vector3(stand.X, StoreLayout.Counter.Size.Y + 0.4f, StoreLayout.Counter.Center.Z));
-        (task6._tapIndicatorTemplate, task6._tapIndicatorPosition) = (tap, stand + new Vector3(0f, 1.3f, 0f));
+        (task6._tapIndicatorTemplate, task6._tapIndicatorPosition) = (tap, new Vector3(stand.X, StoreLayout.Counter.Size.Y, StoreLayout.Counter.Center.Z));
 
         var task7 = tutorial.Get<Task7>();
         // Over the tallest product, and the half-size hand with its fingertip at a product's middle, clear of the counter.

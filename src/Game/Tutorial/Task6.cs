@@ -20,7 +20,7 @@ public sealed class Task6 : Task
     public override void StartTask()
     {
         _arrowIndicator = CreateIndicator(_arrowIndicatorTemplate, _arrowIndicatorPosition);
-        _tapIndicator = CreateHandIndicator(_tapIndicatorTemplate, _tapIndicatorPosition, 1.3f);
+        _tapIndicator = CreateHandIndicator(_tapIndicatorTemplate, _tapIndicatorPosition, 0.3f);
     }
 
     public override void HideIndicators()

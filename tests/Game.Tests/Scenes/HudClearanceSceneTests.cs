@@ -63,31 +63,7 @@ public sealed class HudClearanceSceneTests : CustomerSceneTest
         }
     }
 
-    /// <summary>Where the thing's drawn shapes lie on screen, each shape by the corners of its box (a little more than it draws).</summary>
-    private Rect ScreenRectOf(SceneObject thing)
-    {
-        var camera = Game.Loop.Rendering.MainCamera!;
-        var size = Game.ScreenSize;
-        var min = new Vector2(float.PositiveInfinity);
-        var max = new Vector2(float.NegativeInfinity);
-        foreach (var shape in thing.GetComponentsInChildren<ShapeRenderer>())
-        {
-            if (!shape.IsLive)
-            {
-                continue;
-            }
-
-            for (int corner = 0; corner < 8; corner++)
-            {
-                var local = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
-                var onScreen = camera.WorldToScreenPoint(Vector3.Transform(local, shape.ShapeToWorld), size);
-                min = Vector2.Min(min, new Vector2(onScreen.X, onScreen.Y));
-                max = Vector2.Max(max, new Vector2(onScreen.X, onScreen.Y));
-            }
-        }
-
-        return Rect.FromMinMax(Vector2.Max(min, Vector2.Zero), Vector2.Min(max, size));
-    }
+    private Rect ScreenRectOf(SceneObject thing) => ScreenFootprint.Of(thing, Game.Loop.Rendering.MainCamera!, Game.ScreenSize);
 
     /// <summary>Every visible image of the screen's canvases that hides what is behind it: mostly opaque, and not a backdrop over the whole screen.</summary>
     private IEnumerable<(string Name, Rect Rect)> OpaqueHud()
