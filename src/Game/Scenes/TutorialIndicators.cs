@@ -36,11 +36,13 @@ public static class TutorialIndicators
 
     private static Color Cuff { get; } = Color.FromHex("#2E9E6B");
 
-    /// <summary>An amber arrow pointing down, its tip at the object's origin, bobbing.</summary>
+    /// <summary>An amber arrow pointing down, its tip at the object's origin, bobbing; it keeps one size on screen, near or far.</summary>
     public static SceneObject Arrow()
     {
         var root = new SceneObject(ArrowName);
-        var body = root.CreateChild("Arrow");
+        var scaler = root.CreateChild("Size");
+        scaler.AddComponent<KeepScreenSize>(k => (k._height, k._screenShare) = (0.55f, 0.15f));
+        var body = scaler.CreateChild("Arrow");
         body.AddComponent<ArrowTween>();
         var head = ShapeParts.Add(body, "Head", Shape.Cone, new Vector3(0f, 0.12f, 0f), new Vector3(0.26f, 0.24f, 0.26f), Glow);
         head.Transform.LocalRotation = Rotations.Euler(180f, 0f, 0f);

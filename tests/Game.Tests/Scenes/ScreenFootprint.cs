@@ -8,7 +8,8 @@ namespace Game.Tests.Scenes;
 /// <summary>Where a thing's drawn shapes lie on screen, each shape by the corners of its box: a little more than it draws.</summary>
 public static class ScreenFootprint
 {
-    public static Rect Of(SceneObject thing, Camera camera, Vector2 screenSize)
+    /// <summary>The footprint, cut to the screen unless <paramref name="clipToScreen"/> is false (to measure a thing partly off it).</summary>
+    public static Rect Of(SceneObject thing, Camera camera, Vector2 screenSize, bool clipToScreen = true)
     {
         ArgumentNullException.ThrowIfNull(thing);
         ArgumentNullException.ThrowIfNull(camera);
@@ -30,6 +31,11 @@ public static class ScreenFootprint
             }
         }
 
-        return min.X > max.X ? Rect.Empty : Rect.FromMinMax(Vector2.Max(min, Vector2.Zero), Vector2.Min(max, screenSize));
+        if (min.X > max.X)
+        {
+            return Rect.Empty;
+        }
+
+        return clipToScreen ? Rect.FromMinMax(Vector2.Max(min, Vector2.Zero), Vector2.Min(max, screenSize)) : Rect.FromMinMax(min, max);
     }
 }

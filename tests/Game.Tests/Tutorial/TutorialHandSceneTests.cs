@@ -16,7 +16,7 @@ public sealed class TutorialHandSceneTests : StoreSceneTest
     [InlineData(2, "Shelf1", TutorialIndicators.HoldName)]
     [InlineData(3, StoreRoom.SignName, TutorialIndicators.TapName)]
     [InlineData(5, "Checkout", TutorialIndicators.TapName)]
-    public void The_hand_keeps_a_hand_size_on_screen_near_and_far_and_points_at_a_visible_part_of_its_place(int task, string target, string indicator)
+    public void The_hand_and_the_arrow_keep_their_size_on_screen_near_and_far_and_the_hand_points_at_a_visible_part_of_its_place(int task, string target, string indicator)
     {
         Game.Loop.UI.ScreenSize = new Vector2(1280f, 720f);
 
@@ -44,6 +44,7 @@ public sealed class TutorialHandSceneTests : StoreSceneTest
 
         var seen = ScreenFootprint.Of(hand, camera, Game.ScreenSize);
         Assert.InRange(seen.Height, 48f, 128f);
+        Assert.InRange(ScreenFootprint.Of(Game.Find(TutorialIndicators.ArrowName)!, camera, Game.ScreenSize, clipToScreen: false).Height, 48f, 160f);
 
         // The hand floats on the line from its anchor to the camera: the ray through the anchor is what it points at.
         var ray = camera.ScreenPointToRay(AnchorOnScreen(camera, root.Transform.Position), Game.ScreenSize);

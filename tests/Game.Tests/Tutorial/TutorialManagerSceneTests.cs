@@ -128,9 +128,9 @@ public sealed class TutorialManagerSceneTests : StoreSceneTest
     }
 
     [Fact]
-    public void The_arrow_dips_a_tenth_of_a_unit_and_comes_back_every_two_thirds_of_a_second()
+    public void The_arrow_dips_a_tenth_of_its_size_unit_and_comes_back_every_two_thirds_of_a_second()
     {
-        var body = Game.Find(TutorialIndicators.ArrowName)!.Transform.Find("Arrow")!;
+        var body = Game.Find(TutorialIndicators.ArrowName)!.Transform.Find("Size")!.Find("Arrow")!;
         float rest = body.LocalPosition.Y;
         var heights = new List<float>();
         for (int frame = 0; frame < 80; frame++)
