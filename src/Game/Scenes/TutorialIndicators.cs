@@ -41,7 +41,7 @@ public static class TutorialIndicators
     {
         var root = new SceneObject(ArrowName);
         var scaler = root.CreateChild("Size");
-        scaler.AddComponent<KeepScreenSize>(k => (k._height, k._screenShare) = (0.55f, 0.15f));
+        scaler.AddComponent<KeepScreenSize>(k => (k._height, k._screenShare) = (0.55f, 0.13f));
         var body = scaler.CreateChild("Arrow");
         body.AddComponent<ArrowTween>();
         var head = ShapeParts.Add(body, "Head", Shape.Cone, new Vector3(0f, 0.12f, 0f), new Vector3(0.26f, 0.24f, 0.26f), Glow);
