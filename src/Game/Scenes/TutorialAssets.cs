@@ -28,6 +28,7 @@ public sealed class TutorialAssets
         IsTutorialFinished = Add(new SharedBool { AssetName = "IsTutorialFinished" });
         TaskProgress = Add(new SharedFloat { AssetName = "TaskProgress" });
         PricingTipShown = Add(new SharedBool { AssetName = "PricingTipShown" });
+        Target = Add(new SharedObject { AssetName = "TutorialTarget" });
 
         Tasks =
         [
@@ -82,6 +83,9 @@ public sealed class TutorialAssets
 
     /// <summary>Whether the game has said how to set a price, once after the first product went on a shelf.</summary>
     public SharedBool PricingTipShown { get; }
+
+    /// <summary>The tutorial's arrow in the world while one is shown, for the arrow at the screen's edge.</summary>
+    public SharedObject Target { get; }
 
     /// <summary>The task of that kind.</summary>
     public T Get<T>()

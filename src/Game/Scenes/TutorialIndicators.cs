@@ -24,6 +24,7 @@ public static class TutorialIndicators
     public const string HoldName = "Hold Indicator";
     public const string HandName = "Hand";
     public const string ScreenArrowName = "Confirm Arrow";
+    public const string EdgeArrowName = "Edge Arrow";
 
     /// <summary>The screen arrow's tip, in canvas units from the screen centre: just right of the change window's Confirm button.</summary>
     public static Vector2 ScreenArrowTip { get; } = new(452f, 282f);
@@ -37,9 +38,10 @@ public static class TutorialIndicators
     private static Color Cuff { get; } = Color.FromHex("#2E9E6B");
 
     /// <summary>An amber arrow pointing down, its tip at the object's origin, bobbing; it keeps one size on screen, near or far.</summary>
-    public static SceneObject Arrow()
+    public static SceneObject Arrow(SharedObject target)
     {
         var root = new SceneObject(ArrowName);
+        root.AddComponent<TutorialTarget>(t => t._target = target);
         var scaler = root.CreateChild("Size");
         scaler.AddComponent<KeepScreenSize>(k => (k._height, k._screenShare) = (0.55f, 0.13f));
         var body = scaler.CreateChild("Arrow");
@@ -84,6 +86,53 @@ public static class TutorialIndicators
         ScreenPart(body, "Shaft", new Vector2(HeadLength - 4f, 0f), new Vector2(200f - HeadLength + 4f, 40f), 20f);
         root.SceneObject.AddComponent<ShowWhileWindowOpen>(s => (s._window, s._target) = (changeWindow, body.SceneObject));
         return root.SceneObject;
+    }
+
+    /// <summary>
+    /// The arrows at the screen's edge that point the way to <paramref name="target"/> while it is out of view, one
+    /// for each way (right, down, left, up), hidden until needed.
+    /// </summary>
+    public static void EdgeArrows(RectTransform hud, SharedObject target)
+    {
+        var root = hud.CreateChild(EdgeArrowName);
+        root.Stretch();
+        Vector2[] ways = [Vector2.UnitX, Vector2.UnitY, -Vector2.UnitX, -Vector2.UnitY];
+        string[] names = ["Right", "Down", "Left", "Up"];
+        var arrows = new RectTransform[ways.Length];
+        for (int i = 0; i < ways.Length; i++)
+        {
+            arrows[i] = EdgeArrowPointing(root, EdgeArrowName + " " + names[i], ways[i]);
+            arrows[i].SceneObject.SetActive(false);
+        }
+
+        root.SceneObject.AddComponent<EdgeArrow>(e => (e._target, e._arrows) = (target, arrows));
+    }
+
+    /// <summary>A 90-unit arrow pointing along <paramref name="way"/>, centred where it is placed: a head of strips and a shaft.</summary>
+    private static RectTransform EdgeArrowPointing(RectTransform parent, string name, Vector2 way)
+    {
+        const int Strips = 10;
+        const float Length = 90f;
+        const float HeadLength = 45f;
+        const float HeadWidth = 80f;
+        var arrow = parent.CreateChild(name);
+        arrow.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Length, Length));
+        for (int i = 0; i < Strips; i++)
+        {
+            float along = (Length / 2f) - ((i + 0.5f) * HeadLength / Strips);
+            EdgePart(arrow, "Head " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), way * along, way, (HeadLength / Strips) + 1f, HeadWidth * (i + 1) / Strips);
+        }
+
+        EdgePart(arrow, "Shaft", way * -(Length - HeadLength) / 2f, way, Length - HeadLength + 2f, 30f);
+        return arrow;
+    }
+
+    /// <summary>A strip <paramref name="along"/> long in the arrow's way and <paramref name="across"/> wide, centred <paramref name="centre"/> from the arrow's middle.</summary>
+    private static void EdgePart(RectTransform arrow, string name, Vector2 centre, Vector2 way, float along, float across)
+    {
+        var part = arrow.CreateChild(name);
+        part.Place(new Vector2(0.5f, 0.5f), centre, way.X != 0f ? new Vector2(along, across) : new Vector2(across, along));
+        part.SceneObject.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Glow, false));
     }
 
     private static void ScreenPart(RectTransform parent, string name, Vector2 position, Vector2 size, float radius)

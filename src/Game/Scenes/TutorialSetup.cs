@@ -50,7 +50,9 @@ public static class TutorialSetup
         var tip = owner.AddComponent<PricingTip>(t => (t._shown, t._notificationEvent) = (tutorial.PricingTipShown, assets.NotificationEvent));
         SignalEventListener.Bind(owner, assets.PutProductEvent, tip.OnProductPut);
 
-        TutorialPanel.Build(SceneLookup.Root(scene, HudBuilder.CanvasName).GetComponent<Canvas>()!.RectTransform, tutorial);
+        var hud = SceneLookup.Root(scene, HudBuilder.CanvasName).GetComponent<Canvas>()!.RectTransform;
+        TutorialPanel.Build(hud, tutorial);
+        TutorialIndicators.EdgeArrows(hud, tutorial.Target);
         if (waitsForSave)
         {
             SignalEventListener.Bind(owner, assets.OnLoadCompleted, manager.StartTask);
@@ -66,7 +68,7 @@ public static class TutorialSetup
     /// <summary>The templates, and where each task points: the computer, the first shelf, the sign, the counter, the money.</summary>
     private static void PlaceIndicators(Scene scene, StoreAssets assets)
     {
-        var arrow = TutorialIndicators.Arrow();
+        var arrow = TutorialIndicators.Arrow(assets.Tutorial.Target);
         var tap = TutorialIndicators.Tap(assets.InteractionRange);
         var hold = TutorialIndicators.Hold(assets.InteractionRange);
         var tutorial = assets.Tutorial;
