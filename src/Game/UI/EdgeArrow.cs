@@ -62,12 +62,13 @@ public sealed class EdgeArrow : Component
         }
 
         // Behind the view: above or below it when ahead over the floor (looking down at the floor, up to it), else
-        // round to the left or right, whatever its height; to the right when right behind.
+        // round to the left or right, whatever its height, a little below the middle of the side where no panel is;
+        // to the right when right behind.
         var local = Vector3.Transform(point - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
         var forward = camera.Transform.Forward;
         var toPoint = point - camera.Transform.Position;
         bool ahead = (forward.X * toPoint.X) + (forward.Z * toPoint.Z) > 0f;
-        way = ahead ? new Vector2(local.X, -local.Y) : local.X < 0f ? -Vector2.UnitX : Vector2.UnitX;
+        way = ahead ? new Vector2(local.X, -local.Y) : new Vector2(local.X < 0f ? -1f : 1f, 0.25f);
         return true;
     }
 
