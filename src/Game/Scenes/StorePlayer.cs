@@ -51,7 +51,8 @@ public sealed class StorePlayer
         var stocking = new PlayerStocking(_game, day, computer);
         var serving = new PlayerServing(_game, day);
 
-        _ = Morning(day, new PlayerFixtures(_game, day, computer), stocking) && Open(day, serving, stocking) && AfterClosing(day, serving) && NextDay(day);
+        // A day cut short, or a player's own play, may have left the player serving: the morning's errands start away from it.
+        _ = serving.LeaveCounter() && Morning(day, new PlayerFixtures(_game, day, computer), stocking) && Open(day, serving, stocking) && AfterClosing(day, serving) && NextDay(day);
         // A day cut short never showed its window: its figures are the ones the statistics hold now.
         var figures = day.Statistics ?? DailyStatistics();
         return new DayReport(dayNumber, day.Served, figures.Income, figures.Profit, assets.PlayerMoney.Value, assets.StoreLevel.Value, day.Problem);

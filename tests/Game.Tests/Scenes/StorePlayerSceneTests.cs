@@ -45,6 +45,33 @@ public sealed class StorePlayerSceneTests : StoreSceneTest
     }
 
     [Fact]
+    public void The_scripted_player_never_walks_away_from_the_counter_with_the_serving_panel_still_up()
+    {
+        Start(new StoreGameOptions { Seed = 7 });
+        Game.Assets.DayDuration.Value = 60f;
+        // A day that begins behind the counter, as one cut short while serving leaves it.
+        Assert.True(Game.LookAt(StoreLayout.Counter.Name));
+        Game.Tap();
+        Assert.True(Game.Assets.IsPLayerInteractingCheckout.Value);
+        var stand = Game.Find(StoreLayout.Counter.Name)!.GetComponentInChildren<CheckoutArea>()!.CheckoutTablePosition.Transform;
+        var faults = new List<string>();
+        Game.Loop.Scenes.ActiveScene!.CreateObject("Watch").AddComponent<EachFrame>(w => w.Check = () =>
+        {
+            var feet = Game.Find(PlayerRig.PlayerName)!.Transform.Position;
+            if (Game.Loop.UI.FindVisible(CheckoutSetup.LeaveButtonName) is not null && System.Numerics.Vector3.Distance(feet, stand.Position) > 0.3f)
+            {
+                faults.Add($"at {Game.Assets.DayTime.Value:0.0} s the player stands at {feet} with the serving panel up");
+            }
+        });
+
+        var report = new StorePlayer(Game).PlayDay();
+
+        Assert.True(report.Completed, report.Problem);
+        Assert.True(report.Served > 0, report.ToString());
+        Assert.Empty(faults.Take(3));
+    }
+
+    [Fact]
     public void A_first_day_with_its_tutorial_shows_the_rewards_beside_the_profit_and_the_money_moved_by_both_to_the_cent()
     {
         Start(new StoreGameOptions { Seed = 7 });
@@ -148,5 +175,12 @@ public sealed class StorePlayerSceneTests : StoreSceneTest
             .ToDictionary(b => b.BoxId, b => $"{b.ProductPack.Product.Name} x{b.RemainingProducts}");
         var records = Game.Assets.BoxDataSync.ProductQuantityDict!.ToDictionary(r => r.Key, r => $"{r.Value.ProductName} x{r.Value.Quantity}");
         Assert.Equal(boxes.OrderBy(b => b.Key), records.OrderBy(r => r.Key));
+    }
+
+    private sealed class EachFrame : Engine.Core.Component
+    {
+        internal Action Check = () => { };
+
+        protected override void LateUpdate() => Check();
     }
 }
