@@ -15,7 +15,7 @@ namespace Game.Scenes;
 /// The tutorial's pointing templates: a bobbing 3D arrow whose tip marks the place to go; a gloved hand for tap or
 /// hold, turned to the camera and floating between its anchor and the camera, shown only while the player is within
 /// reach of the place; and a screen arrow pointing left at the change window's Confirm button. None has a collider a
-/// tap can meet. The hand keeps one size on screen, near or far.
+/// tap can meet. The hand and the arrow keep their size on screen within a range, near or far.
 /// </summary>
 public static class TutorialIndicators
 {
@@ -37,13 +37,13 @@ public static class TutorialIndicators
 
     private static Color Cuff { get; } = Color.FromHex("#2E9E6B");
 
-    /// <summary>An amber arrow pointing down, its tip at the object's origin, bobbing; it keeps one size on screen, near or far.</summary>
+    /// <summary>An amber arrow pointing down, its tip at the object's origin, bobbing; it keeps its size on screen within a range, near or far.</summary>
     public static SceneObject Arrow(SharedObject target)
     {
         var root = new SceneObject(ArrowName);
         root.AddComponent<TutorialTarget>(t => t._target = target);
         var scaler = root.CreateChild("Size");
-        scaler.AddComponent<KeepScreenSize>(k => (k._height, k._screenShare) = (0.55f, 0.13f));
+        scaler.AddComponent<KeepScreenSize>(k => (k._height, k._minShare, k._maxShare) = (0.55f, 0.09f, 0.13f));
         var body = scaler.CreateChild("Arrow");
         body.AddComponent<ArrowTween>();
         var head = ShapeParts.Add(body, "Head", Shape.Cone, new Vector3(0f, 0.12f, 0f), new Vector3(0.26f, 0.24f, 0.26f), Glow);

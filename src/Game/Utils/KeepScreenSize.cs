@@ -4,8 +4,9 @@ using Engine.Core;
 namespace Game.Utils;
 
 /// <summary>
-/// Scales an indicator so that it keeps one size on screen however near the camera comes: a hand pointing at a
-/// screen an arm's length away must not fill the view, nor one across the room shrink to a speck.
+/// Keeps an indicator's size on screen within a range however near the camera comes: a hand pointing at a screen an
+/// arm's length away must not fill the view, nor one across the room shrink to a speck. In between it keeps its size
+/// in the world, so it stays in proportion to what it points at.
 /// </summary>
 public sealed class KeepScreenSize : Component
 {
@@ -13,9 +14,13 @@ public sealed class KeepScreenSize : Component
     [SceneField]
     internal float _height = 0.48f;
 
-    /// <summary>The share of the screen's height the indicator fills, before any scale of its parent: 100 pixels of 720.</summary>
+    /// <summary>The least share of the screen's height the indicator fills, before any scale of its parent.</summary>
     [SceneField]
-    internal float _screenShare = 0.14f;
+    internal float _minShare = 0.075f;
+
+    /// <summary>The most share of the screen's height the indicator fills: 108 pixels of 720.</summary>
+    [SceneField]
+    internal float _maxShare = 0.15f;
 
     protected override void LateUpdate()
     {
@@ -30,7 +35,12 @@ public sealed class KeepScreenSize : Component
             return;
         }
 
-        float seen = 2f * depth * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        Transform.LocalScale = new Vector3(_screenShare * seen / _height);
+        float share = _height / (2f * depth * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        float scale = Math.Clamp(share, _minShare, _maxShare) / share;
+        var wanted = new Vector3(scale);
+        if (Transform.LocalScale != wanted)
+        {
+            Transform.LocalScale = wanted;
+        }
     }
 }
