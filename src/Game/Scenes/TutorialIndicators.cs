@@ -90,10 +90,16 @@ public static class TutorialIndicators
 
     /// <summary>
     /// The arrows at the screen's edge that point the way to <paramref name="target"/> while it is out of view, one
-    /// for each way (right, down, left, up), hidden until needed.
+    /// for each way (right, down, left, up), hidden until needed, clear of the HUD's panels built so far.
     /// </summary>
     public static void EdgeArrows(RectTransform hud, SharedObject target)
     {
+        var panels = new List<RectTransform>();
+        foreach (var part in hud.Transform.Children)
+        {
+            panels.AddRange(part.Children.Prepend(part).Where(t => t.SceneObject.GetComponent<Image>() is not null).Select(t => t.SceneObject.GetComponent<RectTransform>()!));
+        }
+
         var root = hud.CreateChild(EdgeArrowName);
         root.Stretch();
         Vector2[] ways = [Vector2.UnitX, Vector2.UnitY, -Vector2.UnitX, -Vector2.UnitY];
@@ -105,7 +111,7 @@ public static class TutorialIndicators
             arrows[i].SceneObject.SetActive(false);
         }
 
-        root.SceneObject.AddComponent<EdgeArrow>(e => (e._target, e._arrows) = (target, arrows));
+        root.SceneObject.AddComponent<EdgeArrow>(e => (e._target, e._arrows, e._keepClearOf) = (target, arrows, [.. panels]));
     }
 
     /// <summary>A 90-unit arrow pointing along <paramref name="way"/>, centred where it is placed: a head of strips and a shaft.</summary>

@@ -22,6 +22,14 @@ public sealed class EdgeArrow : Component
     [SceneField]
     internal float _inset = 70f;
 
+    /// <summary>The HUD's panels: an arrow that would lie on a shown one slides along its edge past it.</summary>
+    [SceneField]
+    internal RectTransform[] _keepClearOf = [];
+
+    /// <summary>Half an arrow and a gap, in canvas units: how far an arrow's centre stays from a panel.</summary>
+    [SceneField]
+    internal float _clearance = 57f;
+
     private RectTransform _screen = null!;
 
     protected override void Awake() => _screen = GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{Name} has no rect to place its arrows in.");
@@ -33,6 +41,7 @@ public sealed class EdgeArrow : Component
         if (_target.Value is { IsDestroyed: false, ActiveInHierarchy: true } target && Loop.Rendering.MainCamera is { } camera && OutOfView(camera, target.Transform.Position, out var way))
         {
             (shown, at) = EdgePoint(way);
+            at = ClearOfPanels(shown is 0 or 2, at);
         }
 
         for (int i = 0; i < _arrows.Length; i++)
@@ -70,6 +79,40 @@ public sealed class EdgeArrow : Component
         bool ahead = (forward.X * toPoint.X) + (forward.Z * toPoint.Z) > 0f;
         way = ahead ? new Vector2(local.X, -local.Y) : new Vector2(local.X < 0f ? -1f : 1f, 0.25f);
         return true;
+    }
+
+    /// <summary>Slides an arrow at <paramref name="at"/> along its edge (down or up a side, along the top or bottom) past each shown panel it would lie on.</summary>
+    private Vector2 ClearOfPanels(bool onSide, Vector2 at)
+    {
+        var screen = _screen.ScreenRect;
+        float scale = _screen.PixelScale.X;
+        var half = (screen.Size / scale / 2f) - new Vector2(_inset);
+        foreach (var panel in _keepClearOf)
+        {
+            if (!panel.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var rect = panel.ScreenRect;
+            var min = ((rect.Position - screen.Center) / scale) - new Vector2(_clearance);
+            var max = ((rect.Position + rect.Size - screen.Center) / scale) + new Vector2(_clearance);
+            if (at.X <= min.X || at.X >= max.X || at.Y <= min.Y || at.Y >= max.Y)
+            {
+                continue;
+            }
+
+            if (onSide)
+            {
+                at.Y = max.Y <= half.Y ? max.Y : min.Y;
+            }
+            else
+            {
+                at.X = max.X <= half.X ? max.X : min.X;
+            }
+        }
+
+        return at;
     }
 
     /// <summary>The arrow for <paramref name="way"/> and where it goes: where the way from the centre meets the inset edge, in canvas units from the centre.</summary>
