@@ -64,7 +64,8 @@ public static class HudPanels
         windows.SceneObject.AddComponent<WindowInputLock>(l => (l._controller, l._windows) = (player, popups));
 
         // Above the windows: a refusal is mostly about the window open, which would otherwise hide it.
-        BuildNotification(scene.CreateObject(NotificationsCanvasName).AddComponent<Canvas>(c => c.SortOrder = 20).RectTransform, assets, popups);
+        var dayNotStarted = SceneLookup.Child(hud, DayNotStartedName).GetComponent<RectTransform>()!;
+        BuildNotification(scene.CreateObject(NotificationsCanvasName).AddComponent<Canvas>(c => c.SortOrder = 20).RectTransform, assets, popups, dayNotStarted);
     }
 
     /// <summary>
@@ -136,7 +137,7 @@ public static class HudPanels
     }
 
     /// <summary>The message panel just below the clock, hidden until a message comes; its listener sits on the canvas, which stays active.</summary>
-    private static void BuildNotification(RectTransform root, StoreAssets assets, WindowPopup[] windows)
+    private static void BuildNotification(RectTransform root, StoreAssets assets, WindowPopup[] windows, RectTransform dayNotStarted)
     {
         var panel = UiParts.Panel(root, NotificationPanelName, new Vector2(0.5f, 0f), new Vector2(0f, Top + 140f), new Vector2(760f, 100f), HudStyle.Panel, ChipRadius);
         panel.RaycastTarget = false;
@@ -145,7 +146,7 @@ public static class HudPanels
         text.Wrap = true;
         panel.SceneObject.AddComponent<CanvasGroup>(g => (g.Alpha, g.BlocksPointer) = (0f, false));
         var notifications = panel.SceneObject.AddComponent<NotificationPanel>(n => n._text = text);
-        panel.SceneObject.AddComponent<NotificationPlacement>(p => p._windows = windows);
+        panel.SceneObject.AddComponent<NotificationPlacement>(p => (p._windows, p._stayBelow) = (windows, [dayNotStarted]));
         panel.SceneObject.SetActive(false);
         SharedEventListener<string>.Bind(root.SceneObject, assets.NotificationEvent, notifications.OpenPanel);
     }

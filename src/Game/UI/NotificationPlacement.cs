@@ -6,12 +6,17 @@ namespace Game.UI;
 
 /// <summary>
 /// Keeps a notification off the open window's panel, so both stay readable: below the panel where the screen has
-/// room, else above it, else at its usual place near the top.
+/// room, else above it, else at its usual place near the top, which is below every shown HUD line it must not hide
+/// (the clock's line saying the day has not started).
 /// </summary>
 public sealed class NotificationPlacement : Component
 {
     [SceneField]
     internal WindowPopup[] _windows = [];
+
+    /// <summary>HUD parts the notification's usual place stays below while they are shown.</summary>
+    [SceneField]
+    internal RectTransform[] _stayBelow = [];
 
     /// <summary>The space kept between the notification, the panel and the screen's edges, in canvas units.</summary>
     [SceneField]
@@ -28,7 +33,7 @@ public sealed class NotificationPlacement : Component
 
     protected override void LateUpdate()
     {
-        var place = _home;
+        var place = UsualPlace();
         foreach (var window in _windows)
         {
             if (window.IsOpen)
@@ -42,6 +47,22 @@ public sealed class NotificationPlacement : Component
         {
             _rect.AnchoredPosition = place;
         }
+    }
+
+    private Vector2 UsualPlace()
+    {
+        var place = _home;
+        var screen = _rect.Parent!.ScreenRect;
+        float scale = _rect.Parent.PixelScale.Y;
+        foreach (var part in _stayBelow)
+        {
+            if (part.SceneObject.ActiveInHierarchy)
+            {
+                place.Y = MathF.Max(place.Y, ((part.ScreenRect.Bottom - screen.Top) / scale) + _gap);
+            }
+        }
+
+        return place;
     }
 
     private Vector2 PlaceBeside(Rect panel)

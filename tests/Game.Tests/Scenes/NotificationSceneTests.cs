@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Data;
 using Game.Scenes;
 
 namespace Game.Tests.Scenes;
@@ -73,6 +74,22 @@ public sealed class NotificationSceneTests : StoreSceneTest
         Game.Step();
         var clock = Game.Find(HudPanels.ClockName)!.GetComponent<RectTransform>()!.ScreenRect;
         Assert.InRange(panel.ScreenRect.Top - clock.Bottom, 0f, clock.Height);
+    }
+
+    [Fact]
+    public void Before_the_day_starts_a_message_sits_below_the_line_saying_so_and_after_it_under_the_clock()
+    {
+        Game.Assets.NotificationEvent.Raise(TutorialTexts.PricingTip);
+        Game.Run(0.4);
+        var panel = Game.Loop.UI.FindVisible(HudPanels.NotificationPanelName)!;
+        var line = Game.Loop.UI.FindVisible(HudPanels.DayNotStartedName)!;
+        Assert.True(panel.ScreenRect.Top >= line.ScreenRect.Bottom, $"the message {panel.ScreenRect} covers the line {line.ScreenRect}");
+
+        StartTheClock();
+        Game.Step(2);
+        Assert.Null(Game.Loop.UI.FindVisible(HudPanels.DayNotStartedName));
+        var clock = Game.Find(HudPanels.ClockName)!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(panel.ScreenRect.Top < line.ScreenRect.Bottom && panel.ScreenRect.Top >= clock.Bottom, $"the message {panel.ScreenRect} did not come back under the clock {clock}");
     }
 
     private static string TextOf(RectTransform panel) => panel.SceneObject.GetComponentInChildren<Label>()!.Text;
