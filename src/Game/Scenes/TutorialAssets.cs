@@ -39,7 +39,7 @@ public sealed class TutorialAssets
             new Task5 { _firstSpawnedCustomer = store.FirstSpawnedCustomer, _checkoutCustomer = store.CheckoutCustomer },
             new Task6 { _isPlayerInteractingCheckout = store.IsPLayerInteractingCheckout, Subject = TaskSubject.CustomerAtCounter },
             new Task7 { _productsCountToScan = store.ProductsCountToScan, _nextProductToScan = store.NextProductToScan, Subject = TaskSubject.CustomerBeingServed },
-            new Task8 { _openChangeGivingWindow = store.OpenChangeGivingWindow, Subject = TaskSubject.CustomerBeingServed },
+            new Task8 { _openChangeGivingWindow = store.OpenChangeGivingWindow, _customerPurchaseDone = store.CustomerPurchaseDone, Subject = TaskSubject.CustomerBeingServed },
             new Task9 { _customerPurchaseDone = store.CustomerPurchaseDone, Subject = TaskSubject.CustomerBeingServed },
             new Task10
             {

@@ -4,16 +4,24 @@ using Engine.State;
 
 namespace Game.Tutorial;
 
-/// <summary>Take the money: done when the customer's cash is taken and the change window opens. Points where the money is held out.</summary>
+/// <summary>
+/// Take the money: done when the customer's cash is taken and the change window opens, or a card is taken and the
+/// sale completes at once. Points where the money is held out.
+/// </summary>
 public sealed class Task8 : Task
 {
     internal SignalEvent _openChangeGivingWindow = null!;
+    internal SharedEvent<float> _customerPurchaseDone = null!;
     internal SceneObject _arrowIndicatorTemplate = null!;
     internal Vector3 _arrowIndicatorPosition;
     internal float _indicatorScaleMultiplier = 1f;
     internal SceneObject? _arrowIndicator;
 
-    public override void Init() => _openChangeGivingWindow.Register(Complete);
+    public override void Init()
+    {
+        _openChangeGivingWindow.Register(Complete);
+        _customerPurchaseDone.Register(OnPurchaseDone);
+    }
 
     public override void StartTask()
     {
@@ -27,5 +35,8 @@ public sealed class Task8 : Task
     {
         HideIndicators();
         _openChangeGivingWindow.Unregister(Complete);
+        _customerPurchaseDone.Unregister(OnPurchaseDone);
     }
+
+    private void OnPurchaseDone(float amount) => Complete();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.UI;
+using Game.Customers;
 using Game.Data;
 using Game.Scenes;
 using Game.Tests.Scenes;
@@ -43,6 +44,21 @@ public sealed class TutorialSubjectSceneTests : CustomerSceneTest
 
         Assert.Equal(7, Tutorial.CurrentTaskIndex.Value);
         Assert.Equal(Tutorial.Tasks[7].Title, Title());
+    }
+
+    [Fact]
+    public void A_card_taken_in_the_money_task_completes_it_as_cash_does()
+    {
+        Game.Find(CustomersSetup.SpawnerName)!.GetComponent<CustomerSpawner>()!._customerTemplate.GetComponentInChildren<CustomerMoney>(includeInactive: true)!._cardChance = 1f;
+        Stock("Shelf1", "Water", 6);
+        Game.Find(TutorialSetup.ManagerName)!.GetComponent<TutorialManager>()!.SwitchTask(7);
+        TapSign(expectOpen: true);
+        var serving = new PlayerServing(Game, new PlayerDay(0, double.PositiveInfinity));
+        RunUntil(() => serving.CustomerWaiting, 120);
+
+        Assert.True(serving.Serve());
+
+        Assert.Equal(8, Tutorial.CurrentTaskIndex.Value);
     }
 
     [Theory]
