@@ -69,20 +69,23 @@ public static class HudPanels
     }
 
     /// <summary>
-    /// While serving, the clock moves under the level chip at the left and the tutorial panel to the top right above
-    /// the scanned list, clear of the customer's face and the products on the counter. Build it after the tutorial.
+    /// While serving, the clock (with its line before the day starts) moves under the level chip at the left and the
+    /// tutorial panel to the top right above the scanned list, clear of the customer's face and the products on the
+    /// counter. Build it after the tutorial.
     /// </summary>
     public static void ArrangeForServing(Scene scene, StoreAssets assets)
     {
         var hud = SceneLookup.Root(scene, HudBuilder.CanvasName);
         var clock = SceneLookup.Child(hud, ClockName).GetComponent<RectTransform>()!;
         var tutorial = SceneLookup.Child(hud, TutorialPanel.Name).GetComponent<RectTransform>()!;
+        var dayNotStarted = SceneLookup.Child(hud, DayNotStartedName).GetComponent<RectTransform>()!;
         hud.AddComponent<ServingLayout>(l =>
         {
             l._serving = assets.IsPLayerInteractingCheckout;
             l._whileServing =
             [
                 new HudPlacement(clock, Vector2.Zero, new Vector2(Margin, Top + 248f)),
+                new HudPlacement(dayNotStarted, Vector2.Zero, new Vector2(Margin, Top + 248f + 124f + 16f)),
                 new HudPlacement(tutorial, Vector2.UnitX, new Vector2(-Margin, Top)),
             ];
         });

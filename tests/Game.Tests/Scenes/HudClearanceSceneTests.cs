@@ -38,6 +38,19 @@ public sealed class HudClearanceSceneTests : CustomerSceneTest
         AssertInSight(head, "the customer's head");
     }
 
+    [Fact]
+    public void Serving_before_the_day_starts_takes_the_line_saying_so_along_with_the_clock()
+    {
+        Assert.True(Game.LookAt(StoreLayout.Counter.Name));
+        Game.Tap();
+        Game.Step();
+
+        var clock = Game.Loop.UI.FindVisible(HudPanels.ClockName)!.ScreenRect;
+        var line = Game.Loop.UI.FindVisible(HudPanels.DayNotStartedName)!.ScreenRect;
+        Assert.Equal(clock.Left, line.Left, 1f);
+        Assert.InRange(line.Top - clock.Bottom, 0f, 20f);
+    }
+
     [Theory]
     [MemberData(nameof(Sizes))]
     public void The_carried_box_is_under_no_opaque_hud_looking_down_or_level(int width, int height)
