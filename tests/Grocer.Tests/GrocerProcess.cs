@@ -8,15 +8,18 @@ internal static class GrocerProcess
     /// <summary>Why the window cannot be shown here, or null when it can.</summary>
     public static string? MissingScreen()
     {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || FindOnPath("xvfb-run") is not null)
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || FindOnPath("Xvfb") is not null)
         {
             return null;
         }
 
-        return "No DISPLAY and no xvfb-run: the window test needs a screen (apt-get install xvfb).";
+        return "No DISPLAY and no Xvfb: the window test needs a screen (apt-get install xvfb).";
     }
 
-    /// <summary>Runs Grocer with <paramref name="arguments"/>, under xvfb-run when asked for a screen and none is set, and returns its exit code and output.</summary>
+    /// <summary>
+    /// Runs Grocer with <paramref name="arguments"/>, on an X server of its own when asked for a screen and none is set
+    /// (not xvfb-run -a, whose choice of a free display races with the other tests' servers), and returns its exit code and output.
+    /// </summary>
     public static (int ExitCode, string Output) Run(bool onScreen, params string[] arguments) =>
         Run(onScreen, new GrocerStart(), arguments);
 
@@ -32,18 +35,11 @@ internal static class GrocerProcess
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Grocer.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (onScreen && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var screen = onScreen && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? VirtualScreen.Start("1920x1080") : null;
+        if (screen is not null)
         {
-            start.FileName = FindOnPath("xvfb-run")!;
-            foreach (var argument in (string[])["-a", "-s", "-screen 0 1280x720x24", dotnet])
-            {
-                start.ArgumentList.Add(argument);
-            }
-        }
-        else
-        {
-            start.FileName = dotnet;
+            start.Environment["DISPLAY"] = screen.Display;
         }
 
         start.ArgumentList.Add(program);
@@ -69,7 +65,15 @@ internal static class GrocerProcess
             start.WorkingDirectory = folder;
         }
 
-        return new RunningGrocer(Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start."));
+        try
+        {
+            return new RunningGrocer(Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start."), screen);
+        }
+        catch
+        {
+            screen?.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The full path of the program <paramref name="name"/> on the PATH, or null.</summary>

@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 namespace Grocer.Tests;
 
 /// <summary>A started Grocer process: its output is collected while it runs; disposing it kills what is still running.</summary>
-internal sealed partial class RunningGrocer(Process process) : IDisposable
+internal sealed partial class RunningGrocer(Process process, VirtualScreen? screen = null) : IDisposable
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);
 
@@ -68,6 +68,7 @@ internal sealed partial class RunningGrocer(Process process) : IDisposable
         }
 
         process.Dispose();
+        screen?.Dispose();
     }
 
     private static string Read(string file)

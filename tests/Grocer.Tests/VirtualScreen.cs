@@ -22,8 +22,11 @@ internal sealed class VirtualScreen : IDisposable
     /// <summary>Why no server can be started here, or null.</summary>
     public static string? Missing() => GrocerProcess.FindOnPath("Xvfb") is null ? "No Xvfb: the display tests need one (apt-get install xvfb)." : null;
 
-    /// <summary>Starts a server on the first display number from a random start that no server holds, and waits until it takes connections.</summary>
-    public static VirtualScreen Start()
+    /// <summary>
+    /// Starts a server of <paramref name="size"/> ("WxH") on the first display number from a random start that no
+    /// server holds, and waits until it takes connections; a number taken meanwhile by another test's server is passed over.
+    /// </summary>
+    public static VirtualScreen Start(string size = "640x360")
     {
         int first = 300 + Random.Shared.Next(500);
         for (int number = first; number < first + 100; number++)
@@ -34,7 +37,7 @@ internal sealed class VirtualScreen : IDisposable
             }
 
             var display = ":" + number.ToString(CultureInfo.InvariantCulture);
-            var server = Process.Start(new ProcessStartInfo(GrocerProcess.FindOnPath("Xvfb")!, [display, "-screen", "0", "640x360x24", "-nolisten", "tcp"])
+            var server = Process.Start(new ProcessStartInfo(GrocerProcess.FindOnPath("Xvfb")!, [display, "-screen", "0", size + "x24", "-nolisten", "tcp"])
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
