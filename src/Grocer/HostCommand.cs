@@ -55,7 +55,7 @@ internal static class HostCommand
             Description = "Open a window (or show customers) at start, to look at it.",
             HelpName = "WINDOW",
         };
-        show.AcceptOnlyFromAmong("level-up", "day-end", "statistics", "developer", "market", "fixtures", "set-price", "pause", "change", "customers", "crowd", "queue", "checkout", "carrying", "samples", "tutorial");
+        show.AcceptOnlyFromAmong("level-up", "day-end", "statistics", "developer", "market", "fixtures", "set-price", "pause", "change", "customers", "crowd", "queue", "checkout", "carrying", "closing", "samples", "tutorial");
         var analyticsKey = new Option<string>("--analytics-key")
         {
             Description = $"The analytics service's application key (else {AnalyticsKey.EnvironmentVariable}); without one analytics stays off. It is never logged or saved.",

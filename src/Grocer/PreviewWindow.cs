@@ -50,6 +50,9 @@ internal enum PreviewWindow
     /// <summary>The player carrying a delivered box, picked up with a tap as a player does: the box in hand and its panel.</summary>
     Carrying,
 
+    /// <summary>The store open an hour before closing, as the clock says so.</summary>
+    Closing,
+
     /// <summary>The tutorial's first task: its panel, and the arrow and the tap hand at the computer, seen from in front of it.</summary>
     Tutorial,
 }

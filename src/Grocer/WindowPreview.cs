@@ -69,6 +69,11 @@ internal static class WindowPreview
             case PreviewWindow.Carrying:
                 ShowCarrying(loop, assets, scene);
                 break;
+            case PreviewWindow.Closing:
+                scene.FindComponents<StoreStateManager>().Single().ChangeStoreState();
+                assets.DayTime.Value = assets.DayDuration.Value * 13f / 14f - 0.5f;
+                loop.Run(0.8);
+                break;
             case PreviewWindow.Samples:
                 ShowSamples(loop);
                 break;

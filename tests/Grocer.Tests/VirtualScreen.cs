@@ -23,40 +23,32 @@ internal sealed class VirtualScreen : IDisposable
     public static string? Missing() => GrocerProcess.FindOnPath("Xvfb") is null ? "No Xvfb: the display tests need one (apt-get install xvfb)." : null;
 
     /// <summary>
-    /// Starts a server of <paramref name="size"/> ("WxH") on the first display number from a random start that no
-    /// server holds, and waits until it takes connections; a number taken meanwhile by another test's server is passed over.
+    /// Starts a server of <paramref name="size"/> ("WxH") and waits until it takes connections. The server picks a free
+    /// display itself and names it once it listens: two tests choosing a number at once could both take the same one,
+    /// and the test whose server lost would then draw on the other's and fail when that one ends.
     /// </summary>
     public static VirtualScreen Start(string size = "640x360")
     {
-        int first = 300 + Random.Shared.Next(500);
-        for (int number = first; number < first + 100; number++)
+        var server = Process.Start(new ProcessStartInfo(GrocerProcess.FindOnPath("Xvfb")!, ["-displayfd", "1", "-screen", "0", size + "x24", "-nolisten", "tcp"])
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        })!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var named = server.StandardOutput.ReadLineAsync();
+        if (!named.Wait(s_patience) || !int.TryParse(named.Result, NumberStyles.None, CultureInfo.InvariantCulture, out int number))
+        {
+            if (!server.HasExited)
             {
-                continue;
-            }
-
-            var display = ":" + number.ToString(CultureInfo.InvariantCulture);
-            var server = Process.Start(new ProcessStartInfo(GrocerProcess.FindOnPath("Xvfb")!, [display, "-screen", "0", size + "x24", "-nolisten", "tcp"])
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            })!;
-            var clock = Stopwatch.StartNew();
-            while (!File.Exists($"/tmp/.X11-unix/X{number}") && !server.HasExited && clock.Elapsed < s_patience)
-            {
-                Thread.Sleep(50);
-            }
-
-            if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                return new VirtualScreen(server, display);
+                server.Kill();
             }
 
             server.Dispose();
+            throw new InvalidOperationException("No X server could be started on a free display.");
         }
 
-        throw new InvalidOperationException("No X server could be started on a free display.");
+        return new VirtualScreen(server, ":" + number.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Ends the server at once, as a crash or a logout does.</summary>
