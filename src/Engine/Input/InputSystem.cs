@@ -162,10 +162,10 @@ public sealed class InputSystem : IFrameSystem
     private InputAction Require(string mapName, string actionName, InputActionType type)
     {
         var action = Actions.FindActionMap(mapName)?.FindAction(actionName)
-            ?? throw new ArgumentException($"Input asset {Actions.Name} has no action {mapName}/{actionName}.", "actions");
+            ?? throw new ArgumentException($"Input asset {Actions.Name} has no action {mapName}/{actionName}.", nameof(mapName));
         return action.Type == type
             ? action
-            : throw new ArgumentException($"Action {action} of input asset {Actions.Name} is a {action.Type} action, not a {type} action.", "actions");
+            : throw new ArgumentException($"Action {action} of input asset {Actions.Name} is a {action.Type} action, not a {type} action.", nameof(type));
     }
 
     private void EnqueuePointer(RawInputKind kind, int pointerId, Vector2 position)

@@ -196,7 +196,7 @@ public sealed class Sequence : Tween
         }
     }
 
-    private void PlayBackward(Entry entry, double from, double to, bool fire)
+    private static void PlayBackward(Entry entry, double from, double to, bool fire)
     {
         if (from + Margin < entry.Offset)
         {

@@ -326,7 +326,7 @@ public sealed class StoreGame : IDisposable
         return interaction.HintAt(ScreenCentre, out var target) is not null && target is not null;
     }
 
-    private void StandAt(SceneObject player, Vector3 feet, Vector3 centre)
+    private static void StandAt(SceneObject player, Vector3 feet, Vector3 centre)
     {
         Place(player, feet, player.Transform.Rotation);
         Face(player, centre);

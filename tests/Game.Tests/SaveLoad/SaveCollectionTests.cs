@@ -107,7 +107,7 @@ public sealed class SaveCollectionTests : IDisposable
         var loadedLevel = Enabled(new SharedInt { AssetName = "Level", InitialValue = 1 });
         var loadedMoney = Enabled(new SharedFloat { AssetName = "Money", InitialValue = 1f });
         var loadedCounts = Enabled(new SharedList<int> { AssetName = "Counts" });
-        loadedLevel.Changed.Register((int value) => throw new IndexOutOfRangeException("no level " + value));
+        loadedLevel.Changed.Register((int value) => throw new InvalidOperationException("no level " + value));
 
         Collection([loadedLevel, loadedMoney], [loadedCounts]).Load();
 

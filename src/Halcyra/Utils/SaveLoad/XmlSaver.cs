@@ -1,4 +1,5 @@
 using System.Text;
+using System.Xml;
 using System.Xml.Serialization;
 
 namespace Halcyra.Utils.SaveLoad;
@@ -33,7 +34,8 @@ public sealed class XmlSaver : IDataSaver
     public static object DeserializeXML(Type typeToLoad, string xml)
     {
         var serializer = new XmlSerializer(typeToLoad);
-        using var reader = new StringReader(xml);
+        // No document type definitions and no outside entities: a save is plain data.
+        using var reader = XmlReader.Create(new StringReader(xml), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
         return serializer.Deserialize(reader) ?? throw new InvalidOperationException($"The XML holds no {typeToLoad.Name}.");
     }
 }
