@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Core;
 
@@ -22,6 +23,9 @@ public sealed class Scene
     public IReadOnlyList<Transform> Roots => RootList;
 
     internal List<Transform> RootList { get; } = [];
+
+    /// <summary>The roots as they stand; a walk reads them before its first visit.</summary>
+    private ReadOnlySpan<Transform> RootSpan => CollectionsMarshal.AsSpan(RootList);
 
     /// <summary>Creates an object in this scene, under <paramref name="parent"/> when given.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
@@ -64,20 +68,16 @@ public sealed class Scene
         where T : Component => Instantiator.CopyComponent(original, this, parent, position, rotation);
 
     /// <summary>The first active object with this name in hierarchy order, or null.</summary>
-    public SceneObject? Find(string name) => FindFirst(static (o, n) => o.Name == n, name);
+    public SceneObject? Find(string name) => HierarchySearch.First(RootSpan, static (o, n) => o.Name == n, name);
 
     /// <summary>The first active object with this tag in hierarchy order, or null.</summary>
-    public SceneObject? FindWithTag(string tag) => FindFirst(static (o, t) => o.Tag == t, tag);
+    public SceneObject? FindWithTag(string tag) => HierarchySearch.First(RootSpan, static (o, t) => o.Tag == t, tag);
 
     /// <summary>Every active object with this tag in hierarchy order.</summary>
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var found = new List<SceneObject>();
-        foreach (var root in RootList)
-        {
-            Collect(root, tag, found);
-        }
-
+        HierarchySearch.WithTag(RootSpan, tag, found);
         return found;
     }
 
@@ -86,11 +86,7 @@ public sealed class Scene
         where T : class
     {
         var found = new List<T>();
-        foreach (var root in RootList)
-        {
-            root.SceneObject.GetComponentsInChildren(found, includeInactive);
-        }
-
+        HierarchySearch.Components(RootSpan, found, includeInactive);
         return found;
     }
 
@@ -99,77 +95,24 @@ public sealed class Scene
     internal void FinishLoading()
     {
         IsLoaded = true;
-        foreach (var root in RootList.ToArray())
-        {
-            root.SceneObject.RefreshActive();
-        }
+        HierarchyWalk.Run(
+            RootSpan,
+            static root =>
+            {
+                root.RefreshActive();
+                return WalkStep.SkipChildren;
+            });
     }
 
     internal void Unload()
     {
-        foreach (var root in RootList.ToArray())
-        {
-            root.SceneObject.DestroyImmediate();
-        }
-
+        HierarchyWalk.Run(
+            RootSpan,
+            static root =>
+            {
+                root.DestroyImmediate();
+                return WalkStep.SkipChildren;
+            });
         IsLoaded = false;
-    }
-
-    private static void Collect(Transform transform, string tag, List<SceneObject> found)
-    {
-        var sceneObject = transform.SceneObject;
-        if (!sceneObject.ActiveInHierarchy || sceneObject.IsDestroyed)
-        {
-            return;
-        }
-
-        if (sceneObject.Tag == tag)
-        {
-            found.Add(sceneObject);
-        }
-
-        foreach (var child in transform.Children)
-        {
-            Collect(child, tag, found);
-        }
-    }
-
-    private SceneObject? FindFirst(Func<SceneObject, string, bool> match, string key)
-    {
-        foreach (var root in RootList)
-        {
-            var found = FindBelow(root, match, key);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    private static SceneObject? FindBelow(Transform transform, Func<SceneObject, string, bool> match, string key)
-    {
-        var sceneObject = transform.SceneObject;
-        if (!sceneObject.ActiveInHierarchy || sceneObject.IsDestroyed)
-        {
-            return null;
-        }
-
-        if (match(sceneObject, key))
-        {
-            return sceneObject;
-        }
-
-        foreach (var child in transform.Children)
-        {
-            var found = FindBelow(child, match, key);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 }

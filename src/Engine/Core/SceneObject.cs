@@ -13,6 +13,7 @@ public sealed class SceneObject
 
     private static int s_nextInstanceId;
     private readonly List<Component> _components = [];
+    private readonly Transform _transform;
     private int _layer;
 
     /// <summary>Creates an object outside any scene (a template), under <paramref name="parent"/> when given.</summary>
@@ -29,7 +30,7 @@ public sealed class SceneObject
     {
         Name = name;
         InstanceId = Interlocked.Increment(ref s_nextInstanceId);
-        Transform = new Transform(this);
+        _transform = new Transform(this);
         Scene = scene;
         scene?.RootList.Add(Transform);
     }
@@ -53,7 +54,7 @@ public sealed class SceneObject
     /// <summary>A number unique to this object for the run.</summary>
     public int InstanceId { get; }
 
-    public Transform Transform { get; }
+    public Transform Transform => _transform;
 
     /// <summary>The scene the object lives in, or null for a template.</summary>
     public Scene? Scene { get; private set; }
@@ -71,6 +72,9 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => _components;
 
     public SceneObject? Parent => Transform.Parent?.SceneObject;
+
+    /// <summary>This object as the one root of a walk of the object tree.</summary>
+    private ReadOnlySpan<Transform> Subtree => new(in _transform);
 
     /// <summary>Creates a child object with the given name and position relative to this one.</summary>
     public SceneObject CreateChild(string name, Vector3 localPosition = default)
@@ -144,14 +148,7 @@ public sealed class SceneObject
         where T : class
     {
         var result = new List<T>();
-        foreach (var component in _components)
-        {
-            if (component is T match && !component.IsDestroyed)
-            {
-                result.Add(match);
-            }
-        }
-
+        AddComponentsTo(result);
         return result;
     }
 
@@ -178,30 +175,7 @@ public sealed class SceneObject
 
     /// <summary>The first <typeparamref name="T"/> on this object or below it, in hierarchy order.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
-        where T : class
-    {
-        if (IsDestroyed || (!includeInactive && !ActiveInHierarchy))
-        {
-            return null;
-        }
-
-        var found = GetComponent<T>();
-        if (found is not null)
-        {
-            return found;
-        }
-
-        foreach (var child in Transform.Children)
-        {
-            found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+        where T : class => HierarchySearch.FirstComponent<T>(Subtree, includeInactive);
 
     /// <summary>Every <typeparamref name="T"/> on this object and below it, in hierarchy order.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
@@ -214,26 +188,7 @@ public sealed class SceneObject
 
     /// <summary>Appends every <typeparamref name="T"/> on this object and below it to <paramref name="results"/>.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
-        where T : class
-    {
-        if (IsDestroyed || (!includeInactive && !ActiveInHierarchy))
-        {
-            return;
-        }
-
-        foreach (var component in _components)
-        {
-            if (component is T match && !component.IsDestroyed)
-            {
-                results.Add(match);
-            }
-        }
-
-        foreach (var child in Transform.Children)
-        {
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
-        }
-    }
+        where T : class => HierarchySearch.Components(Subtree, results, includeInactive);
 
     /// <summary>
     /// Destroys the object and everything below it. It counts as gone at once; its components
@@ -278,6 +233,22 @@ public sealed class SceneObject
 
     public override string ToString() => Name;
 
+    /// <summary>True when lookups yield this object: not destroyed, and active unless inactive ones are asked for.</summary>
+    internal bool IsFound(bool includeInactive) => !IsDestroyed && (includeInactive || ActiveInHierarchy);
+
+    /// <summary>Appends this object's own live components of type <typeparamref name="T"/>.</summary>
+    internal void AddComponentsTo<T>(List<T> results)
+        where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                results.Add(match);
+            }
+        }
+    }
+
     internal void FinishRemoval(Component component)
     {
         component.StopLive();
@@ -312,9 +283,12 @@ public sealed class SceneObject
     {
         Deactivate();
         NotifyDestroyed();
-        Transform.SetParent(null, keepWorld: true);
-        Scene?.RootList.Remove(Transform);
+        var scene = Scene;
+
+        // Out of the scene before leaving the parent, so leaving does not queue it again.
         SetScene(null);
+        Transform.SetParent(null, keepWorld: true);
+        scene?.RootList.Remove(Transform);
     }
 
     internal void OnParentChanged()
@@ -325,16 +299,25 @@ public sealed class SceneObject
             SetScene(parentScene);
         }
 
+        // Destroyed along with a parent it has since left: nothing else would finish it.
+        if (IsDestroyed && Parent is not { IsDestroyed: true } && Scene?.Loop is { } loop)
+        {
+            loop.Lifecycle.QueueDestroy(this);
+        }
+
         RefreshActive();
     }
 
     /// <summary>Recomputes whether the object is active and wakes or stops its components to match.</summary>
-    internal void RefreshActive()
+    internal void RefreshActive() => HierarchyWalk.Run(Subtree, static sceneObject => sceneObject.RefreshOwnActive());
+
+    /// <summary>Brings this object's own active state and components up to date; its children follow only if it changed.</summary>
+    private WalkStep RefreshOwnActive()
     {
         bool active = ActiveSelf && !IsDestroyed && (Parent is { } parent ? parent.ActiveInHierarchy : Scene is { IsLoaded: true });
         if (active == ActiveInHierarchy)
         {
-            return;
+            return WalkStep.SkipChildren;
         }
 
         ActiveInHierarchy = active;
@@ -348,71 +331,65 @@ public sealed class SceneObject
         }
         else
         {
-            for (int i = 0; i < _components.Count; i++)
-            {
-                _components[i].StopLive();
-            }
+            StopComponents();
         }
 
-        var children = Transform.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            children[i].SceneObject.RefreshActive();
-        }
+        return WalkStep.Descend;
     }
 
-    private void Deactivate()
-    {
-        if (!ActiveInHierarchy)
+    private void Deactivate() => HierarchyWalk.Run(
+        Subtree,
+        static sceneObject =>
         {
-            return;
-        }
+            if (!sceneObject.ActiveInHierarchy)
+            {
+                return WalkStep.SkipChildren;
+            }
 
-        ActiveInHierarchy = false;
+            sceneObject.ActiveInHierarchy = false;
+            sceneObject.StopComponents();
+            return WalkStep.Descend;
+        });
+
+    private void StopComponents()
+    {
         for (int i = 0; i < _components.Count; i++)
         {
             _components[i].StopLive();
         }
-
-        foreach (var child in Transform.Children)
-        {
-            child.SceneObject.Deactivate();
-        }
     }
 
-    private void MarkDestroyed()
-    {
-        IsDestroyed = true;
-        foreach (var component in _components)
+    private void MarkDestroyed() => HierarchyWalk.Run(
+        Subtree,
+        static sceneObject =>
         {
-            component.MarkDestroyed();
-        }
+            sceneObject.IsDestroyed = true;
+            for (int i = 0; i < sceneObject._components.Count; i++)
+            {
+                sceneObject._components[i].MarkDestroyed();
+            }
 
-        foreach (var child in Transform.Children)
-        {
-            child.SceneObject.MarkDestroyed();
-        }
-    }
+            return WalkStep.Descend;
+        });
 
-    private void NotifyDestroyed()
-    {
-        foreach (var component in _components)
+    private void NotifyDestroyed() => HierarchyWalk.Run(
+        Subtree,
+        static sceneObject =>
         {
-            component.FinishDestroy();
-        }
+            for (int i = 0; i < sceneObject._components.Count; i++)
+            {
+                sceneObject._components[i].FinishDestroy();
+            }
 
-        foreach (var child in Transform.Children)
-        {
-            child.SceneObject.NotifyDestroyed();
-        }
-    }
+            return WalkStep.Descend;
+        });
 
-    private void SetScene(Scene? scene)
-    {
-        Scene = scene;
-        foreach (var child in Transform.Children)
+    private void SetScene(Scene? scene) => HierarchyWalk.Run(
+        Subtree,
+        ref scene,
+        static (SceneObject sceneObject, ref Scene? target) =>
         {
-            child.SceneObject.SetScene(scene);
-        }
-    }
+            sceneObject.Scene = target;
+            return WalkStep.Descend;
+        });
 }

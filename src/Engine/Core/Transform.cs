@@ -31,6 +31,9 @@ public sealed class Transform
 
     public int ChildCount => _children.Count;
 
+    /// <summary>The children themselves, for walks that must not allocate an enumerator.</summary>
+    internal List<Transform> ChildList => _children;
+
     /// <summary>Increases every time the world placement of this transform may have changed.</summary>
     public int Version { get; private set; }
 

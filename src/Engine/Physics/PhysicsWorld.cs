@@ -8,7 +8,7 @@ namespace Engine.Physics;
 /// The loop's physics: it steps the simulation in fixed sub-steps inside the frame, keeps colliders in
 /// line with their transforms, reports trigger enters and exits, and answers ray and overlap queries.
 /// Queries see every collider where its transform is now (a transform moved by hand counts at once), and
-/// allocate nothing.
+/// allocate nothing. The transforms it follows and the shapes of its bodies are kept by helpers of their own.
 /// </summary>
 public sealed class PhysicsWorld : IFrameSystem
 {
@@ -18,10 +18,9 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Collider> _reached = [];
     private readonly List<RigidBody> _bodies = [];
     private readonly List<RigidBody> _pushed = [];
-    private readonly List<ShapePart> _parts = [];
+    private readonly TransformWatchSlots _watched = new();
+    private readonly BodyAssembly _assembly;
     private readonly TriggerTracker _tracker;
-    private Tracked[] _tracked = new Tracked[32];
-    private int _trackedCount;
     private Simulation? _simulation;
     private double _accumulator;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
@@ -32,6 +31,7 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         Log = log;
         _tracker = new TriggerTracker(log);
+        _assembly = new BodyAssembly(_index, _watched);
     }
 
     /// <summary>The acceleration of every body that uses gravity; (0, -9.81, 0) by default.</summary>
@@ -216,7 +216,7 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             collider.AttachedBody = body;
             body.ColliderList.Add(collider);
-            RebuildBody(body);
+            _assembly.Rebuild(body);
         }
     }
 
@@ -227,7 +227,7 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             body.ColliderList.Remove(collider);
             collider.AttachedBody = null;
-            RebuildBody(body);
+            _assembly.Rebuild(body);
         }
         else
         {
@@ -266,7 +266,7 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         if (collider.AttachedBody is { } body)
         {
-            RebuildBody(body);
+            _assembly.Rebuild(body);
         }
         else
         {
@@ -279,7 +279,7 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         if (collider.AttachedBody is { } body)
         {
-            RebuildBody(body);
+            _assembly.Rebuild(body);
         }
         else
         {
@@ -293,7 +293,7 @@ public sealed class PhysicsWorld : IFrameSystem
         rigidBody.Body = Sim.CreateBody(BodyMode.Dynamic);
         rigidBody.Configure(rigidBody.Body);
         _bodies.Add(rigidBody);
-        rigidBody.TrackedSlot = Watch(rigidBody.Transform, null, rigidBody);
+        rigidBody.TrackedSlot = _watched.Watch(rigidBody.Transform, null, rigidBody);
         foreach (var collider in rigidBody.SceneObject.GetComponentsInChildren<Collider>())
         {
             if (collider.World != this || !collider.JoinsRigidBodies || FindBody(collider) != rigidBody)
@@ -304,7 +304,7 @@ public sealed class PhysicsWorld : IFrameSystem
             if (collider.AttachedBody is { } outer)
             {
                 outer.ColliderList.Remove(collider);
-                RebuildBody(outer);
+                _assembly.Rebuild(outer);
             }
             else
             {
@@ -315,7 +315,7 @@ public sealed class PhysicsWorld : IFrameSystem
             rigidBody.ColliderList.Add(collider);
         }
 
-        RebuildBody(rigidBody);
+        _assembly.Rebuild(rigidBody);
     }
 
     internal void RemoveBody(RigidBody rigidBody)
@@ -329,7 +329,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
         rigidBody.Release();
         _bodies.Remove(rigidBody);
-        Unwatch(rigidBody.TrackedSlot);
+        _watched.Unwatch(rigidBody.TrackedSlot);
         rigidBody.TrackedSlot = -1;
         Sim.Remove(rigidBody.Body!);
         rigidBody.Body = null;
@@ -342,7 +342,7 @@ public sealed class PhysicsWorld : IFrameSystem
             if (collider.AttachedBody is { } outer)
             {
                 outer.ColliderList.Add(collider);
-                RebuildBody(outer);
+                _assembly.Rebuild(outer);
             }
             else
             {
@@ -368,23 +368,20 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>Brings every collider and body whose transform was moved by hand to where its transform is now.</summary>
     internal void SyncAll()
     {
-        for (int i = 0; i < _trackedCount; i++)
+        for (int i = 0; i < _watched.Count; i++)
         {
-            ref var tracked = ref _tracked[i];
-            int version = tracked.Transform.Version;
-            if (version == tracked.Version)
+            if (!_watched.TakeMoved(i, out var collider, out var body))
             {
                 continue;
             }
 
-            tracked.Version = version;
-            if (tracked.Body is { } body)
+            if (body is not null)
             {
-                PullBody(body);
+                _assembly.Pull(body);
             }
             else
             {
-                RefreshStandalone(tracked.Collider!);
+                RefreshStandalone(collider!);
             }
         }
     }
@@ -471,7 +468,7 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>Takes in a mover's new position after it moved itself.</summary>
     internal void MoverMoved(CharacterMover mover)
     {
-        Seen(mover.TrackedSlot);
+        _watched.Seen(mover.TrackedSlot);
         RefreshStandalone(mover);
     }
 
@@ -519,14 +516,14 @@ public sealed class PhysicsWorld : IFrameSystem
         if (collider.IsSimulated)
         {
             var body = Sim.CreateBody(collider.IsStaticWhenAlone ? BodyMode.Static : BodyMode.Kinematic);
-            SetSingleShape(body, collider.Geometry);
+            _assembly.SetSingleShape(body, collider.Geometry);
             body.Orientation = collider.WorldRotation;
             body.Position = collider.WorldCenter;
             collider.OwnBody = body;
         }
 
         _index.Update(collider);
-        collider.TrackedSlot = Watch(collider.Transform, collider, null);
+        collider.TrackedSlot = _watched.Watch(collider.Transform, collider, null);
     }
 
     private void ReleaseStandalone(Collider collider)
@@ -536,7 +533,7 @@ public sealed class PhysicsWorld : IFrameSystem
             return;
         }
 
-        Unwatch(collider.TrackedSlot);
+        _watched.Unwatch(collider.TrackedSlot);
         collider.TrackedSlot = -1;
         if (collider.OwnBody is { } body)
         {
@@ -562,7 +559,7 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             if (reshaped)
             {
-                SetSingleShape(body, collider.Geometry);
+                _assembly.SetSingleShape(body, collider.Geometry);
             }
 
             body.Orientation = collider.WorldRotation;
@@ -593,76 +590,6 @@ public sealed class PhysicsWorld : IFrameSystem
         }
     }
 
-    private void SetSingleShape(PhysicsBody body, in ShapeGeometry geometry)
-    {
-        _parts.Clear();
-        _parts.Add(new ShapePart(geometry, Vector3.Zero, Quaternion.Identity));
-        body.SetShapes(_parts);
-    }
-
-    /// <summary>Places a rigid body at its transform and gives it the shapes of its colliders, around their common centre of mass.</summary>
-    private void RebuildBody(RigidBody rigidBody)
-    {
-        var transform = rigidBody.Transform;
-        var origin = transform.Position;
-        var rotation = transform.Rotation;
-        var colliders = rigidBody.ColliderList;
-        var weighted = Vector3.Zero;
-        float total = 0f;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var collider = colliders[i];
-            collider.ReadTransform();
-            if (collider.IsSimulated)
-            {
-                float weight = MathF.Max(collider.Geometry.Volume, 1e-9f);
-                weighted += (collider.WorldCenter - origin) * weight;
-                total += weight;
-            }
-        }
-
-        var centerOfMass = total > 0f ? origin + (weighted / total) : origin;
-        var inverse = Quaternion.Conjugate(rotation);
-        rigidBody.CenterOffset = Vector3.Transform(centerOfMass - origin, inverse);
-        _parts.Clear();
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var collider = colliders[i];
-            collider.BodyOffset = Vector3.Transform(collider.WorldCenter - centerOfMass, inverse);
-            collider.BodyRotation = Quaternion.Normalize(inverse * collider.WorldRotation);
-            if (collider.IsSimulated)
-            {
-                _parts.Add(new ShapePart(collider.Geometry, collider.BodyOffset, collider.BodyRotation));
-            }
-
-            _index.Update(collider);
-        }
-
-        var body = rigidBody.Body!;
-        body.SetShapes(_parts);
-        body.Orientation = rotation;
-        body.Position = centerOfMass;
-        Seen(rigidBody.TrackedSlot);
-    }
-
-    /// <summary>A body whose transform was moved by hand (or that follows it as kinematic) goes where the transform is.</summary>
-    private void PullBody(RigidBody rigidBody)
-    {
-        if (ShapesChanged(rigidBody))
-        {
-            RebuildBody(rigidBody);
-            return;
-        }
-
-        var transform = rigidBody.Transform;
-        var rotation = transform.Rotation;
-        var centerOfMass = transform.Position + Vector3.Transform(rigidBody.CenterOffset, rotation);
-        var body = rigidBody.Body!;
-        body.Orientation = rotation;
-        body.Position = centerOfMass;
-        PlaceColliders(rigidBody, centerOfMass, rotation);
-    }
-
     /// <summary>After stepping: the transforms of moving bodies follow the simulation.</summary>
     private void PushBodies()
     {
@@ -679,8 +606,8 @@ public sealed class PhysicsWorld : IFrameSystem
             var centerOfMass = body.Position;
             var transform = rigidBody.Transform;
             transform.SetPositionAndRotation(centerOfMass - Vector3.Transform(rigidBody.CenterOffset, rotation), rotation);
-            Seen(rigidBody.TrackedSlot);
-            PlaceColliders(rigidBody, centerOfMass, rotation);
+            _watched.Seen(rigidBody.TrackedSlot);
+            _assembly.PlaceColliders(rigidBody, centerOfMass, rotation);
         }
     }
 
@@ -702,32 +629,6 @@ public sealed class PhysicsWorld : IFrameSystem
         }
 
         _pushed.Clear();
-    }
-
-    private bool ShapesChanged(RigidBody rigidBody)
-    {
-        var colliders = rigidBody.ColliderList;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            if (colliders[i].ComputeGeometry(colliders[i].Transform.LossyScale) != colliders[i].Geometry)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private void PlaceColliders(RigidBody rigidBody, Vector3 centerOfMass, Quaternion rotation)
-    {
-        var colliders = rigidBody.ColliderList;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var collider = colliders[i];
-            collider.WorldCenter = centerOfMass + Vector3.Transform(collider.BodyOffset, rotation);
-            collider.WorldRotation = rotation * collider.BodyRotation;
-            _index.Update(collider);
-        }
     }
 
     private void UpdateTriggers()
@@ -769,48 +670,5 @@ public sealed class PhysicsWorld : IFrameSystem
             _simulation.Dispose();
             _simulation = null;
         }
-    }
-
-    private int Watch(Transform transform, Collider? collider, RigidBody? body)
-    {
-        if (_trackedCount == _tracked.Length)
-        {
-            Array.Resize(ref _tracked, _tracked.Length * 2);
-        }
-
-        _tracked[_trackedCount] = new Tracked { Transform = transform, Version = transform.Version, Collider = collider, Body = body };
-        return _trackedCount++;
-    }
-
-    private void Unwatch(int slot)
-    {
-        int last = --_trackedCount;
-        if (slot != last)
-        {
-            ref var moved = ref _tracked[slot];
-            moved = _tracked[last];
-            if (moved.Body is { } body)
-            {
-                body.TrackedSlot = slot;
-            }
-            else
-            {
-                moved.Collider!.TrackedSlot = slot;
-            }
-        }
-
-        _tracked[last] = default;
-    }
-
-    /// <summary>Marks a watched transform as read, after the world itself wrote or read it.</summary>
-    private void Seen(int slot) => _tracked[slot].Version = _tracked[slot].Transform.Version;
-
-    /// <summary>A transform the world follows, with the version it last saw, and whose it is.</summary>
-    private struct Tracked
-    {
-        public Transform Transform;
-        public int Version;
-        public Collider? Collider;
-        public RigidBody? Body;
     }
 }

@@ -70,10 +70,12 @@ public class SharedVariable<T> : SharedVariable
             return;
         }
 
-        _oldValue = _value;
+        // A listener may set the value again; this change keeps reporting its own old value.
+        var oldValue = _value;
+        _oldValue = oldValue;
         _value = value;
         _changed.Raise(value);
-        _changedWithHistory.Raise(new ValuePair<T>(value, _oldValue));
+        _changedWithHistory.Raise(new ValuePair<T>(value, oldValue));
     }
 
     /// <inheritdoc/>
@@ -109,12 +111,13 @@ public class SharedVariable<T> : SharedVariable
     /// </summary>
     public override void Reset()
     {
-        _value = InitialValue;
-        _oldValue = InitialValue;
+        var value = InitialValue;
+        _value = value;
+        _oldValue = value;
         if (RaiseOnReset)
         {
-            _changed.Raise(_value);
-            _changedWithHistory.Raise(new ValuePair<T>(_value, _oldValue));
+            _changed.Raise(value);
+            _changedWithHistory.Raise(new ValuePair<T>(value, value));
         }
     }
 

@@ -90,6 +90,25 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Deactivating_a_parent_reaches_the_sibling_after_a_child_that_leaves_while_disabled()
+    {
+        var parent = _test.Scene.CreateObject("Parent");
+        var leaver = parent.CreateChild("Leaver");
+        leaver.AddComponent<Detacher>(d => d.Journal = _journal);
+        var sibling = parent.CreateChild("Sibling");
+        var recorder = sibling.AddComponent<Recorder>(r => r.Journal = _journal);
+        _test.Step();
+        _journal.Clear();
+
+        parent.SetActive(false);
+
+        Assert.Equal(["detacher.OnDisable", "r.OnDisable"], _journal);
+        Assert.False(sibling.ActiveInHierarchy);
+        Assert.False(recorder.IsLive);
+        Assert.True(leaver.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_component_disabled_by_its_flag_stops_and_resumes()
     {
         var recorder = _test.Scene.CreateObject("Thing").AddComponent<Recorder>(r => r.Journal = _journal);
@@ -153,6 +172,30 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(["r.OnDisable", "r.OnDestroy"], _journal);
         Assert.Equal(0, parent.Transform.ChildCount);
         Assert.True(recorder.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_child_leaving_its_destroyed_parent_while_disabled_leaves_its_siblings_and_itself_fully_destroyed()
+    {
+        var parent = _test.Scene.CreateObject("Parent");
+        parent.CreateChild("Leaver").AddComponent<Detacher>(d => d.Journal = _journal);
+        var sibling = parent.CreateChild("Sibling");
+        sibling.AddComponent<Recorder>(r => r.Journal = _journal);
+        _test.Step();
+        _journal.Clear();
+
+        parent.Destroy();
+        _test.Step();
+        var later = _test.Scene.CreateObject("Later");
+        later.AddComponent<Recorder>(r => (r.Journal, r.Label) = (_journal, "later"));
+        later.Destroy();
+        _test.Step();
+
+        Assert.Equal(
+            ["detacher.OnDisable", "r.OnDisable", "r.OnDestroy", "detacher.OnDestroy", "later.Awake", "later.OnEnable", "later.Start", "later.OnDisable", "later.OnDestroy"],
+            _journal);
+        Assert.False(sibling.ActiveInHierarchy);
+        Assert.Empty(_test.Scene.Roots);
     }
 
     [Fact]

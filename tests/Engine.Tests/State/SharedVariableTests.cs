@@ -34,6 +34,36 @@ public class SharedVariableTests
         Assert.Equal(["changed 5", "history 5 0"], log);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "changed 1", "changed 2", "history 2 1", "history 1 0" })]
+    [InlineData(true, new[] { "changed 1", "changed 2", "history 2 1", "history 1 1" })]
+    public void A_listener_that_sets_the_value_again_leaves_each_change_its_own_old_value(bool byReset, string[] expected)
+    {
+        var variable = new SharedInt { InitialValue = 1, RaiseOnReset = true };
+        var log = new List<string>();
+        variable.Changed.Register(value =>
+        {
+            log.Add($"changed {value}");
+            if (value == 1)
+            {
+                variable.Value = 2;
+            }
+        });
+        variable.ChangedWithHistory.Register(pair => log.Add($"history {pair.New} {pair.Old}"));
+
+        if (byReset)
+        {
+            variable.Reset();
+        }
+        else
+        {
+            variable.Value = 1;
+        }
+
+        Assert.Equal(expected, log);
+        Assert.Equal((2, 1), (variable.Value, variable.OldValue));
+    }
+
     [Fact]
     public void A_forced_set_raises_both_events_for_an_equal_value()
     {
