@@ -113,7 +113,7 @@ public sealed class SaveCollectionTests : IDisposable
 
         Assert.Equal((4, 9f, 1), (loadedLevel.Value, loadedMoney.Value, loadedCounts.Count));
         var error = Assert.Single(_saves.Errors);
-        Assert.StartsWith("Setting Level from data0 failed; the other entries load on: System.IndexOutOfRangeException: no level 4", error);
+        Assert.StartsWith("Setting Level from data0 failed; the other entries load on: System.InvalidOperationException: no level 4", error);
     }
 
     [Fact]
