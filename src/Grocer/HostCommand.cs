@@ -14,7 +14,7 @@ internal static class HostCommand
     {
         var dataDir = new Option<string>("--data-dir")
         {
-            Description = "The folder for saves and the log (else GROCER_DATA_DIR, else $XDG_DATA_HOME/grocer, else $HOME/.local/share/grocer).",
+            Description = "The folder for saves and the log (else GROCER_DATA_DIR, else on Linux $XDG_DATA_HOME/grocer or $HOME/.local/share/grocer, on Windows %LOCALAPPDATA%\\Grocer, on macOS $HOME/Library/Application Support/Grocer).",
             HelpName = "DIR",
         };
         var seed = new Option<int?>("--seed")
