@@ -28,6 +28,7 @@ internal sealed class TextFont
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 Font = font;
                 _ownsFont = true;
+                log.Info($"Text is drawn with {path}.");
                 return;
             }
 
