@@ -101,7 +101,10 @@ internal static class HostCommand
             }
         });
 
-        var root = new RootCommand("Grocer: a first-person store-keeping game.")
+        var root = new RootCommand(
+            "Grocer: a first-person store-keeping game.\n"
+            + $"Exit codes: {ExitCodes.Success} the game quit, {ExitCodes.Failure} it could not run, {UsageError} a bad command line, "
+            + $"{ExitCodes.DataFolderUnusable} the data folder cannot be used, {ExitCodes.ScreenshotUnwritable} the screenshot cannot be written.")
         {
             dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show, autoplay, headless, fast, days, analyticsKey, quality, touch, verbose, hangAtFrame,
         };

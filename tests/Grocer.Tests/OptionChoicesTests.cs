@@ -56,11 +56,12 @@ public sealed class OptionChoicesTests
     }
 
     [Fact]
-    public void The_help_names_every_choice()
+    public void The_help_names_every_choice_and_the_exit_codes()
     {
         var (exitCode, help) = GrocerProcess.Run(onScreen: false, "--help");
 
         Assert.Equal(0, exitCode);
+        Assert.Contains("Exit codes: 0 the game quit, 1 it could not run, 2 a bad command line, 3 ", help);
         Assert.All(
             [.. OptionChoices.Of<PreviewWindow>(except: PreviewWindow.None), .. OptionChoices.Of<DemoView>(), .. OptionChoices.Of<QualitySetting>()],
             name => Assert.Contains(name, help));
