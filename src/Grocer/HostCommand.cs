@@ -14,7 +14,7 @@ internal static class HostCommand
     {
         var dataDir = new Option<string>("--data-dir")
         {
-            Description = "The folder for saves and the log (else GROCER_DATA_DIR, else $XDG_DATA_HOME/grocer, else $HOME/.local/share/grocer).",
+            Description = "The folder for saves and the log (else GROCER_DATA_DIR, else on Linux $XDG_DATA_HOME/grocer or $HOME/.local/share/grocer, on Windows %LOCALAPPDATA%\\Grocer, on macOS $HOME/Library/Application Support/Grocer).",
             HelpName = "DIR",
         };
         var seed = new Option<int?>("--seed")
@@ -50,12 +50,13 @@ internal static class HostCommand
         };
         var benchStress = new Option<bool>("--bench-stress") { Description = "With --bench-frames (or --screenshot): fill every shelf and fridge to the brim (and put 100 cards behind the --ui-demo window)." };
         var uiDemo = new Option<bool>("--ui-demo") { Description = "Show a sample window over the scene, to look at the UI drawing." };
+        string[] windows = OptionChoices.Of<PreviewWindow>(except: PreviewWindow.None);
         var show = new Option<string>("--show")
         {
-            Description = "Open a window (or show customers) at start, to look at it.",
+            Description = $"Open a window (or show customers) at start, to look at it: {OptionChoices.Listed(windows)}.",
             HelpName = "WINDOW",
         };
-        show.AcceptOnlyFromAmong("level-up", "day-end", "statistics", "developer", "market", "fixtures", "set-price", "pause", "change", "customers", "crowd", "queue", "checkout", "carrying", "closing", "samples", "tutorial");
+        show.AcceptOnlyFromAmong(windows);
         var analyticsKey = new Option<string>("--analytics-key")
         {
             Description = $"The analytics service's application key (else {AnalyticsKey.EnvironmentVariable}); without one analytics stays off. It is never logged or saved.",
@@ -64,9 +65,9 @@ internal static class HostCommand
         var camera = new Option<string>("--camera")
         {
             Description = "Where the camera stands.",
-            DefaultValueFactory = _ => "entrance",
+            DefaultValueFactory = _ => OptionChoices.Name(DemoView.Entrance),
         };
-        camera.AcceptOnlyFromAmong("entrance", "counter", "door", "shelf");
+        camera.AcceptOnlyFromAmong(OptionChoices.Of<DemoView>());
         var autoplay = new Option<bool>("--autoplay") { Description = "A scripted player plays the store in the window, at normal speed." };
         var headless = new Option<bool>("--headless") { Description = "With --autoplay: no window; the days are played as fast as they go, one line printed per day." };
         var fast = new Option<bool>("--fast") { Description = "With --autoplay in the window: every frame drawn, as fast as they draw (1/60 s of game time each)." };
@@ -85,10 +86,10 @@ internal static class HostCommand
         };
         var quality = new Option<string>("--quality")
         {
-            Description = "The drawing quality: auto (low on software GL, high on a graphics card), low or high.",
-            DefaultValueFactory = _ => "auto",
+            Description = "The drawing quality; auto is low on software GL, high on a graphics card.",
+            DefaultValueFactory = _ => OptionChoices.Name(QualitySetting.Auto),
         };
-        quality.AcceptOnlyFromAmong("auto", "low", "high");
+        quality.AcceptOnlyFromAmong(OptionChoices.Of<QualitySetting>());
         var verbose = new Option<bool>("--verbose") { Description = "Show every log line on the console (the log file in the data folder always has them all)." };
         var touch = new Option<bool>("--touch") { Description = "Show the on-screen joystick and look area from the start (else once a finger touches the screen)." };
 
@@ -100,7 +101,10 @@ internal static class HostCommand
             }
         });
 
-        var root = new RootCommand("Grocer: a first-person store-keeping game.")
+        var root = new RootCommand(
+            "Grocer: a first-person store-keeping game.\n"
+            + $"Exit codes: {ExitCodes.Success} the game quit, {ExitCodes.Failure} it could not run, {UsageError} a bad command line, "
+            + $"{ExitCodes.DataFolderUnusable} the data folder cannot be used, {ExitCodes.ScreenshotUnwritable} the screenshot cannot be written.")
         {
             dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show, autoplay, headless, fast, days, analyticsKey, quality, touch, verbose, hangAtFrame,
         };
@@ -132,12 +136,12 @@ internal static class HostCommand
             Frames = result.GetValue(frames),
             BenchFrames = result.GetValue(benchFrames),
             BenchStress = result.GetValue(benchStress),
-            View = Enum.Parse<DemoView>(result.GetValue(camera)!, ignoreCase: true),
+            View = OptionChoices.Parse<DemoView>(result.GetValue(camera)!),
             UiDemo = result.GetValue(uiDemo),
             Touch = result.GetValue(touch),
             Verbose = result.GetValue(verbose),
-            Quality = Enum.Parse<QualitySetting>(result.GetValue(quality)!, ignoreCase: true),
-            Show = result.GetValue(show) is { } window ? Enum.Parse<PreviewWindow>(window.Replace("-", ""), ignoreCase: true) : PreviewWindow.None,
+            Quality = OptionChoices.Parse<QualitySetting>(result.GetValue(quality)!),
+            Show = result.GetValue(show) is { } window ? OptionChoices.Parse<PreviewWindow>(window) : PreviewWindow.None,
             Autoplay = result.GetValue(autoplay),
             Headless = result.GetValue(headless),
             Fast = result.GetValue(fast),

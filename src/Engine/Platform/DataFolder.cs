@@ -2,11 +2,12 @@ namespace Engine.Platform;
 
 /// <summary>
 /// Finds the per-user folder where the game keeps its saves and log: the folder given explicitly
-/// (a relative one is taken from the current folder), else <c>GROCER_DATA_DIR</c>, else
-/// <c>$XDG_DATA_HOME/grocer</c>, else <c>$HOME/.local/share/grocer</c>. As the XDG rules say,
-/// a variable that does not hold a full path is ignored. A leading <c>~</c> is never expanded
-/// (only a shell does that) and is refused, and so is a home folder that does not exist:
-/// neither may send the data into the current folder.
+/// (a relative one is taken from the current folder), else <c>GROCER_DATA_DIR</c>, else the platform's own:
+/// on Linux <c>$XDG_DATA_HOME/grocer</c>, else <c>$HOME/.local/share/grocer</c>; on Windows
+/// <c>%LOCALAPPDATA%\Grocer</c>; on macOS <c>$HOME/Library/Application Support/Grocer</c>. As the XDG rules
+/// say, a variable that does not hold a full path is ignored. A leading <c>~</c> is never expanded (only a
+/// shell does that) and is refused, and so is a base folder (the home, the local application data) that is
+/// not a full path or does not exist: none may send the data into the current folder.
 /// </summary>
 public static class DataFolder
 {
@@ -14,17 +15,18 @@ public static class DataFolder
     public const string EnvironmentVariable = "GROCER_DATA_DIR";
 
     private const string XdgDataHome = "XDG_DATA_HOME";
+    private const string LocalAppData = "LOCALAPPDATA";
 
     /// <summary>
     /// The data folder, created when missing; each variable that was ignored adds a line to <paramref name="ignored"/>.
     /// A folder that cannot be used throws <see cref="DataFolderException"/>.
     /// </summary>
     public static string Resolve(string? explicitPath = null, ICollection<string>? ignored = null) =>
-        Resolve(explicitPath, Environment.GetEnvironmentVariable, ignored);
+        Resolve(explicitPath, Environment.GetEnvironmentVariable, ignored, CurrentPlatform);
 
-    internal static string Resolve(string? explicitPath, Func<string, string?> environment, ICollection<string>? ignored)
+    internal static string Resolve(string? explicitPath, Func<string, string?> environment, ICollection<string>? ignored, DataFolderPlatform platform = DataFolderPlatform.Linux)
     {
-        var path = Choose(explicitPath, environment, ignored);
+        var path = Choose(explicitPath, environment, ignored, platform);
         try
         {
             Directory.CreateDirectory(path);
@@ -37,7 +39,10 @@ public static class DataFolder
         return path;
     }
 
-    private static string Choose(string? explicitPath, Func<string, string?> environment, ICollection<string>? ignored)
+    private static DataFolderPlatform CurrentPlatform =>
+        OperatingSystem.IsWindows() ? DataFolderPlatform.Windows : OperatingSystem.IsMacOS() ? DataFolderPlatform.MacOS : DataFolderPlatform.Linux;
+
+    private static string Choose(string? explicitPath, Func<string, string?> environment, ICollection<string>? ignored, DataFolderPlatform platform)
     {
         if (NonEmpty(explicitPath) is { } given)
         {
@@ -50,24 +55,39 @@ public static class DataFolder
             return fromVariable;
         }
 
-        if (FullPathIn(XdgDataHome, environment, ignored) is { } dataHome)
+        return platform switch
         {
-            return Path.Combine(dataHome, "grocer");
-        }
+            DataFolderPlatform.Windows => Under(
+                LocalAppData,
+                NonEmpty(environment(LocalAppData)) ?? SpecialFolder(Environment.SpecialFolder.LocalApplicationData),
+                "local application data folder",
+                "Grocer"),
+            DataFolderPlatform.MacOS => Under("HOME", Home(environment), "home folder", "Library", "Application Support", "Grocer"),
+            _ when FullPathIn(XdgDataHome, environment, ignored) is { } dataHome => Path.Combine(dataHome, "grocer"),
+            _ => Under("HOME", Home(environment), "home folder", ".local", "share", "grocer"),
+        };
+    }
 
-        var home = NonEmpty(environment("HOME"))
-            ?? NonEmpty(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify));
-        if (home is null || !Path.IsPathFullyQualified(home))
+    private static string? Home(Func<string, string?> environment) =>
+        NonEmpty(environment("HOME")) ?? SpecialFolder(Environment.SpecialFolder.UserProfile);
+
+    private static string? SpecialFolder(Environment.SpecialFolder folder) =>
+        NonEmpty(Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify));
+
+    /// <summary>The data folder <paramref name="names"/> under <paramref name="baseFolder"/>, which must be a full path to a folder that exists.</summary>
+    private static string Under(string variable, string? baseFolder, string what, params string[] names)
+    {
+        if (baseFolder is null || !Path.IsPathFullyQualified(baseFolder))
         {
             throw new DataFolderException(
-                Path.Combine(home ?? "$HOME", ".local", "share", "grocer"),
-                $"HOME is not a full path; give --data-dir or set {EnvironmentVariable}");
+                Path.Combine([baseFolder ?? $"${variable}", .. names]),
+                $"{variable} is not a full path; give --data-dir or set {EnvironmentVariable}");
         }
 
-        var folder = Path.Combine(Path.GetFullPath(home), ".local", "share", "grocer");
-        if (!Directory.Exists(home))
+        var folder = Path.Combine([Path.GetFullPath(baseFolder), .. names]);
+        if (!Directory.Exists(baseFolder))
         {
-            throw new DataFolderException(folder, $"the home folder {home} does not exist; give --data-dir or set {EnvironmentVariable}");
+            throw new DataFolderException(folder, $"the {what} {baseFolder} does not exist; give --data-dir or set {EnvironmentVariable}");
         }
 
         return folder;

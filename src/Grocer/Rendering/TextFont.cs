@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Grocer.Rendering;
 
 /// <summary>
-/// The font all text is drawn with: DejaVu Sans from the system, rasterised large with Latin-1, the euro
+/// The font all text is drawn with: DejaVu Sans from beside the program or the system, rasterised large with Latin-1, the euro
 /// sign and dashes, or raylib's built-in font when DejaVu Sans is missing.
 /// </summary>
 internal sealed class TextFont
@@ -14,19 +14,11 @@ internal sealed class TextFont
 
     private const string FileName = "DejaVuSans.ttf";
 
-    private static readonly string[] s_knownFolders =
-    [
-        "/usr/share/fonts/truetype/dejavu",
-        "/usr/share/fonts/TTF",
-        "/usr/share/fonts/dejavu",
-        "/usr/local/share/fonts",
-    ];
-
     private bool _ownsFont;
 
     public TextFont(Logger log)
     {
-        var path = FindFile(FileName);
+        var path = FontFile.Find(FileName);
         if (path is not null)
         {
             var codepoints = Codepoints();
@@ -36,6 +28,7 @@ internal sealed class TextFont
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 Font = font;
                 _ownsFont = true;
+                log.Info($"Text is drawn with {path}.");
                 return;
             }
 
@@ -43,7 +36,7 @@ internal sealed class TextFont
         }
         else
         {
-            log.Warning($"{FileName} was not found on this system (install fonts-dejavu-core); the built-in font is used instead.");
+            log.Warning($"{FileName} was found neither beside the program nor on this system (install fonts-dejavu-core); the built-in font is used instead.");
         }
 
         Font = Raylib.GetFontDefault();
@@ -58,34 +51,6 @@ internal sealed class TextFont
         {
             Raylib.UnloadFont(Font);
             _ownsFont = false;
-        }
-    }
-
-    /// <summary>The path of a font file from the system's font folders, or null when it is not installed.</summary>
-    public static string? FindFile(string fileName)
-    {
-        foreach (var folder in s_knownFolders)
-        {
-            var path = Path.Combine(folder, fileName);
-            if (File.Exists(path))
-            {
-                return path;
-            }
-        }
-
-        const string fontRoot = "/usr/share/fonts";
-        if (!Directory.Exists(fontRoot))
-        {
-            return null;
-        }
-
-        try
-        {
-            return Directory.EnumerateFiles(fontRoot, fileName, SearchOption.AllDirectories).FirstOrDefault();
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return null;
         }
     }
 

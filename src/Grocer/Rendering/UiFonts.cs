@@ -33,7 +33,7 @@ internal sealed class UiFonts
         _heightPerEm = _regular.File is { } file ? TrueTypeMetrics.HeightPerEm(file) ?? FallbackHeightPerEm : FallbackHeightPerEm;
         if (_regular.File is null)
         {
-            log.Warning($"{RegularFile} was not found on this system (install fonts-dejavu-core); UI text uses the built-in font.");
+            log.Warning($"{RegularFile} was found neither beside the program nor on this system (install fonts-dejavu-core); UI text uses the built-in font.");
         }
     }
 
@@ -76,7 +76,7 @@ internal sealed class UiFonts
 
     private static byte[]? Read(string fileName)
     {
-        var path = TextFont.FindFile(fileName);
+        var path = FontFile.Find(fileName);
         try
         {
             return path is null ? null : File.ReadAllBytes(path);

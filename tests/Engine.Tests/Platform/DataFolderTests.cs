@@ -10,6 +10,7 @@ public sealed class DataFolderTests : IDisposable
     public DataFolderTests()
     {
         Directory.CreateDirectory(Path.Combine(_root, "home"));
+        Directory.CreateDirectory(Path.Combine(_root, "local"));
         File.WriteAllText(Path.Combine(_root, "file"), "not a folder");
     }
 
@@ -76,6 +77,40 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(before, Directory.GetFileSystemEntries(System.Environment.CurrentDirectory));
     }
 
+    [Theory]
+    [InlineData("Windows", null, null, "/xdg", "/local", "/local/Grocer")]
+    [InlineData("Windows", null, "/variable", null, "/local", "/variable")]
+    [InlineData("Windows", null, "relative", null, "/local", "/local/Grocer")]
+    [InlineData("Windows", "/given", "/variable", null, "/local", "/given")]
+    [InlineData("MacOS", null, null, "/xdg", "/local", "/home/Library/Application Support/Grocer")]
+    [InlineData("MacOS", null, "/variable", null, null, "/variable")]
+    [InlineData("MacOS", "/given", null, null, null, "/given")]
+    [InlineData("Linux", null, null, null, "/local", "/home/.local/share/grocer")]
+    public void Each_platform_keeps_the_data_in_its_own_folder_unless_one_is_given(string platform, string? given, string? variable, string? xdg, string? local, string expected)
+    {
+        var folder = DataFolder.Resolve(Rooted(given), Environment(Rooted(variable), Rooted(xdg), Path.Combine(_root, "home"), Rooted(local)), null, Enum.Parse<DataFolderPlatform>(platform));
+
+        Assert.Equal(Rooted(expected), folder);
+        Assert.True(Directory.Exists(folder));
+    }
+
+    [Theory]
+    [InlineData("Windows", "relative", "/home", "relative/Grocer: LOCALAPPDATA is not a full path")]
+    [InlineData("Windows", "~/AppData", "/home", "~/AppData/Grocer: LOCALAPPDATA is not a full path")]
+    [InlineData("Windows", "/missing", "/home", "ROOT/missing/Grocer: the local application data folder ROOT/missing does not exist")]
+    [InlineData("Windows", "/file", "/home", "ROOT/file/Grocer: the local application data folder ROOT/file does not exist")]
+    [InlineData("MacOS", "/local", "relative", "relative/Library/Application Support/Grocer: HOME is not a full path")]
+    [InlineData("MacOS", "/local", "/missing", "ROOT/missing/Library/Application Support/Grocer: the home folder ROOT/missing does not exist")]
+    public void A_platform_folder_under_a_base_that_cannot_be_used_is_refused_in_one_line(string platform, string local, string home, string expected)
+    {
+        var before = Directory.GetFileSystemEntries(System.Environment.CurrentDirectory);
+
+        var fault = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(null, Environment(null, null, Rooted(home), Rooted(local)), null, Enum.Parse<DataFolderPlatform>(platform)));
+
+        Assert.Equal($"cannot use data folder {expected.Replace("ROOT", _root)}; give --data-dir or set GROCER_DATA_DIR", fault.Message);
+        Assert.Equal(before, Directory.GetFileSystemEntries(System.Environment.CurrentDirectory));
+    }
+
     [Fact]
     public void A_name_too_long_is_refused_in_one_line()
     {
@@ -101,11 +136,12 @@ public sealed class DataFolderTests : IDisposable
     /// <summary>A path under this test's folder for one written as absolute; relative ones and null stay as they are.</summary>
     private string? Rooted(string? path) => path is ['/', ..] ? _root + path : path;
 
-    private static Func<string, string?> Environment(string? variable, string? xdg, string? home) => name => name switch
+    private static Func<string, string?> Environment(string? variable, string? xdg, string? home, string? local = null) => name => name switch
     {
         DataFolder.EnvironmentVariable => variable,
         "XDG_DATA_HOME" => xdg,
         "HOME" => home,
+        "LOCALAPPDATA" => local,
         _ => null,
     };
 }

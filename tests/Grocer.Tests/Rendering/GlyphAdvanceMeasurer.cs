@@ -27,7 +27,7 @@ internal sealed class GlyphAdvanceMeasurer : ITextMeasurer
 
     /// <summary>A measurer, or null when DejaVu Sans is not installed (the game then draws with raylib's own font).</summary>
     public static GlyphAdvanceMeasurer? TryCreate(Logger log) =>
-        TextFont.FindFile(UiFonts.RegularFile) is { } regular && TextFont.FindFile(UiFonts.BoldFile) is { } bold
+        FontFile.Find(UiFonts.RegularFile) is { } regular && FontFile.Find(UiFonts.BoldFile) is { } bold
             ? new GlyphAdvanceMeasurer(log, File.ReadAllBytes(regular), File.ReadAllBytes(bold))
             : null;
 

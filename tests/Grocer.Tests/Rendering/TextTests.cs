@@ -8,7 +8,7 @@ public sealed class TextTests
     [SkippableFact]
     public void DejaVu_Sans_is_1_164_ems_from_ascender_to_descender()
     {
-        var path = TextFont.FindFile("DejaVuSans.ttf");
+        var path = FontFile.Find("DejaVuSans.ttf");
         Skip.If(path is null, "DejaVu Sans is not installed (fonts-dejavu-core).");
 
         Assert.Equal(1.164f, TrueTypeMetrics.HeightPerEm(File.ReadAllBytes(path))!.Value, 3);
