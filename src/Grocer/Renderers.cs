@@ -27,7 +27,7 @@ internal sealed class Renderers
         var painter = new UiItemPainter(shapes, UiLabels, _sprites);
         Ui = new UiRenderer(loop.UI, UiLabels, shapes, painter);
         var sunShadow = quality == QualityLevel.High ? SunShadow.TryCreate(loop.Log) : null;
-        Scene = natives.Push(new SceneRenderer(_meshes, _material, _instances, Labels, new WorldCanvasRenderer(loop.UI, UiLabels, shapes, painter), sunShadow), s => s.Unload());
+        Scene = natives.Push(new SceneRenderer(_meshes, _material, _instances, Labels, new WorldCanvasRenderer(loop.UI, UiLabels, shapes, painter), sunShadow), s => s.Dispose());
     }
 
     public SceneRenderer Scene { get; }

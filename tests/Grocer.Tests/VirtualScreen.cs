@@ -25,11 +25,13 @@ internal sealed class VirtualScreen : IDisposable
     /// <summary>
     /// Starts a server of <paramref name="size"/> ("WxH") and waits until it takes connections. The server picks a free
     /// display itself and names it once it listens: two tests choosing a number at once could both take the same one,
-    /// and the test whose server lost would then draw on the other's and fail when that one ends.
+    /// and the test whose server lost would then draw on the other's and fail when that one ends. It never resets:
+    /// a server resets when its last client leaves, and the program's own look at the display is such a client,
+    /// so the window opened right after it could find the server resetting and refusing connections.
     /// </summary>
     public static VirtualScreen Start(string size = "640x360")
     {
-        var server = Process.Start(new ProcessStartInfo(GrocerProcess.FindOnPath("Xvfb")!, ["-displayfd", "1", "-screen", "0", size + "x24", "-nolisten", "tcp"])
+        var server = Process.Start(new ProcessStartInfo(GrocerProcess.FindOnPath("Xvfb")!, ["-displayfd", "1", "-noreset", "-screen", "0", size + "x24", "-nolisten", "tcp"])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

@@ -89,7 +89,7 @@ internal sealed class LabelAtlas
     }
 
     /// <summary>Starts drawing into the slot: the slot is cleared and drawing is kept inside it. Call outside other drawing.</summary>
-    public void BeginDrawing(in AtlasSlot slot)
+    public static void BeginDrawing(in AtlasSlot slot)
     {
         Raylib.BeginTextureMode(slot.Page.Target);
         Raylib.BeginScissorMode(slot.X, slot.Y, slot.Width, slot.Height);

@@ -11,7 +11,7 @@ namespace Grocer.Rendering;
 /// step runs on a thread of its own while the view of the step before is drawn, so a frame shows the 3D view of
 /// the step before its UI's: the driver's single-threaded vertex work and the search no longer add up.
 /// </summary>
-internal sealed class SceneRenderer
+internal sealed class SceneRenderer : IDisposable
 {
     /// <summary>How much of the ambient light reaches a face turned to the floor.</summary>
     public const float GroundShare = 0.76f;
@@ -61,8 +61,8 @@ internal sealed class SceneRenderer
     /// <summary>Draw calls for shapes in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Frees the floor's baked light; run before the window closes.</summary>
-    public void Unload()
+    /// <summary>Ends the search thread and frees the floor's baked light; run before the window closes.</summary>
+    public void Dispose()
     {
         _worker.Dispose();
         _floorLight.Unload();

@@ -214,7 +214,7 @@ internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
         var face = fonts.Face(label.RenderedFontSize * scale, label.Bold);
         var tint = new UiDrawItem(label, default, default, false, 1f, texture.Greyed, 1f);
         var text = label.PlainText.AsSpan();
-        atlas.BeginDrawing(slot);
+        LabelAtlas.BeginDrawing(slot);
         foreach (var segment in label.Segments)
         {
             var position = new Vector2(
