@@ -7,6 +7,7 @@ using Game.Data;
 using Game.DayTime;
 using Game.GameInputSystem;
 using Game.SaveLoad;
+using Game.Scenes.Assets;
 using Game.StoreFixtures;
 using Game.WholesaleMarket;
 using Halcyra.Utils.SaveLoad;

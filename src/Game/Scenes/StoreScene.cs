@@ -1,6 +1,9 @@
 using Engine.Core;
 using Game.Analytics;
 using Game.Data;
+using Game.Scenes.Layout;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 using Halcyra.Utils.SaveLoad;
 
 namespace Game.Scenes;

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.State;
 using Game.Customers;
 using Game.Scenes;
+using Game.Scenes.Setup;
 
 namespace Game.Tests.Scenes;
 

@@ -3,7 +3,9 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.UI;
 using Game.Customers;
-using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 
 namespace Game.Tests.Scenes;
 
