@@ -11,66 +11,70 @@ namespace Game.Scenes.Assets;
 /// </summary>
 public static class SavedState
 {
-    public const string AssetName = "SaveManager";
+    public const string AssetName = nameof(SavingAssets.SaveManager);
 
-    public static SaveCollectionSO Collection(StoreAssets assets, Logger log)
+    public static SaveCollectionSO Collection(LevelAssets level, DayAssets day, FixtureAssets fixtures, StatisticsAssets statistics, TutorialAssets tutorial, SavingAssets saving, Logger log)
     {
-        ArgumentNullException.ThrowIfNull(assets);
-        var statistics = assets.Statistics;
-        var levels = assets.LevelRestrictions;
+        ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(day);
+        ArgumentNullException.ThrowIfNull(fixtures);
+        ArgumentNullException.ThrowIfNull(statistics);
+        ArgumentNullException.ThrowIfNull(tutorial);
+        ArgumentNullException.ThrowIfNull(saving);
+        var levels = level.LevelRestrictions;
         return new SaveCollectionSO(log)
         {
             AssetName = AssetName,
             _collection =
             [
-                assets.PlayerMoney, // data0
-                assets.StoreLevel, // data1
-                assets.StoreProgressPoints, // data2
-                assets.DayIndex, // data3
-                assets.DayTime, // data4
-                assets.DayFinished, // data5
-                assets.IsStoreOpen, // data6
-                assets.ShelvesCount, // data7
-                assets.FridgesCount, // data8
+                level.PlayerMoney, // data0
+                level.StoreLevel, // data1
+                level.StoreProgressPoints, // data2
+                day.DayIndex, // data3
+                day.DayTime, // data4
+                day.DayFinished, // data5
+                day.IsStoreOpen, // data6
+                fixtures.ShelvesCount, // data7
+                fixtures.FridgesCount, // data8
                 // The figures of the day, which goes on after a restart, and of the whole game; the profits are derived from them.
-                assets.Statistics.DailyServedCustomer, // data9
-                assets.Statistics.WholeServedCustomer, // data10
-                assets.Statistics.DailyIncome, // data11
-                assets.Statistics.WholeIncome, // data12
-                assets.Statistics.DailySupplyCosts, // data13
-                assets.Statistics.WholeSupplyCosts, // data14
-                assets.Statistics.DailyUpgradeCosts, // data15
-                assets.Statistics.WholeUpgradeCosts, // data16
-                assets.Tutorial.CurrentTaskIndex, // data17: the tutorial resumes at the task it was on
-                assets.Tutorial.IsTutorialFinished, // data18
-                assets.DayStarted, // data19: whether the day's clock had started, the store opened today
-                assets.Statistics.DailyRewards, // data20
-                assets.Statistics.WholeRewards, // data21
-                assets.Tutorial.PricingTipShown, // data22
+                statistics.DailyServedCustomer, // data9
+                statistics.WholeServedCustomer, // data10
+                statistics.DailyIncome, // data11
+                statistics.WholeIncome, // data12
+                statistics.DailySupplyCosts, // data13
+                statistics.WholeSupplyCosts, // data14
+                statistics.DailyUpgradeCosts, // data15
+                statistics.WholeUpgradeCosts, // data16
+                tutorial.CurrentTaskIndex, // data17: the tutorial resumes at the task it was on
+                tutorial.IsTutorialFinished, // data18
+                day.DayStarted, // data19: whether the day's clock had started, the store opened today
+                statistics.DailyRewards, // data20
+                statistics.WholeRewards, // data21
+                tutorial.PricingTipShown, // data22
             ],
             _intValueLists =
             [
-                assets.ProductQuatity, // lidata0: the count of each box lying in the store
-                assets.Statistics.DailyIncomeHistory, // lidata1: each finished day's income in cents
-                assets.Statistics.DailyProfitHistory, // lidata2: each finished day's profit in cents, in step with lidata1
-                assets.UnclaimedLevels, // lidata3: the levels reached whose rewards wait to be claimed
-                assets.PriceCents, // lidata4: the selling prices in cents, in step with lsdata1
-                assets.Statistics.DailyRewardsHistory, // lidata5: each finished day's rewards in cents, in step with lidata1
+                saving.ProductQuatity, // lidata0: the count of each box lying in the store
+                statistics.DailyIncomeHistory, // lidata1: each finished day's income in cents
+                statistics.DailyProfitHistory, // lidata2: each finished day's profit in cents, in step with lidata1
+                level.UnclaimedLevels, // lidata3: the levels reached whose rewards wait to be claimed
+                saving.PriceCents, // lidata4: the selling prices in cents, in step with lsdata1
+                statistics.DailyRewardsHistory, // lidata5: each finished day's rewards in cents, in step with lidata1
             ],
             _stringValueLists =
             [
-                assets.ProductName, // lsdata0: the product of each box, in step with lidata0
-                assets.PricedProducts, // lsdata1: the product of each selling price
+                saving.ProductName, // lsdata0: the product of each box, in step with lidata0
+                saving.PricedProducts, // lsdata1: the product of each selling price
             ],
             _checks = new()
             {
-                [assets.PlayerMoney] = SavedChecks.Finite("the money", () => assets.PlayerMoney.InitialValue),
-                [assets.StoreLevel] = SavedChecks.Within("the level", () => 1, () => levels.MaxStoreLevel),
-                [assets.StoreProgressPoints] = SavedChecks.NotNegative("the progress points"),
-                [assets.DayIndex] = SavedChecks.Within("the day", () => 1, () => int.MaxValue),
-                [assets.DayTime] = SavedChecks.Within("the day's clock", () => 0f, () => assets.DayDuration.Value, () => 0f),
-                [assets.ShelvesCount] = SavedChecks.Within("the shelves installed", () => assets.ShelvesCount.InitialValue, () => levels.LastRestriction.MaxShelvesCount),
-                [assets.FridgesCount] = SavedChecks.Within("the fridges installed", () => assets.FridgesCount.InitialValue, () => levels.LastRestriction.MaxFridgesCount),
+                [level.PlayerMoney] = SavedChecks.Finite("the money", () => level.PlayerMoney.InitialValue),
+                [level.StoreLevel] = SavedChecks.Within("the level", () => 1, () => levels.MaxStoreLevel),
+                [level.StoreProgressPoints] = SavedChecks.NotNegative("the progress points"),
+                [day.DayIndex] = SavedChecks.Within("the day", () => 1, () => int.MaxValue),
+                [day.DayTime] = SavedChecks.Within("the day's clock", () => 0f, () => day.DayDuration.Value, () => 0f),
+                [fixtures.ShelvesCount] = SavedChecks.Within("the shelves installed", () => fixtures.ShelvesCount.InitialValue, () => levels.LastRestriction.MaxShelvesCount),
+                [fixtures.FridgesCount] = SavedChecks.Within("the fridges installed", () => fixtures.FridgesCount.InitialValue, () => levels.LastRestriction.MaxFridgesCount),
                 [statistics.DailyServedCustomer] = SavedChecks.NotNegativeCount("the customers served today"),
                 [statistics.WholeServedCustomer] = SavedChecks.NotNegativeCount("the customers served"),
                 // A sale that gave too much change earns less than nothing, so income may be below 0.
@@ -82,8 +86,8 @@ public static class SavedState
                 [statistics.WholeUpgradeCosts] = SavedChecks.NotNegative("the upgrade costs"),
                 [statistics.DailyRewards] = SavedChecks.NotNegative("today's rewards"),
                 [statistics.WholeRewards] = SavedChecks.NotNegative("the rewards"),
-                [assets.Tutorial.CurrentTaskIndex] = SavedChecks.Within("the tutorial's task", () => 0, () => assets.Tutorial.Tasks.Count),
-                [assets.UnclaimedLevels] = SavedChecks.LevelsReached(() => assets.StoreLevel.Value),
+                [tutorial.CurrentTaskIndex] = SavedChecks.Within("the tutorial's task", () => 0, () => tutorial.Tasks.Count),
+                [level.UnclaimedLevels] = SavedChecks.LevelsReached(() => level.StoreLevel.Value),
             },
         };
     }

@@ -3,29 +3,26 @@ using Engine.State;
 namespace Game.Scenes.Assets;
 
 /// <summary>The store's figures, the day's and the whole game's, and the history of finished days, registered with the run's assets.</summary>
-public sealed class StatisticsAssets
+public sealed class StatisticsAssets : AssetGroup
 {
-    private readonly AssetRegistry _registry;
-
     public StatisticsAssets(AssetRegistry registry)
+        : base(registry)
     {
-        ArgumentNullException.ThrowIfNull(registry);
-        _registry = registry;
-        DailyServedCustomer = Add(new SharedInt { AssetName = "DailyServedCustomer" });
-        WholeServedCustomer = Add(new SharedInt { AssetName = "WholeServedCustomer" });
-        DailyIncome = Add(new SharedFloat { AssetName = "DailyIncome" });
-        WholeIncome = Add(new SharedFloat { AssetName = "WholeIncome" });
-        DailySupplyCosts = Add(new SharedFloat { AssetName = "DailySupplyCosts" });
-        WholeSupplyCosts = Add(new SharedFloat { AssetName = "WholeSupplyCosts" });
-        DailyUpgradeCosts = Add(new SharedFloat { AssetName = "DailyUpgradeCosts" });
-        WholeUpgradeCosts = Add(new SharedFloat { AssetName = "WholeUpgradeCosts" });
-        DailyProfit = Add(new SharedFloat { AssetName = "DailyProfit" });
-        WholeProfit = Add(new SharedFloat { AssetName = "WholeProfit" });
-        DailyRewards = Add(new SharedFloat { AssetName = "DailyRewards" });
-        WholeRewards = Add(new SharedFloat { AssetName = "WholeRewards" });
-        DailyIncomeHistory = Add(new SharedList<int> { AssetName = "DailyIncomeHistory" });
-        DailyProfitHistory = Add(new SharedList<int> { AssetName = "DailyProfitHistory" });
-        DailyRewardsHistory = Add(new SharedList<int> { AssetName = "DailyRewardsHistory" });
+        DailyServedCustomer = Add(new SharedInt { AssetName = nameof(DailyServedCustomer) });
+        WholeServedCustomer = Add(new SharedInt { AssetName = nameof(WholeServedCustomer) });
+        DailyIncome = Add(new SharedFloat { AssetName = nameof(DailyIncome) });
+        WholeIncome = Add(new SharedFloat { AssetName = nameof(WholeIncome) });
+        DailySupplyCosts = Add(new SharedFloat { AssetName = nameof(DailySupplyCosts) });
+        WholeSupplyCosts = Add(new SharedFloat { AssetName = nameof(WholeSupplyCosts) });
+        DailyUpgradeCosts = Add(new SharedFloat { AssetName = nameof(DailyUpgradeCosts) });
+        WholeUpgradeCosts = Add(new SharedFloat { AssetName = nameof(WholeUpgradeCosts) });
+        DailyProfit = Add(new SharedFloat { AssetName = nameof(DailyProfit) });
+        WholeProfit = Add(new SharedFloat { AssetName = nameof(WholeProfit) });
+        DailyRewards = Add(new SharedFloat { AssetName = nameof(DailyRewards) });
+        WholeRewards = Add(new SharedFloat { AssetName = nameof(WholeRewards) });
+        DailyIncomeHistory = Add(new SharedList<int> { AssetName = nameof(DailyIncomeHistory) });
+        DailyProfitHistory = Add(new SharedList<int> { AssetName = nameof(DailyProfitHistory) });
+        DailyRewardsHistory = Add(new SharedList<int> { AssetName = nameof(DailyRewardsHistory) });
     }
 
     public SharedInt DailyServedCustomer { get; }
@@ -61,11 +58,4 @@ public sealed class StatisticsAssets
 
     /// <summary>Each finished day's rewards in cents, oldest first; a save from before rewards were kept has fewer entries.</summary>
     public SharedList<int> DailyRewardsHistory { get; }
-
-    private T Add<T>(T asset)
-        where T : DataAsset
-    {
-        _registry.Add(asset);
-        return asset;
-    }
 }

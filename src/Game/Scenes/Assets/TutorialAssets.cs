@@ -7,43 +7,47 @@ using Task = Game.Tutorial.Task;
 namespace Game.Scenes.Assets;
 
 /// <summary>
-/// The tutorial's assets: its ten tasks with their titles and rewards from the game data, listening to the store's
-/// own events, and the shared state the manager publishes for the tutorial panel. The task index and the finished
-/// flag are the state a saved game keeps.
+/// The tutorial's assets: the first box, product and customer its tasks wait for, its ten tasks with their titles and
+/// rewards from the game data, listening to the store's own events, and the shared state the manager publishes for the
+/// tutorial panel. The task index and the finished flag are the state a saved game keeps.
 /// </summary>
-public sealed class TutorialAssets
+public sealed class TutorialAssets : AssetGroup
 {
-    private readonly AssetRegistry _registry;
-
-    public TutorialAssets(AssetRegistry registry, StoreAssets store)
+    public TutorialAssets(AssetRegistry registry, BoxAssets boxes, DayAssets day, CustomerAssets customers, CheckoutAssets checkout, StatisticsAssets statistics)
+        : base(registry)
     {
-        ArgumentNullException.ThrowIfNull(registry);
-        ArgumentNullException.ThrowIfNull(store);
-        _registry = registry;
-        CurrentTaskIndex = Add(new SharedInt { AssetName = "CurrentTaskIndex" });
-        CurrentTaskTitle = Add(new SharedString { AssetName = "CurrentTaskTitle" });
-        CurrentTaskHasProgressBar = Add(new SharedBool { AssetName = "CurrentTaskHasProgressBar" });
-        CurrentTaskReward = Add(new SharedFloat { AssetName = "CurrentTaskReward" });
-        OnTaskCompleted = Add(new SignalEvent { AssetName = "OnTaskCompleted" });
-        IsTutorialFinished = Add(new SharedBool { AssetName = "IsTutorialFinished" });
-        TaskProgress = Add(new SharedFloat { AssetName = "TaskProgress" });
-        PricingTipShown = Add(new SharedBool { AssetName = "PricingTipShown" });
+        ArgumentNullException.ThrowIfNull(boxes);
+        ArgumentNullException.ThrowIfNull(day);
+        ArgumentNullException.ThrowIfNull(customers);
+        ArgumentNullException.ThrowIfNull(checkout);
+        ArgumentNullException.ThrowIfNull(statistics);
+        FirstBoxSpawned = Add(new SharedObject { AssetName = nameof(FirstBoxSpawned) });
+        FirstProductSpawned = Add(new SharedObject { AssetName = nameof(FirstProductSpawned) });
+        FirstSpawnedCustomer = Add(new SharedObject { AssetName = nameof(FirstSpawnedCustomer) });
+        CurrentTaskIndex = Add(new SharedInt { AssetName = nameof(CurrentTaskIndex) });
+        CurrentTaskTitle = Add(new SharedString { AssetName = nameof(CurrentTaskTitle) });
+        CurrentTaskHasProgressBar = Add(new SharedBool { AssetName = nameof(CurrentTaskHasProgressBar) });
+        CurrentTaskReward = Add(new SharedFloat { AssetName = nameof(CurrentTaskReward) });
+        OnTaskCompleted = Add(new SignalEvent { AssetName = nameof(OnTaskCompleted) });
+        IsTutorialFinished = Add(new SharedBool { AssetName = nameof(IsTutorialFinished) });
+        TaskProgress = Add(new SharedFloat { AssetName = nameof(TaskProgress) });
+        PricingTipShown = Add(new SharedBool { AssetName = nameof(PricingTipShown) });
         Target = Add(new SharedObject { AssetName = "TutorialTarget" });
 
         Tasks =
         [
-            new Task1 { _firstBoxSpawned = store.FirstBoxSpawned },
-            new Task2 { _firstBoxSpawned = store.FirstBoxSpawned, _onBoxPickedUp = store.PickUpBoxVoidEvent },
-            new Task3 { _firstProductSpawned = store.FirstProductSpawned, _heldBox = store.CurrentlyHeldBox },
-            new Task4 { _isStoreOpen = store.IsStoreOpen },
-            new Task5 { _firstSpawnedCustomer = store.FirstSpawnedCustomer, _checkoutCustomer = store.CheckoutCustomer },
-            new Task6 { _isPlayerInteractingCheckout = store.IsPLayerInteractingCheckout, Subject = TaskSubject.CustomerAtCounter },
-            new Task7 { _productsCountToScan = store.ProductsCountToScan, _nextProductToScan = store.NextProductToScan, Subject = TaskSubject.CustomerBeingServed },
-            new Task8 { _openChangeGivingWindow = store.OpenChangeGivingWindow, _customerPurchaseDone = store.CustomerPurchaseDone, Subject = TaskSubject.CustomerBeingServed },
-            new Task9 { _customerPurchaseDone = store.CustomerPurchaseDone, Subject = TaskSubject.CustomerBeingServed },
+            new Task1 { _firstBoxSpawned = FirstBoxSpawned },
+            new Task2 { _firstBoxSpawned = FirstBoxSpawned, _onBoxPickedUp = boxes.PickUpBoxVoidEvent },
+            new Task3 { _firstProductSpawned = FirstProductSpawned, _heldBox = boxes.CurrentlyHeldBox },
+            new Task4 { _isStoreOpen = day.IsStoreOpen },
+            new Task5 { _firstSpawnedCustomer = FirstSpawnedCustomer, _checkoutCustomer = customers.CheckoutCustomer },
+            new Task6 { _isPlayerInteractingCheckout = checkout.IsPLayerInteractingCheckout, Subject = TaskSubject.CustomerAtCounter },
+            new Task7 { _productsCountToScan = checkout.ProductsCountToScan, _nextProductToScan = checkout.NextProductToScan, Subject = TaskSubject.CustomerBeingServed },
+            new Task8 { _openChangeGivingWindow = checkout.OpenChangeGivingWindow, _customerPurchaseDone = checkout.CustomerPurchaseDone, Subject = TaskSubject.CustomerBeingServed },
+            new Task9 { _customerPurchaseDone = checkout.CustomerPurchaseDone, Subject = TaskSubject.CustomerBeingServed },
             new Task10
             {
-                _wholeServedCustomersCount = store.Statistics.WholeServedCustomer,
+                _wholeServedCustomersCount = statistics.WholeServedCustomer,
                 _customerServeCount = TutorialTexts.CustomersToServe,
                 _taskProgress = ValueRef<float>.Of(TaskProgress),
                 HasProgressBar = true,
@@ -56,9 +60,18 @@ public sealed class TutorialAssets
             task.AssetName = "Task" + (i + 1).ToString(CultureInfo.InvariantCulture);
             (task.Title, task.Reward) = (TutorialTexts.Tasks[i].Title, TutorialTexts.Tasks[i].Reward);
             task._onTaskCompleted = OnTaskCompleted;
-            registry.Add(task);
+            Add(task);
         }
     }
+
+    /// <summary>The first box in the store, set and cleared by the first-object hook on the box template.</summary>
+    public SharedObject FirstBoxSpawned { get; }
+
+    /// <summary>The first product in the store, set and cleared by the first-object hook on the product template.</summary>
+    public SharedObject FirstProductSpawned { get; }
+
+    /// <summary>The first customer in the store, set and cleared by the first-object hook on the customer template.</summary>
+    public SharedObject FirstSpawnedCustomer { get; }
 
     /// <summary>The tasks in the order they are played.</summary>
     public IReadOnlyList<Task> Tasks { get; }
@@ -90,11 +103,4 @@ public sealed class TutorialAssets
     /// <summary>The task of that kind.</summary>
     public T Get<T>()
         where T : Task => Tasks.OfType<T>().Single();
-
-    private T Add<T>(T asset)
-        where T : DataAsset
-    {
-        _registry.Add(asset);
-        return asset;
-    }
 }
