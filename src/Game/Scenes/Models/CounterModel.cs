@@ -16,13 +16,14 @@ public static class CounterModel
 
     private static readonly Color[] s_cardTops = [Color.FromHex("#E2574C"), Color.FromHex("#4A9FD8"), Color.FromHex("#E2A823"), Color.FromHex("#5DB59A"), Color.FromHex("#9B6BC2"), Color.FromHex("#F08A3C")];
 
-    public static void Build(SceneObject counter, Vector3 size)
+    /// <summary>Builds what stands on the counter; returns the computer, which the player taps to order.</summary>
+    public static SceneObject Build(SceneObject counter, Vector3 size)
     {
         float top = size.Y + 0.05f;
         BuildTop(counter, size);
         BuildTill(counter, new Vector3(-0.72f, top, -0.15f));
         BuildScanner(counter, new Vector3(-0.35f, top, 0.05f));
-        BuildComputer(counter, new Vector3(-1.05f, top, -0.15f));
+        return BuildComputer(counter, new Vector3(-1.05f, top, -0.15f));
     }
 
     /// <summary>The top board with darker lines of grain running along it.</summary>
@@ -74,7 +75,7 @@ public static class CounterModel
     }
 
     /// <summary>The computer the player taps to order: a monitor on a stand whose screen shows the market, with its collider and tag.</summary>
-    private static void BuildComputer(SceneObject counter, Vector3 foot)
+    private static SceneObject BuildComputer(SceneObject counter, Vector3 foot)
     {
         var computer = counter.CreateChild(ComputerName, foot);
         computer.Tag = ComputerPanelHandler.ComputerTag;
@@ -92,5 +93,7 @@ public static class CounterModel
             ShapeParts.Glow(computer, "Card", new Vector3(x, y, 0.0235f), new Vector3(0.14f, 0.09f, 0.002f), StorePalette.ScreenCard);
             ShapeParts.Glow(computer, "Card Picture", new Vector3(x, y + 0.012f, 0.025f), new Vector3(0.06f, 0.045f, 0.001f), s_cardTops[i]);
         }
+
+        return computer;
     }
 }

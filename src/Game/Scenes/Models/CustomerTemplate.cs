@@ -5,6 +5,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Game.Customers;
 using Game.Data;
+using Game.Scenes.Assets;
 using Game.Scenes.Layout;
 
 namespace Game.Scenes.Models;
@@ -22,15 +23,22 @@ public static class CustomerTemplate
 
     public const float ColliderRadius = 0.25f;
 
+    /// <summary>The customer template of a store run, for a look at customers or a fixture outside the store's own set-up.</summary>
+    public static CustomerParts Build(StoreAssets assets)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        return Build(assets.Customers);
+    }
+
     /// <summary>
     /// An inactive template named "Customer", outside any scene: the root carries NavAgent, Animator (with the four
     /// parameters), CustomerMesh and a collider (a capsule the exit zone's trigger notices, on a layer taps and the
     /// player's body ignore); Basket (hidden) hangs under BasketHanger; Money (hidden) carries CustomerMoney;
     /// Bubble carries ProductExpensiveText.
     /// </summary>
-    public static CustomerParts Build(StoreAssets assets)
+    public static CustomerParts Build(CustomerAssets customers)
     {
-        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(customers);
         var root = new SceneObject(Name) { Layer = GameLayers.Customer };
         var agent = root.AddComponent<NavAgent>(a =>
         {
@@ -48,9 +56,9 @@ public static class CustomerTemplate
 
         var hanger = root.CreateChild("Basket Hanger", new Vector3(-0.27f, 1.05f, 0.12f));
         var basket = CustomerProps.Basket(hanger);
-        var money = CustomerProps.Money(root, assets.TotalPurchaseAmount, MoneyType.Cash, StoreTuning.CardPaymentChance);
+        var money = CustomerProps.Money(root, customers.TotalPurchaseAmount, MoneyType.Cash, StoreTuning.CardPaymentChance);
         var bubble = CustomerProps.Bubble(root);
-        var mesh = root.AddComponent<CustomerMesh>(m => m._spawnedCustomerMeshIndexes = assets.SpawnedCustomerMeshIndexes);
+        var mesh = root.AddComponent<CustomerMesh>(m => m._spawnedCustomerMeshIndexes = customers.SpawnedCustomerMeshIndexes);
         var parts = new CustomerParts(root, agent, animator, bubble, basket, hanger.Transform, money, mesh);
         BlobShadows.Add(root, 0.55f);
 

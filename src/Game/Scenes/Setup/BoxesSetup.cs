@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Game.Scenes.Assets;
 using Game.Scenes.Layout;
 using Game.Scenes.Models;
 using Game.Utils;
@@ -22,39 +23,40 @@ public static class BoxesSetup
         (BoxTemplate.Size.Y / 2f) + 0.01f,
         StoreLayout.Depth - 0.6f);
 
-    public static BoxSpawner Build(Scene scene, StoreAssets assets)
+    /// <summary>Builds the delivery point and the box handlers, the carrying one told by <paramref name="dispatcher"/> which taps another used; returns the spawner, which holds the box template.</summary>
+    public static BoxSpawner Build(Scene scene, BoxAssets boxes, CatalogueAssets catalogue, InteractionAssets interaction, ShelvingAssets shelving, InteractionManager dispatcher)
     {
         var deliveryPoint = scene.CreateObject(DeliveryPointName, DeliveryPoint);
         var spawner = deliveryPoint.AddComponent<BoxSpawner>(s =>
         {
-            s._boxTemplate = BoxTemplate.Build(assets.BoxDataSync);
-            s._productPacks = assets.ProductPacks;
-            s._canSpawn = assets.CanSpawn;
+            s._boxTemplate = BoxTemplate.Build(boxes.BoxDataSync);
+            s._productPacks = catalogue.ProductPacks;
+            s._canSpawn = boxes.CanSpawn;
         });
-        SignalEventListener.Bind(deliveryPoint, assets.ReadyToDeliver, spawner.SpawnBoxes);
+        SignalEventListener.Bind(deliveryPoint, boxes.ReadyToDeliver, spawner.SpawnBoxes);
 
         var handling = scene.CreateObject(HandlerName);
-        var interaction = handling.AddComponent<BoxInteraction>(i =>
+        var carrying = handling.AddComponent<BoxInteraction>(i =>
         {
-            i._colliderVariable = assets.ColliderVariable;
-            i._playerHoldingBox = assets.PlayerHoldingBox;
-            i._currentlyHeldBox = assets.CurrentlyHeldBox;
-            i._pickUpBoxVoidEvent = assets.PickUpBoxVoidEvent;
-            i._removeBoxVoidEvent = assets.RemoveBoxVoidEvent;
+            i._colliderVariable = interaction.ColliderVariable;
+            i._playerHoldingBox = boxes.PlayerHoldingBox;
+            i._currentlyHeldBox = boxes.CurrentlyHeldBox;
+            i._pickUpBoxVoidEvent = boxes.PickUpBoxVoidEvent;
+            i._removeBoxVoidEvent = boxes.RemoveBoxVoidEvent;
             i._carriedLayer = GameLayers.CarriedBox;
             i._throwBlockers = ~LayerMask.Of(GameLayers.Player, GameLayers.CarriedBox, GameLayers.Ground, GameLayers.Bounds);
             i._boxesParent = deliveryPoint.Transform;
-            i._interaction = SceneLookup.Root(scene, InteractionSetup.ObjectName).GetComponent<InteractionManager>();
+            i._interaction = dispatcher;
         });
-        SignalEventListener.Bind(handling, assets.InteractionTapVoidEvent, interaction.TryTapInteract);
+        SignalEventListener.Bind(handling, interaction.InteractionTapVoidEvent, carrying.TryTapInteract);
 
         var destroyer = handling.AddComponent<BoxDestroyer>(d =>
         {
-            d._currentlyHeldBox = assets.CurrentlyHeldBox;
-            d._playerHoldingBox = assets.PlayerHoldingBox;
-            d._removeBoxVoidEvent = assets.RemoveBoxVoidEvent;
+            d._currentlyHeldBox = boxes.CurrentlyHeldBox;
+            d._playerHoldingBox = boxes.PlayerHoldingBox;
+            d._removeBoxVoidEvent = boxes.RemoveBoxVoidEvent;
         });
-        SignalEventListener.Bind(handling, assets.PutProductEvent, destroyer.TryDestroyBox);
+        SignalEventListener.Bind(handling, shelving.PutProductEvent, destroyer.TryDestroyBox);
         return spawner;
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Physics;
 using Engine.State;
 using Engine.UI;
 using Game.GameInputSystem;
+using Game.Scenes.Assets;
 using Game.Scenes.Layout;
 using Game.Scenes.Windows;
 using Game.UI;
@@ -36,48 +36,48 @@ public static class CheckoutSetup
     private const float PanelWidth = 640f;
     private const float RowHeight = 56f;
 
-    public static CheckoutArea Build(Scene scene, StoreAssets assets)
+    /// <summary>Fits out the room's counter for serving, moves <paramref name="player"/> behind it to serve, and puts the serving list on the HUD; returns the counter's checkout area.</summary>
+    public static CheckoutArea Build(Scene scene, CheckoutAssets checkout, CustomerAssets customers, InteractionAssets interaction, ShelvingAssets shelving, RoomObjects room, PlayerObjects player, HudObjects hud)
     {
-        var counter = SceneLookup.Root(scene, StoreLayout.Counter.Name);
-        var area = BuildCounter(counter, assets);
-        SharedEventListener<SceneObject>.Bind(counter, assets.CustomerReachedCheckout, area.TakeCustomerProducts);
-        SharedEventListener<SceneObject?>.Bind(counter, assets.ScannedProduct.Changed, area.MoveProductToCart);
+        var counter = room.Counter;
+        var area = BuildCounter(counter, checkout, shelving);
+        SharedEventListener<SceneObject>.Bind(counter, customers.CustomerReachedCheckout, area.TakeCustomerProducts);
+        SharedEventListener<SceneObject?>.Bind(counter, checkout.ScannedProduct.Changed, area.MoveProductToCart);
 
-        var player = SceneLookup.Root(scene, PlayerRig.PlayerName);
-        var teleporter = player.AddComponent<PlayerTeleporter>(t => (t._characterController, t._controller) = (player.GetComponent<CharacterMover>()!, player.GetComponent<FirstPersonController>()!));
-        SharedEventListener<SceneObject>.Bind(player, assets.TeleportToCheckoutEvent, teleporter.SetToCheckout);
+        var teleporter = player.Root.AddComponent<PlayerTeleporter>(t => (t._characterController, t._controller) = (player.Mover, player.Controller));
+        SharedEventListener<SceneObject>.Bind(player.Root, checkout.TeleportToCheckoutEvent, teleporter.SetToCheckout);
 
         var handling = scene.CreateObject(HandlerName);
         var handler = handling.AddComponent<CheckoutHandler>(h =>
         {
-            h._colliderVariable = assets.ColliderVariable;
-            h._teleportToCheckoutEvent = assets.TeleportToCheckoutEvent;
-            h._isPLayerInteractingCheckout = assets.IsPLayerInteractingCheckout;
-            h._initiateCheckoutEvent = assets.InitiateCheckoutEvent;
+            h._colliderVariable = interaction.ColliderVariable;
+            h._teleportToCheckoutEvent = checkout.TeleportToCheckoutEvent;
+            h._isPLayerInteractingCheckout = checkout.IsPLayerInteractingCheckout;
+            h._initiateCheckoutEvent = checkout.InitiateCheckoutEvent;
         });
         var scanner = handling.AddComponent<CheckoutScanner>(s =>
         {
-            s._colliderVariable = assets.ColliderVariable;
-            s._scannedProduct = assets.ScannedProduct;
-            s._scannedProductsList = assets.ScannedProductsList;
-            s._checkoutCustomer = assets.CheckoutCustomer;
-            s._isPLayerInteractingCheckout = assets.IsPLayerInteractingCheckout;
-            s._totalPurchaseAmount = assets.TotalPurchaseAmount;
-            s._receivedAmount = assets.ReceivedAmount;
-            s._requiredChangeAmount = assets.RequiredChangeAmount;
-            s._productsCountToScan = assets.ProductsCountToScan;
-            s._openChangeGivingWindow = assets.OpenChangeGivingWindow;
-            s._processCheckoutPurchaseAction = assets.ProcessCheckoutPurchase;
+            s._colliderVariable = interaction.ColliderVariable;
+            s._scannedProduct = checkout.ScannedProduct;
+            s._scannedProductsList = checkout.ScannedProductsList;
+            s._checkoutCustomer = customers.CheckoutCustomer;
+            s._isPLayerInteractingCheckout = checkout.IsPLayerInteractingCheckout;
+            s._totalPurchaseAmount = customers.TotalPurchaseAmount;
+            s._receivedAmount = checkout.ReceivedAmount;
+            s._requiredChangeAmount = checkout.RequiredChangeAmount;
+            s._productsCountToScan = checkout.ProductsCountToScan;
+            s._openChangeGivingWindow = checkout.OpenChangeGivingWindow;
+            s._processCheckoutPurchaseAction = checkout.ProcessCheckoutPurchase;
         });
-        SignalEventListener.Bind(handling, assets.InteractionTapVoidEvent, handler.TryTapInteract);
-        SignalEventListener.Bind(handling, assets.InteractionTapVoidEvent, scanner.TryTapInteract);
+        SignalEventListener.Bind(handling, interaction.InteractionTapVoidEvent, handler.TryTapInteract);
+        SignalEventListener.Bind(handling, interaction.InteractionTapVoidEvent, scanner.TryTapInteract);
 
-        BuildHud(scene, assets, handler);
+        BuildHud(hud, checkout, customers, handler);
         return area;
     }
 
     /// <summary>The slots along the customer's side of the counter top, the basket beside them and the standing point behind.</summary>
-    private static CheckoutArea BuildCounter(SceneObject counter, StoreAssets assets)
+    private static CheckoutArea BuildCounter(SceneObject counter, CheckoutAssets checkout, ShelvingAssets shelving)
     {
         var size = StoreLayout.Counter.Size;
         float top = size.Y + 0.05f;
@@ -98,16 +98,16 @@ public static class CheckoutSetup
             a._cartPosition = cart.Transform;
             a._productsPosition = slots.Transform;
             a._checkoutTablePosition = stand;
-            a._productMotionSpeed = assets.ProductMotionSpeed;
-            a._productsCountToScan = assets.ProductsCountToScan;
-            a._nextProductToScan = assets.NextProductToScan;
+            a._productMotionSpeed = shelving.ProductMotionSpeed;
+            a._productsCountToScan = checkout.ProductsCountToScan;
+            a._nextProductToScan = checkout.NextProductToScan;
         });
     }
 
     /// <summary>The scanned-products list at the right of the screen with the total under it, and the leave button below.</summary>
-    private static void BuildHud(Scene scene, StoreAssets assets, CheckoutHandler handler)
+    private static void BuildHud(HudObjects hud, CheckoutAssets checkout, CustomerAssets customers, CheckoutHandler handler)
     {
-        var root = SceneLookup.Root(scene, HudBuilder.CanvasName).GetComponent<Canvas>()!.RectTransform;
+        var root = hud.Root;
         float height = 84f + RowHeight + (SlotCount * RowHeight) + 72f;
         var serving = root.CreateChild("Checkout Serving");
         serving.Stretch();
@@ -123,14 +123,14 @@ public static class CheckoutSetup
         }
 
         var sum = UiParts.TextAt(panel, "ScannedTotal", "", Vector2.Zero, new Vector2(24f, height - 64f), new Vector2(PanelWidth - 48f, 52f), HudStyle.BodySize, HudStyle.Text, HorizontalAlignment.Right, bold: true);
-        sum.SceneObject.AddComponent<FinanceLabelFloatUpdater>(f => (f.Text, f.VariableToTrack) = ("Total: {0}", ValueRef<float>.Of(assets.TotalPurchaseAmount)));
+        sum.SceneObject.AddComponent<FinanceLabelFloatUpdater>(f => (f.Text, f.VariableToTrack) = ("Total: {0}", ValueRef<float>.Of(customers.TotalPurchaseAmount)));
         var list = panel.SceneObject.AddComponent<ScannedProductsPanel>();
-        SharedEventListener<SceneObject?>.Bind(root.SceneObject, assets.ScannedProduct.Changed, list.AddProduct);
-        SharedEventListener<float>.Bind(root.SceneObject, assets.CustomerPurchaseDone, _ => list.ClearPanel());
+        SharedEventListener<SceneObject?>.Bind(root.SceneObject, checkout.ScannedProduct.Changed, list.AddProduct);
+        SharedEventListener<float>.Bind(root.SceneObject, checkout.CustomerPurchaseDone, _ => list.ClearPanel());
 
         var leave = UiParts.OutlinedButton(serving, LeaveButtonName, "Leave counter", new Vector2(1f, 0.5f), new Vector2(-40f, (height / 2f) - 50f + 24f + 44f), new Vector2(PanelWidth, 88f));
         leave.Clicked += handler.DisableCheckoutInteraction;
-        root.SceneObject.AddComponent<ShowWhileTrue>(s => (s._flag, s._target) = (assets.IsPLayerInteractingCheckout, serving.SceneObject));
+        root.SceneObject.AddComponent<ShowWhileTrue>(s => (s._flag, s._target) = (checkout.IsPLayerInteractingCheckout, serving.SceneObject));
     }
 
     /// <summary>A line of the list: the product's name, its unit price, the count and the row's total.</summary>

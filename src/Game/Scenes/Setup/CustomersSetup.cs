@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
 using Game.Customers;
+using Game.Scenes.Assets;
 using Game.Scenes.Layout;
 using Game.Scenes.Models;
 using Game.Utils;
@@ -38,9 +39,6 @@ public static class CustomersSetup
     /// <summary>Where a customer steps into the queue from, beside the line: behind its place and towards the shelves, where the aisle is.</summary>
     public static Vector3 QueueApproach { get; } = new(-QueueSpacing, 0f, QueueSpacing);
 
-    // Built by StoreColliders; the ground under everything is walked on, not around.
-    private const string RoomCollidersName = "Room Colliders";
-
     /// <summary>Where customers appear and leave to, on the pavement beyond the exit zone.</summary>
     public static IReadOnlyList<Vector3> SpawnPoints { get; } =
     [
@@ -55,10 +53,14 @@ public static class CustomersSetup
     /// <summary>Where the first customer in the queue stands: in front of the counter by the till, facing it.</summary>
     public static Vector3 FirstQueuePosition { get; } = new(3.9f, 0f, StoreLayout.Counter.Center.Z + (StoreLayout.Counter.Size.Z / 2f) + 0.55f);
 
-    public static CustomerSpawner Build(Scene scene, StoreAssets assets)
+    /// <summary>
+    /// Builds the customers' side of the store; their floor keeps off the room's fixtures, its counter and
+    /// <paramref name="roomColliders"/>, the walls and the glass front. Returns the spawner and the customers' parent.
+    /// </summary>
+    public static CustomerObjects Build(Scene scene, CustomerAssets customers, DayAssets day, LevelAssets level, ShelvingAssets shelving, RoomObjects room, SceneObject roomColliders)
     {
-        BuildNavigation(scene);
-        var customers = scene.CreateObject(CustomersName);
+        BuildNavigation(scene, room, roomColliders);
+        var customersParent = scene.CreateObject(CustomersName);
 
         var spawnerObject = scene.CreateObject(SpawnerName);
         var spawnPoints = spawnerObject.CreateChild(SpawnPointsName);
@@ -69,31 +71,33 @@ public static class CustomersSetup
 
         var spawner = spawnerObject.AddComponent<CustomerSpawner>(s =>
         {
-            s._customerTemplate = BuildTemplate(assets);
+            s._customerTemplate = BuildTemplate(customers, shelving);
             s._spawnPointsParent = spawnPoints.Transform;
-            s._customersParent = customers.Transform;
-            s._isStoreOpen = assets.IsStoreOpen;
-            s._storeLevelRestrictions = assets.LevelRestrictions;
-            s._averageSpawnRate = assets.AverageSpawnRate;
-            s._currentCustomerCount = assets.CustomerCount;
-            s._shelvesWithProducts = assets.ShelvesWithProducts;
+            s._customersParent = customersParent.Transform;
+            s._isStoreOpen = day.IsStoreOpen;
+            s._storeLevelRestrictions = level.LevelRestrictions;
+            s._averageSpawnRate = customers.AverageSpawnRate;
+            s._currentCustomerCount = day.CustomerCount;
+            s._shelvesWithProducts = shelving.ShelvesWithProducts;
         });
-        SignalEventListener.Bind(spawnerObject, assets.UpdateCustomersToServeCountEvent, spawner.UpdateCustomerToServeCount);
+        SignalEventListener.Bind(spawnerObject, day.UpdateCustomersToServeCountEvent, spawner.UpdateCustomerToServeCount);
 
-        BuildQueue(scene, assets);
+        BuildQueue(scene, customers, level);
 
         var exit = scene.CreateObject(ExitZone.Name, ExitZone.Center);
         exit.AddComponent<BoxCollider>(c => (c.Size, c.IsTrigger) = (ExitZone.Size, true));
-        exit.AddComponent<CustomerDestroyer>(d => d._spawnedCustomerMeshIndexes = assets.SpawnedCustomerMeshIndexes);
-        return spawner;
+        exit.AddComponent<CustomerDestroyer>(d => d._spawnedCustomerMeshIndexes = customers.SpawnedCustomerMeshIndexes);
+        return new CustomerObjects(spawner, customersParent);
     }
 
     /// <summary>The store's floor and the pavement before it, with everything that stands on it kept off.</summary>
-    private static void BuildNavigation(Scene scene)
+    private static void BuildNavigation(Scene scene, RoomObjects room, SceneObject roomColliders)
     {
         float depth = StoreLayout.Depth + PavementDepth;
         scene.Loop.Navigation.SetFloor(new Vector3(0f, 0f, (StoreLayout.Depth - PavementDepth) / 2f), StoreLayout.Width, depth);
-        foreach (var block in SceneLookup.Root(scene, RoomCollidersName).Transform.Children)
+
+        // The ground under everything is walked on, not around.
+        foreach (var block in roomColliders.Transform.Children)
         {
             if (block.SceneObject.Layer != GameLayers.Ground)
             {
@@ -101,10 +105,10 @@ public static class CustomersSetup
             }
         }
 
-        Block(SceneLookup.Root(scene, StoreLayout.Counter.Name));
-        foreach (string group in (ReadOnlySpan<string>)[StoreRoom.ShelvesName, StoreRoom.FridgesName])
+        Block(room.Counter);
+        foreach (var group in (ReadOnlySpan<SceneObject>)[room.Shelves, room.Fridges])
         {
-            foreach (var fixture in SceneLookup.Root(scene, group).Transform.Children)
+            foreach (var fixture in group.Transform.Children)
             {
                 Block(fixture.SceneObject);
             }
@@ -119,9 +123,9 @@ public static class CustomersSetup
     }
 
     /// <summary>The customer template with its behaviour wired to its parts and the store's events.</summary>
-    private static SceneObject BuildTemplate(StoreAssets assets)
+    private static SceneObject BuildTemplate(CustomerAssets customers, ShelvingAssets shelving)
     {
-        var parts = CustomerTemplate.Build(assets);
+        var parts = CustomerTemplate.Build(customers);
         var keepBehind = parts.Root.AddComponent<KeepBehind>(k => (k._agent, k._distance) = (parts.Agent, KeepDistance));
         parts.Root.AddComponent<CustomerBehaviour>(c =>
         {
@@ -131,20 +135,20 @@ public static class CustomersSetup
             c._cartObject = parts.Basket;
             c._cartParent = parts.BasketHanger;
             c._money = parts.Money;
-            c._shelvesWithProducts = assets.ShelvesWithProducts;
-            c._customerTookAllProducts = assets.CustomerTookAllProducts;
-            c._customerReachedCheckout = assets.CustomerReachedCheckout;
+            c._shelvesWithProducts = shelving.ShelvesWithProducts;
+            c._customerTookAllProducts = customers.CustomerTookAllProducts;
+            c._customerReachedCheckout = customers.CustomerReachedCheckout;
             c._keepBehind = keepBehind;
         });
         return parts.Root;
     }
 
     /// <summary>The queue: a line of places from the counter back into the store, one for every customer the busiest level lets in.</summary>
-    private static void BuildQueue(Scene scene, StoreAssets assets)
+    private static void BuildQueue(Scene scene, CustomerAssets customers, LevelAssets level)
     {
         var queueObject = scene.CreateObject(QueueName);
         var positions = queueObject.CreateChild(QueuePositionsName);
-        int count = assets.LevelRestrictions._restrictions.Select(r => r.MaxCustomersCount).DefaultIfEmpty().Max();
+        int count = level.LevelRestrictions._restrictions.Select(r => r.MaxCustomersCount).DefaultIfEmpty().Max();
         for (int i = 0; i < count; i++)
         {
             var position = positions.CreateChild($"Queue Position {i}", FirstQueuePosition + new Vector3(0f, 0f, i * QueueSpacing));
@@ -155,11 +159,11 @@ public static class CustomersSetup
 
         var queue = queueObject.AddComponent<CustomerQueue>(q =>
         {
-            q._checkoutCustomer = assets.CheckoutCustomer;
+            q._checkoutCustomer = customers.CheckoutCustomer;
             q._positionsParent = positions.Transform;
             q._approachOffset = QueueApproach;
         });
-        SharedEventListener<SceneObject>.Bind(queueObject, assets.CustomerTookAllProducts, queue.AddCustomerToQueue);
-        SignalEventListener.Bind(queueObject, assets.MoveQueueEvent, queue.MoveQueue);
+        SharedEventListener<SceneObject>.Bind(queueObject, customers.CustomerTookAllProducts, queue.AddCustomerToQueue);
+        SignalEventListener.Bind(queueObject, customers.MoveQueueEvent, queue.MoveQueue);
     }
 }

@@ -1,5 +1,7 @@
 using Engine.Core;
+using Engine.State;
 using Game.DayTime;
+using Game.Scenes.Assets;
 using Game.Utils;
 
 namespace Game.Scenes.Setup;
@@ -13,38 +15,37 @@ public static class DaySetup
     public const string ClockName = "Day Clock";
     public const string StoreStateName = "Store State";
 
-    public static DayTimeManager Build(Scene scene, StoreAssets assets)
+    public static DayTimeManager Build(Scene scene, DayAssets day, InteractionAssets interaction, SharedEvent<string> notifications, RoomObjects room)
     {
         var clock = scene.CreateObject(ClockName).AddComponent<DayTimeManager>(m =>
         {
-            m._dayTime = assets.DayTime;
-            m._dayDuration = assets.DayDuration;
-            m._dayIndex = assets.DayIndex;
-            m._dayFinished = assets.DayFinished;
-            m._finishDayTime = assets.FinishDayTime;
-            m._newDayStarted = assets.NewDayStarted;
-            m._dayStarted = assets.DayStarted;
-            m._isStoreOpen = assets.IsStoreOpen;
-            m._notificationEvent = assets.NotificationEvent;
+            m._dayTime = day.DayTime;
+            m._dayDuration = day.DayDuration;
+            m._dayIndex = day.DayIndex;
+            m._dayFinished = day.DayFinished;
+            m._finishDayTime = day.FinishDayTime;
+            m._newDayStarted = day.NewDayStarted;
+            m._dayStarted = day.DayStarted;
+            m._isStoreOpen = day.IsStoreOpen;
+            m._notificationEvent = notifications;
         });
 
         var state = scene.CreateObject(StoreStateName);
         var store = state.AddComponent<StoreStateManager>(s =>
         {
-            s._colliderVariable = assets.ColliderVariable;
-            s._isStoreOpen = assets.IsStoreOpen;
-            s._dayFinished = assets.DayFinished;
-            s._notificationEvent = assets.NotificationEvent;
+            s._colliderVariable = interaction.ColliderVariable;
+            s._isStoreOpen = day.IsStoreOpen;
+            s._dayFinished = day.DayFinished;
+            s._notificationEvent = notifications;
         });
-        SignalEventListener.Bind(state, assets.InteractionTapVoidEvent, store.TryTapInteract);
-        SignalEventListener.Bind(state, assets.FinishDayTime, store.CloseStore);
+        SignalEventListener.Bind(state, interaction.InteractionTapVoidEvent, store.TryTapInteract);
+        SignalEventListener.Bind(state, day.FinishDayTime, store.CloseStore);
 
-        var sign = SceneLookup.Root(scene, StoreRoom.SignName);
-        sign.AddComponent<StoreSign>(s =>
+        room.Sign.AddComponent<StoreSign>(s =>
         {
-            s._isStoreOpen = assets.IsStoreOpen;
-            s._openObject = SceneLookup.Child(sign, StoreRoom.OpenFaceName);
-            s._closedObject = SceneLookup.Child(sign, StoreRoom.ClosedFaceName);
+            s._isStoreOpen = day.IsStoreOpen;
+            s._openObject = room.OpenFace;
+            s._closedObject = room.ClosedFace;
         });
         return clock;
     }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.State;
 using Game.Customers;
+using Game.Scenes.Assets;
 using Game.Utils;
 
 namespace Game.Scenes.Setup;
@@ -8,14 +9,11 @@ namespace Game.Scenes.Setup;
 /// <summary>Puts a first-object hook on the box, product and customer templates, so the first of each in the store is announced.</summary>
 public static class FirstObjectHooks
 {
-    public static void Build(Scene scene, StoreAssets assets)
+    public static void Build(BoxSpawner boxes, ProductSpawner products, CustomerSpawner customers, TutorialAssets tutorial)
     {
-        var boxes = SceneLookup.Root(scene, BoxesSetup.DeliveryPointName).GetComponent<BoxSpawner>()!;
-        var products = SceneLookup.Root(scene, ShelvesSetup.HandlerName).GetComponent<ProductSpawner>()!;
-        var customers = SceneLookup.Root(scene, CustomersSetup.SpawnerName).GetComponent<CustomerSpawner>()!;
-        Hook(boxes._boxTemplate, assets.FirstBoxSpawned);
-        Hook(products._productBase.SceneObject, assets.FirstProductSpawned);
-        Hook(customers._customerTemplate, assets.FirstSpawnedCustomer);
+        Hook(boxes._boxTemplate, tutorial.FirstBoxSpawned);
+        Hook(products._productBase.SceneObject, tutorial.FirstProductSpawned);
+        Hook(customers._customerTemplate, tutorial.FirstSpawnedCustomer);
     }
 
     private static void Hook(SceneObject template, SharedObject variable) =>

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Scenes.Assets;
 using Game.StoreFixtures;
 using Game.Utils;
 
@@ -9,18 +10,18 @@ public static class FixturesSetup
 {
     public const string HandlerName = "Store Fixtures";
 
-    public static StoreFixturesHandler Build(Scene scene, StoreAssets assets)
+    public static StoreFixturesHandler Build(Scene scene, FixtureAssets fixtures, RoomObjects room)
     {
         var owner = scene.CreateObject(HandlerName);
         var handler = owner.AddComponent<StoreFixturesHandler>(h =>
         {
-            h._shelvesCount = assets.ShelvesCount;
-            h._fridgesCount = assets.FridgesCount;
-            h._shelvesParent = SceneLookup.Root(scene, StoreRoom.ShelvesName).Transform;
-            h._fridgesParent = SceneLookup.Root(scene, StoreRoom.FridgesName).Transform;
+            h._shelvesCount = fixtures.ShelvesCount;
+            h._fridgesCount = fixtures.FridgesCount;
+            h._shelvesParent = room.Shelves.Transform;
+            h._fridgesParent = room.Fridges.Transform;
         });
-        SharedEventListener<int>.Bind(owner, assets.ShelvesCount.Changed, handler.UpdateShelves);
-        SharedEventListener<int>.Bind(owner, assets.FridgesCount.Changed, handler.UpdateFridges);
+        SharedEventListener<int>.Bind(owner, fixtures.ShelvesCount.Changed, handler.UpdateShelves);
+        SharedEventListener<int>.Bind(owner, fixtures.FridgesCount.Changed, handler.UpdateFridges);
         return handler;
     }
 }

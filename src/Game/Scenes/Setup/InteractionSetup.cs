@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.State;
+using Game.Scenes.Assets;
 using Game.Scenes.Layout;
 using Game.Utils;
 
@@ -10,7 +11,7 @@ public static class InteractionSetup
 {
     public const string ObjectName = "Interaction";
 
-    public static InteractionManager Build(Scene scene, StoreAssets assets)
+    public static InteractionManager Build(Scene scene, InteractionAssets assets)
     {
         var input = scene.Loop.Input;
         var interaction = scene.CreateObject(ObjectName);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Scenes.Assets;
 using Game.Utils;
 
 namespace Game.Scenes.Setup;
@@ -9,18 +10,18 @@ public static class LevelSetup
     public const string ManagerName = "Store Level";
 
     /// <summary>Builds the manager; every completed sale adds its money earned as points.</summary>
-    public static StoreLevelManager Build(Scene scene, StoreAssets assets)
+    public static StoreLevelManager Build(Scene scene, LevelAssets level, CheckoutAssets checkout)
     {
         var owner = scene.CreateObject(ManagerName);
         var manager = owner.AddComponent<StoreLevelManager>(m =>
         {
-            m._storeProgressPoints = assets.StoreProgressPoints;
-            m._storeLevel = assets.StoreLevel;
-            m._levelRestrictions = assets.LevelRestrictions;
-            m._storeUpgradedEvent = assets.StoreUpgradedEvent;
+            m._storeProgressPoints = level.StoreProgressPoints;
+            m._storeLevel = level.StoreLevel;
+            m._levelRestrictions = level.LevelRestrictions;
+            m._storeUpgradedEvent = level.StoreUpgradedEvent;
         });
-        SharedEventListener<float>.Bind(owner, assets.CustomerPurchaseDone, manager.AddScorePoints);
-        SharedEventListener<int>.Bind(owner, assets.CheatLevelEvent, manager.SetStoreLevel);
+        SharedEventListener<float>.Bind(owner, checkout.CustomerPurchaseDone, manager.AddScorePoints);
+        SharedEventListener<int>.Bind(owner, level.CheatLevelEvent, manager.SetStoreLevel);
         return manager;
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Scenes.Assets;
 using Game.Utils;
 using Game.WholesaleMarket;
 
@@ -12,18 +13,18 @@ public static class MarketSetup
 {
     public const string MarketName = "Wholesale Market";
 
-    public static void Build(Scene scene, StoreAssets assets)
+    public static void Build(Scene scene, MarketAssets market, LevelAssets level)
     {
-        var market = scene.CreateObject(MarketName);
-        market.AddComponent<TotalCartCostValidator>(v =>
+        var owner = scene.CreateObject(MarketName);
+        owner.AddComponent<TotalCartCostValidator>(v =>
         {
-            v._notEnoughMoney = assets.NotEnoughMoney;
-            v._totalCost = assets.CartTotalCost;
-            v._playerMoney = assets.PlayerMoney;
+            v._notEnoughMoney = market.NotEnoughMoney;
+            v._totalCost = market.CartTotalCost;
+            v._playerMoney = level.PlayerMoney;
         });
 
         // A carried box hangs under the camera, not the delivery point, and still counts.
-        var counter = market.AddComponent<StoreBoxCounter>(c => c._variable = assets.CurrentSpawnedBox);
-        SignalEventListener.Bind(market, assets.CalculateSpawnedBoxesCount, counter.Sync);
+        var counter = owner.AddComponent<StoreBoxCounter>(c => c._variable = market.CurrentSpawnedBox);
+        SignalEventListener.Bind(owner, market.CalculateSpawnedBoxesCount, counter.Sync);
     }
 }

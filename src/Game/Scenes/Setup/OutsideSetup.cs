@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Game.DayTime;
+using Game.Scenes.Assets;
 using Game.Scenes.Models;
 
 namespace Game.Scenes.Setup;
@@ -32,7 +33,7 @@ public static class OutsideSetup
         Color.FromHex("#E4B65C"), Color.FromHex("#9DB4CF"), Color.FromHex("#D7C6B2"),
     ];
 
-    public static DaylightCycle Build(Scene scene, StoreAssets assets)
+    public static DaylightCycle Build(Scene scene, DayAssets day, RoomObjects room, PlayerObjects player)
     {
         var street = scene.CreateObject(Name);
         BuildRoad(street);
@@ -40,18 +41,17 @@ public static class OutsideSetup
         BuildTrees(street);
         var bands = BuildSky(street);
 
-        var sun = SceneLookup.Root(scene, StoreRoom.LightName).GetComponent<DirectionalLight>()!;
+        var sun = room.Sun;
         // Daylight comes in through the glass front and fades towards the back of the store.
         sun.FalloffOrigin = Vector3.Zero;
         sun.FalloffDistance = 10f;
-        var camera = SceneLookup.Root(scene, PlayerRig.PlayerName).GetComponentInChildren<Camera>(includeInactive: true);
         return street.AddComponent<DaylightCycle>(d =>
         {
-            d._dayTime = assets.DayTime;
-            d._dayDuration = assets.DayDuration;
+            d._dayTime = day.DayTime;
+            d._dayDuration = day.DayDuration;
             d._sun = sun;
-            d._camera = camera;
-            d._ambient = SceneLookup.Root(scene, StoreRoom.AmbientName).GetComponent<AmbientLight>();
+            d._camera = player.Camera;
+            d._ambient = room.Ambient;
             d._skyBands = bands;
         });
     }

@@ -3,10 +3,11 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.UI;
 using Game.GameInputSystem;
+using Game.Scenes.Assets;
 using Game.Scenes.Layout;
 using Game.Scenes.Models;
+using Game.Scenes.Windows;
 
 namespace Game.Scenes.Setup;
 
@@ -33,19 +34,20 @@ public static class PlayerRig
 
     /// <summary>
     /// Builds the player standing at <paramref name="view"/>'s eye, facing its target; looking from the mouse is
-    /// measured in the reference pixels of <paramref name="lookCanvas"/>, the canvas of the look area.
+    /// measured in the reference pixels of the HUD's canvas, which has the look area.
     /// </summary>
-    public static SceneObject Build(Scene scene, Viewpoint view, InputSystemSO input, Canvas lookCanvas)
+    public static PlayerObjects Build(Scene scene, Viewpoint view, ControlAssets controls, HudObjects hud)
     {
+        var input = controls.Input;
         var player = scene.CreateObject(PlayerName, Feet(view));
         player.Tag = PlayerName;
         player.Layer = GameLayers.Player;
         player.Transform.Rotation = Heading(view);
 
         var cameraTarget = player.CreateChild("Camera Target", new Vector3(0f, EyeHeight, 0f));
-        var camera = cameraTarget.CreateChild("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>(c => (c.FieldOfView, c.Background) = (62f, StorePalette.Sky));
+        var eye = cameraTarget.CreateChild("Main Camera");
+        eye.Tag = Camera.MainCameraTag;
+        var camera = eye.AddComponent<Camera>(c => (c.FieldOfView, c.Background) = (62f, StorePalette.Sky));
 
         var mover = player.AddComponent<CharacterMover>(m => (m.Radius, m.Height, m.CollisionMask) = (BodyRadius, 1.8f, GameLayers.PlayerCollision));
         var controller = player.AddComponent<FirstPersonController>(c =>
@@ -57,7 +59,7 @@ public static class PlayerRig
             c.TopClamp = 70f;
             c.BottomClamp = -80f;
         });
-        player.AddComponent<PlayerInputMessages>(m => (m._inputSystem, m._lookCanvas) = (input, lookCanvas));
+        player.AddComponent<PlayerInputMessages>(m => (m._inputSystem, m._lookCanvas) = (input, hud.Canvas));
 
         // Start looking where the view looks, not only the way it faces.
         controller.SetPitch(Pitch(view));
@@ -72,7 +74,7 @@ public static class PlayerRig
             f._entrance = entrance;
             f._entrancePitch = Pitch(entranceView);
         });
-        return player;
+        return new PlayerObjects(player, mover, controller, camera);
     }
 
     private static Vector3 Feet(Viewpoint view) => new(view.Eye.X, 0f, view.Eye.Z);

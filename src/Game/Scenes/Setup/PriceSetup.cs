@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Scenes.Assets;
 
 namespace Game.Scenes.Setup;
 
@@ -7,14 +8,15 @@ public static class PriceSetup
 {
     public const string HelperName = "Selling Prices";
 
-    public static void Build(Scene scene, StoreAssets assets)
+    /// <summary>Builds the helper that writes selling prices; the set-price window confirms through it.</summary>
+    public static SetSellPriceCollectionHelper Build(Scene scene, CatalogueAssets catalogue)
     {
-        assets.FillWholesalePriceCollection.Do();
-        scene.CreateObject(HelperName).AddComponent<SetSellPriceCollectionHelper>(h =>
+        catalogue.FillWholesalePriceCollection.Do();
+        return scene.CreateObject(HelperName).AddComponent<SetSellPriceCollectionHelper>(h =>
         {
-            h._sellingPriceCollection = assets.SellingPriceCollection;
-            h._setPriceProduct = assets.SetPriceProduct;
-            h._sellingPriceSet = assets.SellingPriceSet;
+            h._sellingPriceCollection = catalogue.SellingPriceCollection;
+            h._setPriceProduct = catalogue.SetPriceProduct;
+            h._sellingPriceSet = catalogue.SellingPriceSet;
         });
     }
 }

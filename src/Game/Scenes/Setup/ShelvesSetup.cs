@@ -3,6 +3,8 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.State;
+using Game.Scenes.Assets;
 using Game.Scenes.Layout;
 using Game.Scenes.Models;
 using Game.Utils;
@@ -31,43 +33,45 @@ public static class ShelvesSetup
 
     private static Color TagInk { get; } = Color.FromHex("#2B2B2B");
 
-    public static void Build(Scene scene, StoreAssets assets)
+    /// <summary>Fits out the room's shelves and fridges and builds their handler; returns the product spawner, which holds the product base.</summary>
+    public static ProductSpawner Build(Scene scene, ShelvingAssets shelving, BoxAssets boxes, CatalogueAssets catalogue, InteractionAssets interaction, SharedEvent<string> notifications, RoomObjects room)
     {
         var handling = scene.CreateObject(HandlerName);
-        var productBase = ProductTemplate.Build(assets);
+        var productBase = ProductTemplate.Build(catalogue);
         var spawner = handling.AddComponent<ProductSpawner>(s =>
         {
-            s._currentlyHeldBox = assets.CurrentlyHeldBox;
-            s._lastSpawnedProduct = assets.LastSpawnedProduct;
+            s._currentlyHeldBox = boxes.CurrentlyHeldBox;
+            s._lastSpawnedProduct = shelving.LastSpawnedProduct;
             s._productBase = productBase;
         });
-        SignalEventListener.Bind(handling, assets.SpawnProductEvent, spawner.SpawnProduct);
-        assets.SpawnProduct._productBase = productBase;
-        assets.SpawnProduct._spawnParent = handling;
+        SignalEventListener.Bind(handling, shelving.SpawnProductEvent, spawner.SpawnProduct);
+        shelving.SpawnProduct._productBase = productBase;
+        shelving.SpawnProduct._spawnParent = handling;
 
-        var interaction = handling.AddComponent<ShelfInteraction>(i =>
+        var handler = handling.AddComponent<ShelfInteraction>(i =>
         {
-            i._colliderVariable = assets.ColliderVariable;
-            i._playerHoldingBox = assets.PlayerHoldingBox;
-            i._currentlyHeldBox = assets.CurrentlyHeldBox;
-            i._lastSpawnedProduct = assets.LastSpawnedProduct;
-            i._shelvesWithProducts = assets.ShelvesWithProducts;
-            i._setPriceProductVariable = assets.SetPriceProduct;
-            i._productMotionSpeed = assets.ProductMotionSpeed;
-            i._openSetPricePanelVoidEvent = assets.OpenSetPricePanelVoidEvent;
-            i._spawnProductEvent = assets.SpawnProductEvent;
-            i._putProductEvent = assets.PutProductEvent;
-            i._notificationEvent = assets.NotificationEvent;
+            i._colliderVariable = interaction.ColliderVariable;
+            i._playerHoldingBox = boxes.PlayerHoldingBox;
+            i._currentlyHeldBox = boxes.CurrentlyHeldBox;
+            i._lastSpawnedProduct = shelving.LastSpawnedProduct;
+            i._shelvesWithProducts = shelving.ShelvesWithProducts;
+            i._setPriceProductVariable = catalogue.SetPriceProduct;
+            i._productMotionSpeed = shelving.ProductMotionSpeed;
+            i._openSetPricePanelVoidEvent = shelving.OpenSetPricePanelVoidEvent;
+            i._spawnProductEvent = shelving.SpawnProductEvent;
+            i._putProductEvent = shelving.PutProductEvent;
+            i._notificationEvent = notifications;
         });
-        SignalEventListener.Bind(handling, assets.InteractionTapVoidEvent, interaction.TryTapInteract);
-        SignalEventListener.Bind(handling, assets.InteractionHoldPerformedEvent, interaction.OnHoldPerformed);
-        SignalEventListener.Bind(handling, assets.InteractionHoldCanceledEvent, interaction.OnHoldCanceled);
+        SignalEventListener.Bind(handling, interaction.InteractionTapVoidEvent, handler.TryTapInteract);
+        SignalEventListener.Bind(handling, interaction.InteractionHoldPerformedEvent, handler.OnHoldPerformed);
+        SignalEventListener.Bind(handling, interaction.InteractionHoldCanceledEvent, handler.OnHoldCanceled);
 
-        Equip(SceneLookup.Root(scene, StoreRoom.ShelvesName), 1, ProductType.Base, ShelfModel.Stocking, assets);
-        Equip(SceneLookup.Root(scene, StoreRoom.FridgesName), FirstFridgeId, ProductType.Fridge, FridgeModel.Stocking, assets);
+        Equip(room.Shelves, 1, ProductType.Base, ShelfModel.Stocking, shelving, catalogue);
+        Equip(room.Fridges, FirstFridgeId, ProductType.Fridge, FridgeModel.Stocking, shelving, catalogue);
+        return spawner;
     }
 
-    private static void Equip(SceneObject group, int firstId, ProductType type, ShelfStocking stocking, StoreAssets assets)
+    private static void Equip(SceneObject group, int firstId, ProductType type, ShelfStocking stocking, ShelvingAssets shelving, CatalogueAssets catalogue)
     {
         var fixtures = group.Transform.Children;
         for (int i = 0; i < fixtures.Count; i++)
@@ -81,38 +85,38 @@ public static class ShelvesSetup
             var usable = fixture.CreateChild("Usable Area", stocking.UsableCenter);
             // Only its size is read, so it stays off and costs the physics nothing.
             var area = usable.AddComponent<BoxCollider>(c => (c.Size, c.Enabled) = (stocking.UsableSize, false));
-            var price = PriceTag(fixture, stocking.PriceTag, assets);
+            var price = PriceTag(fixture, stocking.PriceTag, catalogue);
             int id = firstId + i;
             fixture.AddComponent<Shelf>(s =>
             {
                 s._shelfId = id;
-                s._shelvesWithProducts = assets.ShelvesWithProducts;
+                s._shelvesWithProducts = shelving.ShelvesWithProducts;
                 s._productType = type;
                 s._startProductPosition = start.Transform;
                 s._productParent = products.Transform;
-                s._purchaseChanceCalculator = assets.PurchaseChanceCalculator;
+                s._purchaseChanceCalculator = catalogue.PurchaseChanceCalculator;
                 s._priceDisplay = price;
                 s._shelfCollider = area;
                 s._pickUpPosition = pickUp.Transform;
                 s._productDistance = stocking.Gap;
-                s._shelfDataSync = assets.ShelfDataSync;
+                s._shelfDataSync = shelving.ShelfDataSync;
                 s._levelOffsets = [.. stocking.LevelOffsets];
             });
-            fixture.AddComponent<SyncShelfToList>(s => s._shelves = assets.Shelves);
+            fixture.AddComponent<SyncShelfToList>(s => s._shelves = shelving.Shelves);
         }
     }
 
     /// <summary>A small white tag with the price in dark print, read from the aisle.</summary>
-    private static ProductPriceDisplay PriceTag(SceneObject fixture, Vector3 position, StoreAssets assets)
+    private static ProductPriceDisplay PriceTag(SceneObject fixture, Vector3 position, CatalogueAssets catalogue)
     {
         var tag = fixture.CreateChild(PriceTagName, position);
         var text = tag.AddComponent<WorldLabel>(l => (l.Color, l.Background, l.Size) = (TagInk, TagBoard, 0.08f));
         return tag.AddComponent<ProductPriceDisplay>(d =>
         {
             d._productText = text;
-            d._sellingPriceCollection = assets.SellingPriceCollection;
-            d._wholesalePriceCollection = assets.WholesalePriceCollection;
-            d._basePriceMultiplier = assets.BasePriceMultiplier;
+            d._sellingPriceCollection = catalogue.SellingPriceCollection;
+            d._wholesalePriceCollection = catalogue.WholesalePriceCollection;
+            d._basePriceMultiplier = catalogue.BasePriceMultiplier;
         });
     }
 }

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Engine.Physics;
+using Game.Scenes.Assets;
 using Game.Sound;
 using Game.Utils;
 
@@ -16,24 +16,24 @@ public static class SoundSetup
     // Change counted out in a step this large or more is a note (as the change window has them), smaller is a coin.
     private const float SmallestNote = 1f;
 
-    public static void Build(Scene scene, StoreAssets assets)
+    public static void Build(Scene scene, CheckoutAssets checkout, BoxAssets boxes, ShelvingAssets shelving, PlayerObjects player, BoxSpawner boxSpawner, CustomerObjects customers)
     {
         var sounds = scene.CreateObject(Name);
         var cues = scene.Loop.Audio;
-        SharedEventListener<SceneObject?>.Bind(sounds, assets.ScannedProduct.Changed, product =>
+        SharedEventListener<SceneObject?>.Bind(sounds, checkout.ScannedProduct.Changed, product =>
         {
             if (product is not null)
             {
                 cues.Play(GameSounds.ScannerBeep);
             }
         });
-        SignalEventListener.Bind(sounds, assets.OpenChangeGivingWindow, () => cues.Play(GameSounds.TillDrawer));
-        SharedEventListener<float>.Bind(sounds, assets.CustomerPurchaseDone, _ => cues.Play(GameSounds.TillDrawer));
-        SignalEventListener.Bind(sounds, assets.PickUpBoxVoidEvent, () => cues.Play(GameSounds.BoxPickUp));
-        SignalEventListener.Bind(sounds, assets.PutProductEvent, () => cues.Play(GameSounds.ProductPlaced));
+        SignalEventListener.Bind(sounds, checkout.OpenChangeGivingWindow, () => cues.Play(GameSounds.TillDrawer));
+        SharedEventListener<float>.Bind(sounds, checkout.CustomerPurchaseDone, _ => cues.Play(GameSounds.TillDrawer));
+        SignalEventListener.Bind(sounds, boxes.PickUpBoxVoidEvent, () => cues.Play(GameSounds.BoxPickUp));
+        SignalEventListener.Bind(sounds, shelving.PutProductEvent, () => cues.Play(GameSounds.ProductPlaced));
 
-        float given = assets.ChangeAmount.Value;
-        SharedEventListener<float>.Bind(sounds, assets.ChangeAmount.Changed, amount =>
+        float given = checkout.ChangeAmount.Value;
+        SharedEventListener<float>.Bind(sounds, checkout.ChangeAmount.Changed, amount =>
         {
             if (amount > given)
             {
@@ -43,10 +43,8 @@ public static class SoundSetup
             given = amount;
         });
 
-        var customers = SceneLookup.Root(scene, CustomersSetup.CustomersName);
-        sounds.AddComponent<DoorChime>(c => (c._customers, c._doorZ) = (customers.Transform, 0f));
-        var player = SceneLookup.Root(scene, PlayerRig.PlayerName);
-        player.AddComponent<Footsteps>(f => f._mover = player.GetComponent<CharacterMover>()!);
-        SceneLookup.Root(scene, BoxesSetup.DeliveryPointName).GetComponent<BoxSpawner>()!._boxTemplate.AddComponent<BoxThud>();
+        sounds.AddComponent<DoorChime>(c => (c._customers, c._doorZ) = (customers.Customers.Transform, 0f));
+        player.Root.AddComponent<Footsteps>(f => f._mover = player.Mover);
+        boxSpawner._boxTemplate.AddComponent<BoxThud>();
     }
 }

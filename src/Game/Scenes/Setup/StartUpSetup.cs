@@ -9,15 +9,15 @@ public static class StartUpSetup
 {
     public const string Name = "StartUp";
 
-    public static void Build(Scene scene, StoreAssets assets)
+    public static void Build(Scene scene, AnalyticsKey? analyticsKey)
     {
         var startUp = scene.CreateObject(Name);
         startUp.AddComponent<SetFPSHelper>();
         var file = AnalyticsFile.In(scene.Loop.Application.PersistentDataPath, scene.Loop.Log);
-        startUp.AddComponent<AnalyticsManager>(m => (m._apiKey, m._service) = (assets.AnalyticsKey, new AnalyticsService(file, scene.Loop.Log)));
+        startUp.AddComponent<AnalyticsManager>(m => (m._apiKey, m._service) = (analyticsKey, new AnalyticsService(file, scene.Loop.Log)));
 
         // Without a usable key nothing is reported at all, app events included.
-        if (assets.AnalyticsKey is { IsUsable: true })
+        if (analyticsKey is { IsUsable: true })
         {
             startUp.AddComponent<AppEventsManager>(m => m._service = new AppEventsService(file));
         }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Scenes.Assets;
 using Game.Statistics;
 using Game.Utils;
 
@@ -12,9 +13,8 @@ public static class StatisticsSetup
 {
     public const string ManagerName = "Statistics";
 
-    public static StatisticsManager Build(Scene scene, StoreAssets assets)
+    public static StatisticsManager Build(Scene scene, StatisticsAssets figures, CheckoutAssets checkout, MarketAssets market, FixtureAssets fixtures, LevelAssets level, DayAssets day)
     {
-        var figures = assets.Statistics;
         var owner = scene.CreateObject(ManagerName);
         var manager = owner.AddComponent<StatisticsManager>(m =>
         {
@@ -41,11 +41,11 @@ public static class StatisticsSetup
             h._dailyRewardsHistory = figures.DailyRewardsHistory;
         });
 
-        SharedEventListener<float>.Bind(owner, assets.CustomerPurchaseDone, manager.AddIncome);
-        SharedEventListener<float>.Bind(owner, assets.ProductsPurchased, manager.AddSupplyCosts);
-        SharedEventListener<float>.Bind(owner, assets.UpgradesPurchased, manager.AddUpgradeCosts);
-        SharedEventListener<float>.Bind(owner, assets.RewardPaid, manager.AddRewards);
-        SignalEventListener.Bind(owner, assets.NewDayStarted, () =>
+        SharedEventListener<float>.Bind(owner, checkout.CustomerPurchaseDone, manager.AddIncome);
+        SharedEventListener<float>.Bind(owner, market.ProductsPurchased, manager.AddSupplyCosts);
+        SharedEventListener<float>.Bind(owner, fixtures.UpgradesPurchased, manager.AddUpgradeCosts);
+        SharedEventListener<float>.Bind(owner, level.RewardPaid, manager.AddRewards);
+        SignalEventListener.Bind(owner, day.NewDayStarted, () =>
         {
             history.RecordDay();
             manager.ClearDailyStatistics();

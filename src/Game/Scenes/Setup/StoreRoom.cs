@@ -39,8 +39,8 @@ public static class StoreRoom
     // A tile leaves a thin line of grout to its neighbours.
     private const float TileSize = 0.97f;
 
-    /// <summary>Builds the room into <paramref name="scene"/> and returns the parent of the fixed structure.</summary>
-    public static SceneObject Build(Scene scene)
+    /// <summary>Builds the room into <paramref name="scene"/>; returns what the set-ups after it fit out.</summary>
+    public static RoomObjects Build(Scene scene)
     {
         var room = scene.CreateObject("Room");
         BuildFloor(room);
@@ -48,13 +48,13 @@ public static class StoreRoom
         BuildFront(room);
         BuildCeiling(room);
         BuildDeliveryArea(room);
-        BuildCounter(scene);
-        BuildFixtures(scene, ShelvesName, "Shelf", StoreLayout.Shelves, ShelfModel.Build, StoreLayout.ShelfHeight);
-        BuildFixtures(scene, FridgesName, "Fridge", StoreLayout.Fridges, FridgeModel.Build, StoreLayout.FridgeHeight);
-        BuildSign(scene);
+        var (counter, computer) = BuildCounter(scene);
+        var shelves = BuildFixtures(scene, ShelvesName, "Shelf", StoreLayout.Shelves, ShelfModel.Build, StoreLayout.ShelfHeight);
+        var fridges = BuildFixtures(scene, FridgesName, "Fridge", StoreLayout.Fridges, FridgeModel.Build, StoreLayout.FridgeHeight);
+        var (sign, openFace, closedFace) = BuildSign(scene);
         BuildWayfinding(room);
-        BuildLight(scene);
-        return room;
+        var (sun, ambient) = BuildLight(scene);
+        return new RoomObjects(room, counter, computer, shelves, fridges, sign, openFace, closedFace, sun, ambient);
     }
 
     private static void BuildFloor(SceneObject room)
@@ -179,7 +179,7 @@ public static class StoreRoom
         ShapeParts.Box(door, "Pull Handle", new Vector3(doorX, 0.12f, wallZ - 0.05f), new Vector3(0.5f, 0.04f, 0.04f), StorePalette.ShelfMetal);
     }
 
-    private static void BuildCounter(Scene scene)
+    private static (SceneObject Counter, SceneObject Computer) BuildCounter(Scene scene)
     {
         var block = StoreLayout.Counter;
         var counter = scene.CreateObject(block.Name, block.Center - new Vector3(0f, block.Size.Y / 2f, 0f));
@@ -189,10 +189,10 @@ public static class StoreRoom
         ShapeParts.Box(counter, "Accent", new Vector3(0f, size.Y - 0.2f, (size.Z / 2f) + 0.005f), new Vector3(size.X, 0.1f, 0.01f), StorePalette.CounterAccent);
         ShapeParts.Box(counter, "Kick", new Vector3(0f, 0.05f, (size.Z / 2f) + 0.005f), new Vector3(size.X, 0.1f, 0.01f), StorePalette.CounterAccent);
 
-        CounterModel.Build(counter, size);
+        return (counter, CounterModel.Build(counter, size));
     }
 
-    private static void BuildFixtures(Scene scene, string groupName, string itemName, IReadOnlyList<FixturePlacement> placements, Action<SceneObject> build, float height)
+    private static SceneObject BuildFixtures(Scene scene, string groupName, string itemName, IReadOnlyList<FixturePlacement> placements, Action<SceneObject> build, float height)
     {
         var group = scene.CreateObject(groupName);
         for (int i = 0; i < placements.Count; i++)
@@ -202,10 +202,12 @@ public static class StoreRoom
             fixture.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(0f, height / 2f, 0f), new Vector3(StoreLayout.ShelfWidth, height, StoreLayout.ShelfDepth)));
             build(fixture);
         }
+
+        return group;
     }
 
     /// <summary>The hanging sign by the door: a board with an "OPEN" face and a "CLOSED" face, read from both sides, and a collider to tap.</summary>
-    private static void BuildSign(Scene scene)
+    private static (SceneObject Sign, SceneObject OpenFace, SceneObject ClosedFace) BuildSign(Scene scene)
     {
         var sign = scene.CreateObject(SignName, new Vector3(StoreLayout.DoorRight + 0.55f, 2.2f, 0.12f));
         var boardSize = new Vector3(0.62f, 0.26f, 0.02f);
@@ -214,8 +216,10 @@ public static class StoreRoom
         ShapeParts.Box(sign, "Cord Left", new Vector3(-0.22f, 0.26f, 0f), new Vector3(0.01f, 0.26f, 0.01f), StorePalette.Frame);
         ShapeParts.Box(sign, "Cord Right", new Vector3(0.22f, 0.26f, 0f), new Vector3(0.01f, 0.26f, 0.01f), StorePalette.Frame);
         sign.AddComponent<BoxCollider>(c => c.Size = boardSize + new Vector3(0.04f, 0.04f, 0.04f));
-        AddSignFace(sign, OpenFaceName, "OPEN", StorePalette.SignOpen);
-        AddSignFace(sign, ClosedFaceName, "CLOSED", StorePalette.SignClosed).SetActive(false);
+        var open = AddSignFace(sign, OpenFaceName, "OPEN", StorePalette.SignOpen);
+        var closed = AddSignFace(sign, ClosedFaceName, "CLOSED", StorePalette.SignClosed);
+        closed.SetActive(false);
+        return (sign, open, closed);
     }
 
     private static SceneObject AddSignFace(SceneObject sign, string name, string text, Color color)
@@ -267,12 +271,13 @@ public static class StoreRoom
         face.AddComponent<WorldLabel>(l => (l.Text, l.Color, l.Size) = (text, Color.FromHex("#2B2B2B"), 0.17f));
     }
 
-    private static void BuildLight(Scene scene)
+    private static (DirectionalLight Sun, AmbientLight Ambient) BuildLight(Scene scene)
     {
         var sun = scene.CreateObject(LightName, new Vector3(0f, 4f, -3f));
         sun.Transform.Rotation = Rotations.LookRotation(new Vector3(0.35f, -0.55f, 1f));
-        sun.AddComponent<DirectionalLight>(l => (l.Color, l.Intensity) = (Color.FromHex("#FFE4BF"), 0.3f));
-        scene.CreateObject(AmbientName).AddComponent<AmbientLight>(l => (l.Color, l.Intensity) = (Color.FromHex("#F7F3EC"), 0.78f));
+        var light = sun.AddComponent<DirectionalLight>(l => (l.Color, l.Intensity) = (Color.FromHex("#FFE4BF"), 0.3f));
+        var ambient = scene.CreateObject(AmbientName).AddComponent<AmbientLight>(l => (l.Color, l.Intensity) = (Color.FromHex("#F7F3EC"), 0.78f));
+        return (light, ambient);
     }
 
     /// <summary>One solid piece of the room; a collider for the same block goes beside its renderer.</summary>

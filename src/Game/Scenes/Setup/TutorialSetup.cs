@@ -5,15 +5,13 @@ using Game.Scenes.Layout;
 using Game.Scenes.Models;
 using Game.Scenes.Windows;
 using Game.Tutorial;
-using Game.UI;
 using Game.Utils;
 
 namespace Game.Scenes.Setup;
 
 /// <summary>
-/// Wires the first day's tutorial into the store: the first-object hooks on the box, product and customer templates,
-/// the tasks' indicator templates and where they point, the manager, the panel on the HUD, and the start once the
-/// saved game is in place. Build it after the HUD and the windows.
+/// Wires the first day's tutorial into the store: the tasks' indicator templates and where they point, the manager,
+/// the panel on the HUD, and the start once the saved game is in place.
 /// </summary>
 public static class TutorialSetup
 {
@@ -24,14 +22,15 @@ public static class TutorialSetup
 
     /// <summary>
     /// Builds the tutorial; it starts at the task the saved game is on once that is restored, or at once in a store
-    /// that restores no saved game (<paramref name="waitsForSave"/> false).
+    /// that restores no saved game (<paramref name="waitsForSave"/> false). It watches the whole store, so it takes
+    /// the whole asset table. Returns its panel on the HUD.
     /// </summary>
-    public static TutorialManager Build(Scene scene, StoreAssets assets, bool waitsForSave)
+    public static RectTransform Build(Scene scene, StoreAssets assets, RoomObjects room, CheckoutArea checkout, HudObjects hud, HudPanelObjects panels, bool waitsForSave)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(assets);
         var tutorial = assets.Tutorial;
-        PlaceIndicators(scene, assets);
+        PlaceIndicators(scene, assets, room, checkout, panels);
 
         var owner = scene.CreateObject(ManagerName);
         var manager = owner.AddComponent<TutorialManager>(m =>
@@ -41,47 +40,45 @@ public static class TutorialSetup
             m._currentTaskTitle = tutorial.CurrentTaskTitle;
             m._currentTaskHasProgressBar = tutorial.CurrentTaskHasProgressBar;
             m._currentTaskReward = tutorial.CurrentTaskReward;
-            m._playerMoney = assets.PlayerMoney;
+            m._playerMoney = assets.Level.PlayerMoney;
             m._onTaskCompleted = tutorial.OnTaskCompleted;
             m._isTutorialFinished = tutorial.IsTutorialFinished;
-            m._rewardPaid = assets.RewardPaid;
-            m._checkoutCustomer = assets.CheckoutCustomer;
-            m._isServing = assets.IsPLayerInteractingCheckout;
-            m._isStoreOpen = assets.IsStoreOpen;
+            m._rewardPaid = assets.Level.RewardPaid;
+            m._checkoutCustomer = assets.Customers.CheckoutCustomer;
+            m._isServing = assets.Checkout.IsPLayerInteractingCheckout;
+            m._isStoreOpen = assets.Day.IsStoreOpen;
         });
 
         var tip = owner.AddComponent<PricingTip>(t => (t._shown, t._notificationEvent) = (tutorial.PricingTipShown, assets.NotificationEvent));
-        SignalEventListener.Bind(owner, assets.PutProductEvent, tip.OnProductPut);
+        SignalEventListener.Bind(owner, assets.Shelving.PutProductEvent, tip.OnProductPut);
 
-        var hud = SceneLookup.Root(scene, HudBuilder.CanvasName).GetComponent<Canvas>()!.RectTransform;
-        TutorialPanel.Build(hud, tutorial);
-        TutorialIndicators.EdgeArrows(hud, tutorial.Target);
+        var panel = TutorialPanel.Build(hud.Root, tutorial);
+        TutorialIndicators.EdgeArrows(hud.Root, tutorial.Target);
         if (waitsForSave)
         {
-            SignalEventListener.Bind(owner, assets.OnLoadCompleted, manager.StartTask);
+            SignalEventListener.Bind(owner, assets.Saving.OnLoadCompleted, manager.StartTask);
         }
         else
         {
             owner.AddComponent<StartAtSceneStart>(s => s._start = manager.StartTask);
         }
 
-        return manager;
+        return panel;
     }
 
     /// <summary>The templates, and where each task points: the computer, the first shelf, the sign, the counter, the money.</summary>
-    private static void PlaceIndicators(Scene scene, StoreAssets assets)
+    private static void PlaceIndicators(Scene scene, StoreAssets assets, RoomObjects room, CheckoutArea checkout, HudPanelObjects panels)
     {
         var arrow = TutorialIndicators.Arrow(assets.Tutorial.Target);
-        var tap = TutorialIndicators.Tap(assets.InteractionRange);
-        var hold = TutorialIndicators.Hold(assets.InteractionRange);
+        var tap = TutorialIndicators.Tap(assets.Interaction.InteractionRange);
+        var hold = TutorialIndicators.Hold(assets.Interaction.InteractionRange);
         var tutorial = assets.Tutorial;
         foreach (var task in tutorial.Tasks)
         {
             task._scene = scene;
         }
 
-        var counter = SceneLookup.Root(scene, StoreLayout.Counter.Name);
-        var screen = SceneLookup.Child(counter, "Computer").Transform.Position + new Vector3(0f, 0.4f, 0f);
+        var screen = room.Computer.Transform.Position + new Vector3(0f, 0.4f, 0f);
         var task1 = tutorial.Get<Task1>();
         (task1._arrowIndicatorTemplate, task1._arrowIndicatorPosition) = (arrow, screen + new Vector3(0f, 0.35f, 0f));
         (task1._tapIndicatorTemplate, task1._tapIndicatorPosition) = (tap, screen);
@@ -96,7 +93,7 @@ public static class TutorialSetup
         var fridge = StoreLayout.Fridges[0].Position;
         (task3._fridgeArrowPosition, task3._fridgeHoldPosition) = (fridge + new Vector3(0f, StoreLayout.FridgeHeight + 0.15f, 0f), fridge + new Vector3(0f, 1f, 0f));
 
-        var sign = SceneLookup.Root(scene, StoreRoom.SignName).Transform.Position;
+        var sign = room.Sign.Transform.Position;
         var task4 = tutorial.Get<Task4>();
         (task4._arrowIndicatorTemplate, task4._arrowIndicatorPosition) = (arrow, sign + new Vector3(0f, 0.2f, 0f));
         (task4._tapIndicatorTemplate, task4._tapIndicatorPosition) = (tap, sign);
@@ -105,7 +102,7 @@ public static class TutorialSetup
         (task5._arrowIndicatorTemplate, task5._arrowIndicatorPosition) = (arrow, new Vector3(0f, 2.15f, 0f));
 
         // The hand touches the counter top in front of where the player stands to serve, the arrow over it.
-        var stand = SceneLookup.Child(counter, CheckoutSetup.TablePositionName).Transform.Position;
+        var stand = checkout.CheckoutTablePosition.Transform.Position;
         var task6 = tutorial.Get<Task6>();
         (task6._arrowIndicatorTemplate, task6._arrowIndicatorPosition) = (arrow, new Vector3(stand.X, StoreLayout.Counter.Size.Y + 0.4f, StoreLayout.Counter.Center.Z));
         (task6._tapIndicatorTemplate, task6._tapIndicatorPosition) = (tap, new Vector3(stand.X, StoreLayout.Counter.Size.Y, StoreLayout.Counter.Center.Z));
@@ -119,8 +116,7 @@ public static class TutorialSetup
         var task8 = tutorial.Get<Task8>();
         (task8._arrowIndicatorTemplate, task8._arrowIndicatorPosition, task8._indicatorScaleMultiplier) = (arrow, MoneyPoint + new Vector3(0f, 0.25f, 0f), 0.5f);
 
-        var changeWindow = SceneLookup.Child(SceneLookup.Root(scene, HudPanels.WindowsCanvasName), ChangeWindow.Name).GetComponent<WindowPopup>()!;
-        tutorial.Get<Task9>()._arrowIndicatorTemplate = TutorialIndicators.ScreenArrow(changeWindow);
+        tutorial.Get<Task9>()._arrowIndicatorTemplate = TutorialIndicators.ScreenArrow(panels.ChangeWindow);
     }
 
     /// <summary>Starts the tutorial once, when the scene's components have all been created.</summary>

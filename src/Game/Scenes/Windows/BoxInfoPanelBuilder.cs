@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.UI;
+using Game.Scenes.Assets;
 using Game.UI;
 using Game.UI.BoxInfoPanel;
 
@@ -10,7 +11,7 @@ public static class BoxInfoPanelBuilder
 {
     public const string PanelName = "BoxInfoPanel";
 
-    public static FillBoxInfoPanel Build(RectTransform root, StoreAssets assets)
+    public static FillBoxInfoPanel Build(RectTransform root, BoxAssets boxes)
     {
         var panel = UiParts.Panel(root, PanelName, Vector2.One, new Vector2(-40f, -40f), new Vector2(560f, 150f), HudStyle.Chip, 24f).RectTransform;
         var icon = UiParts.Panel(panel, "BoxProductIcon", Vector2.Zero, new Vector2(20f, 20f), new Vector2(110f, 110f), HudStyle.Panel, 16f);
@@ -20,13 +21,13 @@ public static class BoxInfoPanelBuilder
 
         var filler = panel.SceneObject.AddComponent<FillBoxInfoPanel>(f =>
         {
-            f._currentlyHeldBox = assets.CurrentlyHeldBox;
+            f._currentlyHeldBox = boxes.CurrentlyHeldBox;
             f._productNameText = name;
             f._remainingProductText = remained;
             f._productIcon = icon;
             f._frozenIcon = frozen.SceneObject;
         });
-        root.SceneObject.AddComponent<ShowWhileTrue>(s => (s._flag, s._target) = (assets.PlayerHoldingBox, panel.SceneObject));
+        root.SceneObject.AddComponent<ShowWhileTrue>(s => (s._flag, s._target) = (boxes.PlayerHoldingBox, panel.SceneObject));
         return filler;
     }
 }

@@ -4,6 +4,7 @@ using Engine.Mathematics;
 using Engine.State;
 using Engine.UI;
 using Engine.UI.Layout;
+using Game.Scenes.Assets;
 using Game.UI;
 using Game.Utils;
 using Game.Utils.UI;
@@ -61,23 +62,23 @@ public static class ChangeWindow
     /// <summary>The name of the button that adds <paramref name="value"/> to the change ("Give0.25").</summary>
     public static string ButtonName(float value) => "Give" + value.ToString(CultureInfo.InvariantCulture);
 
-    public static WindowPopup Build(RectTransform parent, StoreAssets assets)
+    public static WindowPopup Build(RectTransform parent, CheckoutAssets checkout, CustomerAssets customers, LevelAssets level, SharedEvent<string> notifications)
     {
         var (window, panel, _) = UiParts.Window(parent, Name, Width, Header, "Give change");
         var total = UiParts.TextAt(panel, TotalLabel, "", Vector2.Zero, Vector2.Zero, new Vector2(ContentWidth, 40f), HudStyle.SmallSize, HudStyle.MutedText);
-        Follow(total, "Purchase total: {0}", assets.TotalPurchaseAmount);
+        Follow(total, "Purchase total: {0}", customers.TotalPurchaseAmount);
 
         var amounts = panel.CreateChild("Amounts");
         amounts.Place(Vector2.Zero, Vector2.Zero, new Vector2(ContentWidth, 120f));
         float boxWidth = (ContentWidth - 36f) / 3f;
-        Amount(amounts, ReceivedLabel, "Received", 0f, boxWidth, assets.ReceivedAmount);
-        Amount(amounts, DueLabel, "Change due", boxWidth + 18f, boxWidth, assets.RequiredChangeAmount);
-        var given = Amount(amounts, GivenLabel, "Change given", 2f * (boxWidth + 18f), boxWidth, assets.ChangeAmount);
+        Amount(amounts, ReceivedLabel, "Received", 0f, boxWidth, checkout.ReceivedAmount);
+        Amount(amounts, DueLabel, "Change due", boxWidth + 18f, boxWidth, checkout.RequiredChangeAmount);
+        var given = Amount(amounts, GivenLabel, "Change given", 2f * (boxWidth + 18f), boxWidth, checkout.ChangeAmount);
         given.SceneObject.AddComponent<ColorChangeText>(c =>
         {
             c._text = given;
-            c._changeAmount = assets.ChangeAmount;
-            c._requiredChangeAmount = assets.RequiredChangeAmount;
+            c._changeAmount = checkout.ChangeAmount;
+            c._requiredChangeAmount = checkout.RequiredChangeAmount;
             c._lessColor = ShortColor;
             c._equalColor = ExactColor;
             c._moreColor = TooMuchColor;
@@ -85,9 +86,9 @@ public static class ChangeWindow
 
         var change = panel.SceneObject.AddComponent<ChangeManager>(m =>
         {
-            m._changeAmount = assets.ChangeAmount;
-            m._playerMoney = assets.PlayerMoney;
-            m._notificationEvent = assets.NotificationEvent;
+            m._changeAmount = checkout.ChangeAmount;
+            m._playerMoney = level.PlayerMoney;
+            m._notificationEvent = notifications;
         });
         var coins = Row(panel, "Coins", CoinSize);
         var notes = Row(panel, "Notes", NoteSize.Y);
@@ -102,14 +103,14 @@ public static class ChangeWindow
         var reset = UiParts.OutlinedButton(buttons, ResetButton, "Reset", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(380f, 88f));
         var confirm = UiParts.Button(buttons, ConfirmButton, "Confirm", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(380f, 88f), HudStyle.Accent);
         reset.Clicked += change.ClearChangeValue;
-        var purchase = assets.ProcessCheckoutPurchase;
+        var purchase = checkout.ProcessCheckoutPurchase;
         confirm.Clicked += purchase.Do;
 
         // The customer is waiting for its change: the back key confirms, which refuses short change with a message.
         // Too much change it takes back, as Reset does: a key pressed to get away must not give money away.
         window._back = () => (purchase.IsTooMuchChange ? reset : confirm).Click();
-        SignalEventListener.Bind(parent.SceneObject, assets.OpenChangeGivingWindow, window.Open);
-        SignalEventListener.Bind(parent.SceneObject, assets.CloseChangeGivingWindow, window.Close);
+        SignalEventListener.Bind(parent.SceneObject, checkout.OpenChangeGivingWindow, window.Open);
+        SignalEventListener.Bind(parent.SceneObject, checkout.CloseChangeGivingWindow, window.Close);
         return window;
     }
 

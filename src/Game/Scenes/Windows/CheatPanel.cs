@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Cheats;
+using Game.Scenes.Assets;
 
 namespace Game.Scenes.Windows;
 
@@ -15,7 +16,7 @@ public static class CheatPanel
     public const string ApplyLevelButtonName = "ApplyStoreLevelButton";
 
     /// <summary>Builds the hidden panel that F1 toggles; returns it so the back key can close it.</summary>
-    public static SceneObject Build(RectTransform parent, StoreAssets assets)
+    public static SceneObject Build(RectTransform parent, LevelAssets level)
     {
         var panel = UiParts.Panel(parent, Name, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(620f, 300f), HudStyle.Panel, HudStyle.WindowRadius);
         panel.OutlineWidth = 3f;
@@ -25,18 +26,18 @@ public static class CheatPanel
 
         var money = UiParts.Field(rect, MoneyInputName, "Amount", Vector2.Zero, new Vector2(28f, 92f), new Vector2(280f, 76f), InputContentType.Decimal);
         var addMoney = UiParts.OutlinedButton(rect, AddMoneyButtonName, "Add money", Vector2.Zero, new Vector2(324f, 92f), new Vector2(268f, 76f));
-        var level = UiParts.Field(rect, LevelInputName, "Level", Vector2.Zero, new Vector2(28f, 192f), new Vector2(280f, 76f), InputContentType.Integer);
-        level.CharacterLimit = 3;
+        var levelInput = UiParts.Field(rect, LevelInputName, "Level", Vector2.Zero, new Vector2(28f, 192f), new Vector2(280f, 76f), InputContentType.Integer);
+        levelInput.CharacterLimit = 3;
         var applyLevel = UiParts.OutlinedButton(rect, ApplyLevelButtonName, "Set level", Vector2.Zero, new Vector2(324f, 192f), new Vector2(268f, 76f));
 
-        var moneyScript = panel.SceneObject.AddComponent<AddMoneyScript>(s => (s._playerBalance, s._inputField) = (assets.PlayerMoney, money));
+        var moneyScript = panel.SceneObject.AddComponent<AddMoneyScript>(s => (s._playerBalance, s._inputField) = (level.PlayerMoney, money));
         var levelScript = panel.SceneObject.AddComponent<StoreLevelScript>(s =>
         {
-            s._restrictions = assets.LevelRestrictions;
-            s._currentStoreLevel = assets.StoreLevel;
-            s._scorePoints = assets.StoreProgressPoints;
-            s._cheatLevelEvent = assets.CheatLevelEvent;
-            s._inputField = level;
+            s._restrictions = level.LevelRestrictions;
+            s._currentStoreLevel = level.StoreLevel;
+            s._scorePoints = level.StoreProgressPoints;
+            s._cheatLevelEvent = level.CheatLevelEvent;
+            s._inputField = levelInput;
         });
         addMoney.Clicked += moneyScript.AddMoney;
         applyLevel.Clicked += levelScript.ApplyStoreLevel;

@@ -42,13 +42,13 @@ public static class DayEndWindow
     private const float CaptionWidth = 310f;
     private const float ValueWidth = 175f;
 
-    public static WindowPopup Build(RectTransform parent, StoreAssets assets, DayTimeManager clock)
+    public static WindowPopup Build(RectTransform parent, StatisticsAssets statistics, DayAssets day, DayTimeManager clock)
     {
         var (window, panel, title) = UiParts.Window(parent, Name, Width, HudStyle.Purple, "Day is over");
         var body = panel.CreateChild("Body");
         body.Place(Vector2.Zero, Vector2.Zero, new Vector2(Width - 80f, BodyHeight));
-        BuildFigures(body, assets.Statistics);
-        var chart = StatisticsChartBuilder.Build(body, assets, new Vector2(TableWidth + 60f, 0f), new Vector2(Width - 80f - TableWidth - 60f, BodyHeight));
+        BuildFigures(body, statistics);
+        var chart = StatisticsChartBuilder.Build(body, statistics, day, new Vector2(TableWidth + 60f, 0f), new Vector2(Width - 80f - TableWidth - 60f, BodyHeight));
 
         var start = UiParts.Button(panel, StartNewDayButtonName, "Start new day", Vector2.Zero, Vector2.Zero, new Vector2(380f, 88f), HudStyle.Accent);
         start.Clicked += () =>
@@ -60,9 +60,9 @@ public static class DayEndWindow
         // The only way out is the new day: the back key must not leave the store stuck at the day's end.
         window._back = start.Click;
 
-        SignalEventListener.Bind(parent.SceneObject, assets.OpenDailyStatisticsWindow, () =>
+        SignalEventListener.Bind(parent.SceneObject, day.OpenDailyStatisticsWindow, () =>
         {
-            title.Text = string.Create(CultureInfo.InvariantCulture, $"Day {assets.DayIndex.Value} is over");
+            title.Text = string.Create(CultureInfo.InvariantCulture, $"Day {day.DayIndex.Value} is over");
             window.Open();
             chart.Refresh();
         });

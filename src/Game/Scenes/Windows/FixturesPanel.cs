@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.State;
 using Engine.UI;
+using Game.Scenes.Assets;
 using Game.UI;
 using Game.Utils;
 using Game.Utils.UI;
@@ -47,7 +48,7 @@ public static class FixturesPanel
     private static Color ReachLevelColor { get; } = Color.FromHex("#A8700F");
 
     /// <summary>Builds the panel under <paramref name="panels"/>, the computer's panel stack, hidden until switched to.</summary>
-    public static void Build(RectTransform panels, StoreAssets assets)
+    public static void Build(RectTransform panels, FixtureAssets fixtures, LevelAssets level)
     {
         var panel = panels.CreateChild(Name);
         panel.Stretch();
@@ -56,16 +57,16 @@ public static class FixturesPanel
         var area = UiParts.Panel(panel, "ShopArea", Vector2.Zero, Vector2.Zero, new Vector2(MarketWindow.InnerWidth, MarketWindow.ViewportHeight), MarketWindow.AreaColor, HudStyle.WindowRadius).RectTransform;
         float left = (MarketWindow.InnerWidth - (2f * EntryWidth) - EntryGap) / 2f;
         float top = (MarketWindow.ViewportHeight - EntryHeight) / 2f;
-        Entry(area, new Vector2(left, top), new EntryKind(StoreFixtureType.Shelf, ShelfEntryName, BuyShelfName, "Shelf", "Three levels for everyday goods", ShelfColor, FixtureIcons.Shelf), assets);
-        Entry(area, new Vector2(left + EntryWidth + EntryGap, top), new EntryKind(StoreFixtureType.Fridge, FridgeEntryName, BuyFridgeName, "Fridge", "Keeps chilled goods cold", FridgeColor, FixtureIcons.Fridge), assets);
+        Entry(area, new Vector2(left, top), new EntryKind(StoreFixtureType.Shelf, ShelfEntryName, BuyShelfName, "Shelf", "Three levels for everyday goods", ShelfColor, FixtureIcons.Shelf), fixtures, level);
+        Entry(area, new Vector2(left + EntryWidth + EntryGap, top), new EntryKind(StoreFixtureType.Fridge, FridgeEntryName, BuyFridgeName, "Fridge", "Keeps chilled goods cold", FridgeColor, FixtureIcons.Fridge), fixtures, level);
 
         var bottom = Vector2.One with { X = 0f };
         var money = UiParts.TextAt(panel, MoneyName, "", bottom, new Vector2(16f, 0f), new Vector2(820f, MarketWindow.FooterHeight), HudStyle.TitleSize, HudStyle.Text, HorizontalAlignment.Left, bold: true);
-        money.SceneObject.AddComponent<FinanceLabelFloatUpdater>(f => (f.Text, f.VariableToTrack) = ("Your money: {0}", ValueRef<float>.Of(assets.PlayerMoney)));
+        money.SceneObject.AddComponent<FinanceLabelFloatUpdater>(f => (f.Text, f.VariableToTrack) = ("Your money: {0}", ValueRef<float>.Of(level.PlayerMoney)));
         UiParts.TextAt(panel, "Hint", "Higher store levels allow more fixtures", Vector2.One, new Vector2(-16f, 0f), new Vector2(700f, MarketWindow.FooterHeight), HudStyle.SmallSize, HudStyle.MutedText, HorizontalAlignment.Right);
     }
 
-    private static void Entry(RectTransform area, Vector2 position, EntryKind kind, StoreAssets assets)
+    private static void Entry(RectTransform area, Vector2 position, EntryKind kind, FixtureAssets fixtures, LevelAssets level)
     {
         var background = UiParts.Panel(area, kind.EntryName, Vector2.Zero, position, new Vector2(EntryWidth, EntryHeight), Color.White, HudStyle.WindowRadius);
         background.OutlineWidth = 2f;
@@ -90,7 +91,7 @@ public static class FixturesPanel
         var buySize = new Vector2(BuyWidth, RowHeight);
         var price = UiParts.TextAt(entry, PriceName, "", Vector2.Zero, rowStart, labelSize, HudStyle.MoneySize, HudStyle.Accent, HorizontalAlignment.Left, bold: true);
         var buy = UiParts.Button(entry, kind.BuyName, "Buy", Vector2.UnitX, buyPosition, buySize, HudStyle.Accent);
-        buy.Clicked += (kind.Type == StoreFixtureType.Shelf ? assets.BuyShelf : assets.BuyFridge).Do;
+        buy.Clicked += (kind.Type == StoreFixtureType.Shelf ? fixtures.BuyShelf : fixtures.BuyFridge).Do;
 
         var locked = Unavailable(entry, LockedName, HudStyle.MutedText);
         var reachLevel = Unavailable(entry, ReachLevelName, ReachLevelColor);
@@ -105,15 +106,15 @@ public static class FixturesPanel
             s._reachLevelObjects = [reachLevel.SceneObject.Parent!];
             s._maxStateObjects = [max.SceneObject.Parent!];
         });
-        var count = kind.Type == StoreFixtureType.Shelf ? assets.ShelvesCount : assets.FridgesCount;
+        var count = kind.Type == StoreFixtureType.Shelf ? fixtures.ShelvesCount : fixtures.FridgesCount;
         var fixtureButton = background.SceneObject.AddComponent<StoreFixtureButton>(b =>
         {
-            b._restrictions = assets.LevelRestrictions;
+            b._restrictions = level.LevelRestrictions;
             b._shopButton = shopButton;
             b._fixtureCountVariable = count;
-            b._pricesList = kind.Type == StoreFixtureType.Shelf ? assets.ShelfPricesList : assets.FridgePricesList;
-            b._storeLevelVariable = assets.StoreLevel;
-            b._fridgeUnlockConstant = ValueRef<int>.Of(assets.FridgeUnlockConstant);
+            b._pricesList = kind.Type == StoreFixtureType.Shelf ? fixtures.ShelfPricesList : fixtures.FridgePricesList;
+            b._storeLevelVariable = level.StoreLevel;
+            b._fridgeUnlockConstant = ValueRef<int>.Of(fixtures.FridgeUnlockConstant);
             b._installedText = installed;
             b._priceText = price;
             b._lockedText = locked;
@@ -122,7 +123,7 @@ public static class FixturesPanel
         });
         // While shown the entry follows every purchase and level; on showing again it catches up with the last of each.
         SharedEventListener<int>.Bind(background.SceneObject, count.Changed, _ => fixtureButton.UpdateButtonState());
-        SharedEventListener<int>.Bind(background.SceneObject, assets.StoreLevel.Changed, _ => fixtureButton.UpdateButtonState());
+        SharedEventListener<int>.Bind(background.SceneObject, level.StoreLevel.Changed, _ => fixtureButton.UpdateButtonState());
     }
 
     /// <summary>

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
-using Engine.UI;
 using Game.Cheats;
-using Game.Scenes.Setup;
 using Game.Utils;
 
 namespace Game.Scenes.Windows;
@@ -14,10 +12,9 @@ public static class FrameRateCounter
     public const string Name = "FPSCounter";
     public const string TextName = "FPSText";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, HudObjects hud)
     {
-        var hud = SceneLookup.Root(scene, HudBuilder.CanvasName);
-        var root = hud.GetComponent<Canvas>()!.RectTransform;
+        var root = hud.Root;
         var chip = UiParts.Panel(root, Name, Vector2.One, new Vector2(-24f, -24f), new Vector2(170f, 48f), HudStyle.Chip, 14f);
         chip.RaycastTarget = false;
         UiParts.Text(chip.RectTransform, TextName, "FPS: --", HudStyle.SmallSize, HudStyle.Text, bold: true);
@@ -26,7 +23,7 @@ public static class FrameRateCounter
         // Outside development builds the counter hides itself, and no key brings it back.
         if (scene.Loop.Application.IsDevelopmentBuild)
         {
-            hud.AddComponent<CheatPanelToggle>(t => (t._panel, t._toggleKey) = (chip.SceneObject, Key.F3));
+            hud.Canvas.SceneObject.AddComponent<CheatPanelToggle>(t => (t._panel, t._toggleKey) = (chip.SceneObject, Key.F3));
         }
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
-using Engine.State;
 using Engine.UI;
 using Game.GameInputSystem;
+using Game.Scenes.Assets;
 
 namespace Game.Scenes.Windows;
 
@@ -12,29 +12,29 @@ public static class HudBuilder
 {
     public const string CanvasName = "HUD";
 
-    public static Canvas Build(Scene scene, InputSystemSO input, SharedVector2 lookOutput)
+    public static HudObjects Build(Scene scene, ControlAssets controls)
     {
         var canvas = scene.CreateObject(CanvasName).AddComponent<Canvas>();
         var root = canvas.RectTransform;
-        var controls = root.SceneObject.AddComponent<UICanvasControllerInput>(c => c._inputSystem = input);
+        var input = root.SceneObject.AddComponent<UICanvasControllerInput>(c => c._inputSystem = controls.Input);
 
-        var lookArea = root.CreateChild("Look Area");
+        var lookArea = root.CreateChild(OnScreenControlsBuilder.LookAreaName);
         lookArea.SetAnchors(new Vector2(0.5f, 0f), Vector2.One);
         lookArea.OffsetMin = Vector2.Zero;
         lookArea.OffsetMax = Vector2.Zero;
         lookArea.SceneObject.AddComponent<UIVirtualSwipeArea>(a =>
         {
             a.containerRect = lookArea;
-            a._vector2Output = lookOutput;
+            a._vector2Output = controls.LookInput;
         });
 
-        BuildJoystick(root, controls);
-        return canvas;
+        var joystick = BuildJoystick(root, input);
+        return new HudObjects(canvas, joystick, lookArea.SceneObject);
     }
 
-    private static void BuildJoystick(RectTransform root, UICanvasControllerInput controls)
+    private static SceneObject BuildJoystick(RectTransform root, UICanvasControllerInput controls)
     {
-        var area = root.CreateChild("Joystick");
+        var area = root.CreateChild(OnScreenControlsBuilder.JoystickName);
         area.Place(new Vector2(0f, 1f), new Vector2(60f, -60f), new Vector2(360f, 360f));
         var ring = area.CreateChild("Ring");
         ring.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 260f));
@@ -61,5 +61,6 @@ public static class HudBuilder
             s.Knob = knob;
         });
         stick.OutputChanged += controls.VirtualMoveInput;
+        return area.SceneObject;
     }
 }

@@ -5,7 +5,7 @@ using Engine.State;
 using Engine.UI;
 using Game.DayTime;
 using Game.GameInputSystem;
-using Game.Scenes.Setup;
+using Game.Scenes.Assets;
 using Game.UI;
 using Game.Utils;
 using Game.Utils.UI;
@@ -38,75 +38,73 @@ public static class HudPanels
     private const float Top = 32f;
     private const float ChipRadius = 24f;
 
-    public static void Build(Scene scene, StoreAssets assets)
+    /// <summary>
+    /// Builds the top bar on <paramref name="hud"/>, every window with the clock's day end and the selling prices'
+    /// writer, and the notification panel; the windows serve every subsystem, so it takes the whole asset table and
+    /// hands each window its groups. Open windows hold <paramref name="player"/> still.
+    /// </summary>
+    public static HudPanelObjects Build(Scene scene, StoreAssets assets, HudObjects hud, FirstPersonController player, DayTimeManager clock, SetSellPriceCollectionHelper sellingPrices)
     {
-        var hud = SceneLookup.Root(scene, HudBuilder.CanvasName);
-        var root = hud.GetComponent<Canvas>()!.RectTransform;
-        BuildMoney(root, assets);
-        BuildLevel(root, assets);
-        BuildClock(root, assets);
-        BuildFinishDay(root, assets);
-        BoxInfoPanelBuilder.Build(root, assets);
+        var root = hud.Root;
+        BuildMoney(root, assets.Level);
+        BuildLevel(root, assets.Level);
+        var (clockChip, dayNotStarted) = BuildClock(root, assets.Day);
+        BuildFinishDay(root, assets.Day);
+        BoxInfoPanelBuilder.Build(root, assets.Boxes);
 
-        var clock = SceneLookup.Root(scene, DaySetup.ClockName).GetComponent<DayTimeManager>()!;
         var windows = scene.CreateObject(WindowsCanvasName).AddComponent<Canvas>(c => c.SortOrder = 10).RectTransform;
-        LevelUpWindow.Build(windows, assets);
-        DayEndWindow.Build(windows, assets, clock);
-        MarketWindow.Build(windows, assets);
-        SetPriceWindow.Build(windows, assets, SceneLookup.Root(scene, PriceSetup.HelperName).GetComponent<SetSellPriceCollectionHelper>()!);
-        ChangeWindow.Build(windows, assets);
-        var developer = CheatPanel.Build(windows, assets);
-        SamplesScreen.Build(windows, assets);
+        LevelUpWindow.Build(windows, assets.Catalogue, assets.Level);
+        DayEndWindow.Build(windows, assets.Statistics, assets.Day, clock);
+        MarketWindow.Build(windows, assets.Market, assets.Catalogue, assets.Level, assets.Fixtures, assets.Interaction, assets.NotificationEvent);
+        SetPriceWindow.Build(windows, assets.Catalogue, assets.Shelving, sellingPrices);
+        var change = ChangeWindow.Build(windows, assets.Checkout, assets.Customers, assets.Level, assets.NotificationEvent);
+        var developer = CheatPanel.Build(windows, assets.Level);
+        SamplesScreen.Build(windows, assets.UiWindowList);
         var pause = PauseWindow.Build(windows, scene.Loop.Application);
         windows.SceneObject.AddComponent<BackKeyHandler>(b => (b._pauseWindow, b._panels) = (pause, [developer]));
 
-        var player = SceneLookup.Root(scene, PlayerRig.PlayerName).GetComponent<FirstPersonController>()!;
         var popups = windows.SceneObject.GetComponentsInChildren<WindowPopup>(includeInactive: true).ToArray();
         windows.SceneObject.AddComponent<WindowInputLock>(l => (l._controller, l._windows) = (player, popups));
 
         // Above the windows: a refusal is mostly about the window open, which would otherwise hide it.
-        var dayNotStarted = SceneLookup.Child(hud, DayNotStartedName).GetComponent<RectTransform>()!;
-        BuildNotification(scene.CreateObject(NotificationsCanvasName).AddComponent<Canvas>(c => c.SortOrder = 20).RectTransform, assets, popups, dayNotStarted);
+        BuildNotification(scene.CreateObject(NotificationsCanvasName).AddComponent<Canvas>(c => c.SortOrder = 20).RectTransform, assets.NotificationEvent, popups, dayNotStarted);
+        return new HudPanelObjects(clockChip, dayNotStarted, change);
     }
 
     /// <summary>
     /// While serving, the clock (with its line before the day starts) moves under the level chip at the left and the
     /// tutorial panel to the top right above the scanned list, clear of the customer's face and the products on the
-    /// counter. Build it after the tutorial.
+    /// counter.
     /// </summary>
-    public static void ArrangeForServing(Scene scene, StoreAssets assets)
+    public static void ArrangeForServing(HudObjects hud, HudPanelObjects panels, RectTransform tutorialPanel, CheckoutAssets checkout)
     {
-        var hud = SceneLookup.Root(scene, HudBuilder.CanvasName);
-        var clock = SceneLookup.Child(hud, ClockName).GetComponent<RectTransform>()!;
-        var tutorial = SceneLookup.Child(hud, TutorialPanel.Name).GetComponent<RectTransform>()!;
-        var dayNotStarted = SceneLookup.Child(hud, DayNotStartedName).GetComponent<RectTransform>()!;
-        hud.AddComponent<ServingLayout>(l =>
+        hud.Canvas.SceneObject.AddComponent<ServingLayout>(l =>
         {
-            l._serving = assets.IsPLayerInteractingCheckout;
+            l._serving = checkout.IsPLayerInteractingCheckout;
             l._whileServing =
             [
-                new HudPlacement(clock, Vector2.Zero, new Vector2(Margin, Top + 248f)),
-                new HudPlacement(dayNotStarted, Vector2.Zero, new Vector2(Margin, Top + 248f + 124f + 16f)),
-                new HudPlacement(tutorial, Vector2.UnitX, new Vector2(-Margin, Top)),
+                new HudPlacement(panels.Clock, Vector2.Zero, new Vector2(Margin, Top + 248f)),
+                new HudPlacement(panels.DayNotStarted, Vector2.Zero, new Vector2(Margin, Top + 248f + 124f + 16f)),
+                new HudPlacement(tutorialPanel, Vector2.UnitX, new Vector2(-Margin, Top)),
             ];
         });
     }
 
-    private static void BuildMoney(RectTransform root, StoreAssets assets)
+    private static void BuildMoney(RectTransform root, LevelAssets level)
     {
         var chip = UiParts.Panel(root, "Money", Vector2.Zero, new Vector2(Margin, Top), new Vector2(480f, 100f), HudStyle.Chip, ChipRadius).RectTransform;
         var label = UiParts.Text(chip, MoneyLabelName, "$0.00", HudStyle.MoneySize, HudStyle.Text, HorizontalAlignment.Left, bold: true);
         label.RectTransform.Stretch(left: 28f, right: 28f);
-        label.SceneObject.AddComponent<FinanceLabelFloatUpdater>(f => (f.Text, f.VariableToTrack) = ("{0}", ValueRef<float>.Of(assets.PlayerMoney)));
+        label.SceneObject.AddComponent<FinanceLabelFloatUpdater>(f => (f.Text, f.VariableToTrack) = ("{0}", ValueRef<float>.Of(level.PlayerMoney)));
     }
 
-    private static void BuildLevel(RectTransform root, StoreAssets assets)
+    private static void BuildLevel(RectTransform root, LevelAssets level)
     {
         var chip = UiParts.Panel(root, LevelProgressName, Vector2.Zero, new Vector2(Margin, Top + 116f), new Vector2(480f, 116f), HudStyle.Chip, ChipRadius).RectTransform;
         var badge = UiParts.Panel(chip, LevelBadgeName, Vector2.Zero, new Vector2(20f, 14f), new Vector2(180f, 52f), HudStyle.Gold, 26f).RectTransform;
         var badgeText = UiParts.Text(badge, "Text", "Level 1", HudStyle.BodySize, HudStyle.OnColor, bold: true);
-        SharedEventListener<int>.Bind(chip.SceneObject, assets.StoreLevel.Changed, level => badgeText.Text = LevelText(level));
-        badgeText.Text = LevelText(assets.StoreLevel.Value);
+        SharedEventListener<int>.Bind(chip.SceneObject, level.StoreLevel.Changed, reached => badgeText.Text = LevelText(reached));
+        badgeText.Text = LevelText(level.StoreLevel.Value);
 
         var progress = UiParts.TextAt(chip, "ProgressText", "", Vector2.UnitX, new Vector2(-20f, 14f), new Vector2(250f, 52f), HudStyle.SmallSize, HudStyle.MutedText, HorizontalAlignment.Right, bold: true);
         var bar = UiParts.Bar(chip, "ProgressBar", Vector2.Zero, new Vector2(20f, 80f), new Vector2(440f, 20f), HudStyle.Gold);
@@ -114,34 +112,36 @@ public static class HudPanels
         {
             b._slider = bar;
             b._progressText = progress;
-            b._storeLevelRestrictions = assets.LevelRestrictions;
-            b._storeProgressPoints = assets.StoreProgressPoints;
+            b._storeLevelRestrictions = level.LevelRestrictions;
+            b._storeProgressPoints = level.StoreProgressPoints;
         });
     }
 
-    private static void BuildClock(RectTransform root, StoreAssets assets)
+    /// <summary>The clock over the day's slider, and the line below it before the day starts; returns both.</summary>
+    private static (RectTransform Clock, RectTransform DayNotStarted) BuildClock(RectTransform root, DayAssets day)
     {
         var chip = UiParts.Panel(root, ClockName, new Vector2(0.5f, 0f), new Vector2(0f, Top), new Vector2(300f, 124f), HudStyle.Chip, ChipRadius).RectTransform;
         var time = UiParts.TextAt(chip, "ClockText", "08:00", new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(260f, 72f), HudStyle.ClockSize, HudStyle.Text, bold: true);
         var slider = UiParts.Bar(chip, "DaySlider", new Vector2(0.5f, 0f), new Vector2(0f, 88f), new Vector2(250f, 18f), HudStyle.DayFill);
         var display = chip.SceneObject.AddComponent<TimerDisplay>(t =>
         {
-            t.dayTime = assets.DayTime;
-            t.dayDuration = assets.DayDuration;
+            t.dayTime = day.DayTime;
+            t.dayDuration = day.DayDuration;
             t.slider = slider;
             t.timeText = time;
         });
-        SharedEventListener<float>.Bind(chip.SceneObject, assets.DayTime.Changed, _ => display.UpdateTimer());
+        SharedEventListener<float>.Bind(chip.SceneObject, day.DayTime.Changed, _ => display.UpdateTimer());
 
         // The morning before opening is the player's to prepare in: the clock waits, and says why.
         var waiting = UiParts.Panel(root, DayNotStartedName, new Vector2(0.5f, 0f), new Vector2(0f, Top + 132f), new Vector2(600f, 56f), HudStyle.Chip, ChipRadius);
         waiting.RaycastTarget = false;
         UiParts.Text(waiting.RectTransform, "Text", DayNotStartedText, HudStyle.SmallSize, HudStyle.MutedText, bold: true).RectTransform.Stretch(left: 16f, right: 16f);
-        root.SceneObject.AddComponent<ShowWhileTrue>(s => (s._flag, s._target, s._whileFalse) = (assets.DayStarted, waiting.SceneObject, true));
+        root.SceneObject.AddComponent<ShowWhileTrue>(s => (s._flag, s._target, s._whileFalse) = (day.DayStarted, waiting.SceneObject, true));
+        return (chip, waiting.RectTransform);
     }
 
     /// <summary>The message panel just below the clock, hidden until a message comes; its listener sits on the canvas, which stays active.</summary>
-    private static void BuildNotification(RectTransform root, StoreAssets assets, WindowPopup[] windows, RectTransform dayNotStarted)
+    private static void BuildNotification(RectTransform root, SharedEvent<string> notifications, WindowPopup[] windows, RectTransform dayNotStarted)
     {
         var panel = UiParts.Panel(root, NotificationPanelName, new Vector2(0.5f, 0f), new Vector2(0f, Top + 140f), new Vector2(760f, 100f), HudStyle.Panel, ChipRadius);
         panel.RaycastTarget = false;
@@ -149,17 +149,17 @@ public static class HudPanels
         text.RectTransform.Stretch(left: 24f, top: 8f, right: 24f, bottom: 8f);
         text.Wrap = true;
         panel.SceneObject.AddComponent<CanvasGroup>(g => (g.Alpha, g.BlocksPointer) = (0f, false));
-        var notifications = panel.SceneObject.AddComponent<NotificationPanel>(n => n._text = text);
+        var notificationPanel = panel.SceneObject.AddComponent<NotificationPanel>(n => n._text = text);
         panel.SceneObject.AddComponent<NotificationPlacement>(p => (p._windows, p._stayBelow) = (windows, [dayNotStarted]));
         panel.SceneObject.SetActive(false);
-        SharedEventListener<string>.Bind(root.SceneObject, assets.NotificationEvent, notifications.OpenPanel);
+        SharedEventListener<string>.Bind(root.SceneObject, notifications, notificationPanel.OpenPanel);
     }
 
-    private static void BuildFinishDay(RectTransform root, StoreAssets assets)
+    private static void BuildFinishDay(RectTransform root, DayAssets day)
     {
         var button = UiParts.Button(root, FinishDayButtonName, "Finish day", Vector2.UnitX, new Vector2(-Margin, Top), new Vector2(300f, 96f), HudStyle.Accent);
-        button.Clicked += assets.FinishDay.Do;
-        root.SceneObject.AddComponent<ShowWhileTrue>(s => (s._flag, s._target) = (assets.DayFinished, button.SceneObject));
+        button.Clicked += day.FinishDay.Do;
+        root.SceneObject.AddComponent<ShowWhileTrue>(s => (s._flag, s._target) = (day.DayFinished, button.SceneObject));
     }
 
     private static string LevelText(int level) => string.Create(CultureInfo.InvariantCulture, $"Level {level}");

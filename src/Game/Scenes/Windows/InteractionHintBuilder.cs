@@ -1,7 +1,4 @@
 using System.Numerics;
-using Engine.Core;
-using Engine.UI;
-using Game.Scenes.Setup;
 
 namespace Game.Scenes.Windows;
 
@@ -11,9 +8,9 @@ public static class InteractionHintBuilder
     public const string LabelName = "InteractionHint";
     public const string PanelName = "Interaction Hint Panel";
 
-    public static InteractionHintLine Build(Scene scene)
+    public static InteractionHintLine Build(HudObjects hud, InteractionManager interaction)
     {
-        var root = SceneLookup.Root(scene, HudBuilder.CanvasName).GetComponent<Canvas>()!.RectTransform;
+        var root = hud.Root;
         var line = root.CreateChild("Interaction Hint");
         line.Stretch();
         var panel = UiParts.Panel(line, PanelName, new Vector2(0.5f, 1f), new Vector2(0f, -206f), new Vector2(720f, 66f), HudStyle.Chip, 33f);
@@ -21,7 +18,6 @@ public static class InteractionHintBuilder
         var text = UiParts.Text(panel.RectTransform, LabelName, "", HudStyle.BodySize, HudStyle.Text, bold: true);
         text.RectTransform.Stretch(left: 24f, right: 24f);
         panel.SceneObject.SetActive(false);
-        var interaction = SceneLookup.Root(scene, InteractionSetup.ObjectName).GetComponent<InteractionManager>()!;
         return line.SceneObject.AddComponent<InteractionHintLine>(h => (h._interaction, h._text, h._panel) = (interaction, text, panel.SceneObject));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.UI;
 using Engine.UI.Layout;
+using Game.Scenes.Assets;
 using Game.UI;
 using Game.Utils;
 
@@ -23,7 +24,7 @@ public static class LevelUpWindow
     private const float LineWidth = 640f;
     private const float IconSize = 56f;
 
-    public static LevelUpPanel Build(RectTransform parent, StoreAssets assets)
+    public static LevelUpPanel Build(RectTransform parent, CatalogueAssets catalogue, LevelAssets level)
     {
         var (window, panel, title) = UiParts.Window(parent, Name, 720f, HudStyle.Gold, "Level up!");
         UiParts.TextAt(panel, "Subtitle", "Your store has grown. Rewards:", Vector2.Zero, Vector2.Zero, new Vector2(LineWidth, 44f), HudStyle.BodySize, HudStyle.MutedText);
@@ -47,24 +48,24 @@ public static class LevelUpWindow
             p._shelvesRewardPanel = shelves;
             p._fridgesRewardPanel = fridges;
             p._productsRewardPanels = [product];
-            p._availablePacksForPurchase = assets.AvailablePacksForPurchase;
-            p._playerMoney = assets.PlayerMoney;
-            p._restrictions = assets.LevelRestrictions;
-            p._rewardPaid = assets.RewardPaid;
+            p._availablePacksForPurchase = catalogue.AvailablePacksForPurchase;
+            p._playerMoney = level.PlayerMoney;
+            p._restrictions = level.LevelRestrictions;
+            p._rewardPaid = level.RewardPaid;
         });
         var queue = parent.SceneObject.AddComponent<LevelUpRewardQueue>(q =>
         {
-            q._storeLevel = assets.StoreLevel;
+            q._storeLevel = level.StoreLevel;
             q._panel = levelUp;
             q._window = window;
             q._title = title;
-            q._unclaimed = assets.UnclaimedLevels;
+            q._unclaimed = level.UnclaimedLevels;
         });
         claim.Clicked += queue.Claim;
 
         // The back key claims too: closing the window any other way would leave the level's rewards unpaid.
         window._back = claim.Click;
-        SignalEventListener.Bind(parent.SceneObject, assets.StoreUpgradedEvent, queue.OnStoreUpgraded);
+        SignalEventListener.Bind(parent.SceneObject, level.StoreUpgradedEvent, queue.OnStoreUpgraded);
         return levelUp;
     }
 

@@ -4,7 +4,7 @@ using Engine.Mathematics;
 using Engine.State;
 using Engine.UI;
 using Engine.UI.Layout;
-using Game.Scenes.Setup;
+using Game.Scenes.Assets;
 using Game.UI;
 using Game.Utils;
 using Game.Utils.UI;
@@ -60,42 +60,42 @@ public static class MarketWindow
     /// <summary>Header controls not selected: a darker shade of whichever colour the header has.</summary>
     private static Color HeaderControl { get; } = Color.Black.WithAlpha(0.2f);
 
-    public static WindowPopup Build(RectTransform parent, StoreAssets assets)
+    public static WindowPopup Build(RectTransform parent, MarketAssets market, CatalogueAssets catalogue, LevelAssets level, FixtureAssets fixtures, InteractionAssets interaction, SharedEvent<string> notifications)
     {
         var (window, panel, title) = UiParts.Window(parent, Name, Width, Header, "Wholesale market");
-        var header = panel.SceneObject.Transform.Find("Header")!.SceneObject.GetComponent<RectTransform>()!;
+        var header = panel.SceneObject.Transform.Find(UiParts.HeaderName)!.SceneObject.GetComponent<RectTransform>()!;
         var close = UiParts.Button(header, CloseButtonName, "Close", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(190f, HeaderButtonHeight), HeaderControl);
         close.Clicked += window.Close;
-        BuildHeader(header, title, assets);
+        BuildHeader(header, title, market);
 
         var panels = panel.CreateChild("ComputerPanels");
         panels.Place(Vector2.Zero, Vector2.Zero, new Vector2(InnerWidth, ViewportHeight + Gap + FooterHeight));
-        var market = panels.CreateChild(MarketPanelName);
-        market.Stretch();
-        market.SceneObject.AddComponent<UIPanelState>();
-        BuildMarket(parent, market, assets);
-        FixturesPanel.Build(panels, assets);
+        var marketPanel = panels.CreateChild(MarketPanelName);
+        marketPanel.Stretch();
+        marketPanel.SceneObject.AddComponent<UIPanelState>();
+        BuildMarket(parent, marketPanel, market, catalogue, level, notifications);
+        FixturesPanel.Build(panels, fixtures, level);
 
         // The controller comes after its panels, so they exist when it collects them.
         var controllerRect = panels.CreateChild(ControllerName);
         controllerRect.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        var controller = controllerRect.SceneObject.AddComponent<ComputerPanelController>(c => (c.FirstPanelToActivate, c._panelName) = (MarketPanelName, assets.PanelName));
-        SharedEventListener<string>.Bind(controller.SceneObject, assets.SwitchToPanelByNameEvent, controller.SwitchTo);
+        var controller = controllerRect.SceneObject.AddComponent<ComputerPanelController>(c => (c.FirstPanelToActivate, c._panelName) = (MarketPanelName, market.PanelName));
+        SharedEventListener<string>.Bind(controller.SceneObject, market.SwitchToPanelByNameEvent, controller.SwitchTo);
 
-        SignalEventListener.Bind(parent.SceneObject, assets.OpenComputerPanel, window.Open);
+        SignalEventListener.Bind(parent.SceneObject, interaction.OpenComputerPanel, window.Open);
         return window;
     }
 
     /// <summary>The tabs that switch the panels, and the header taking the title and colour of the panel shown.</summary>
-    private static void BuildHeader(RectTransform header, Label title, StoreAssets assets)
+    private static void BuildHeader(RectTransform header, Label title, MarketAssets market)
     {
-        Tab(header, MarketTabName, "Market", MarketPanelName, new Vector2(24f, 0f), Header, assets);
-        Tab(header, FixturesTabName, "Fixtures", FixturesPanel.Name, new Vector2(244f, 0f), FixturesPanel.ShelfColor, assets);
+        Tab(header, MarketTabName, "Market", MarketPanelName, new Vector2(24f, 0f), Header, market);
+        Tab(header, FixturesTabName, "Fixtures", FixturesPanel.Name, new Vector2(244f, 0f), FixturesPanel.ShelfColor, market);
         // The bar and its square-cornered base are coloured as one.
-        Image[] bars = [header.SceneObject.GetComponent<Image>()!, SceneLookup.Child(header.SceneObject, "Header Base").GetComponent<Image>()!];
+        Image[] bars = [header.SceneObject.GetComponent<Image>()!, header.SceneObject.Transform.Find(UiParts.HeaderBaseName)!.SceneObject.GetComponent<Image>()!];
         header.SceneObject.AddComponent<PanelHeader>(h =>
         {
-            h._shownPanelName = assets.PanelName;
+            h._shownPanelName = market.PanelName;
             h._bars = bars;
             h._title = title;
             h._styles =
@@ -106,15 +106,15 @@ public static class MarketWindow
         });
     }
 
-    private static void Tab(RectTransform header, string name, string caption, string panelName, Vector2 position, Color panelColor, StoreAssets assets)
+    private static void Tab(RectTransform header, string name, string caption, string panelName, Vector2 position, Color panelColor, MarketAssets market)
     {
         var tab = UiParts.Button(header, name, caption, new Vector2(0f, 0.5f), position, new Vector2(200f, HeaderButtonHeight), HeaderControl);
-        var activator = tab.SceneObject.AddComponent<PanelActivator>(a => (a._panelName, a._switchToPanelByNameEvent) = (panelName, assets.SwitchToPanelByNameEvent));
+        var activator = tab.SceneObject.AddComponent<PanelActivator>(a => (a._panelName, a._switchToPanelByNameEvent) = (panelName, market.SwitchToPanelByNameEvent));
         tab.Clicked += activator.Activate;
         tab.SceneObject.AddComponent<PanelTab>(t =>
         {
             t._panelName = panelName;
-            t._shownPanelName = assets.PanelName;
+            t._shownPanelName = market.PanelName;
             t._background = tab.SceneObject.GetComponent<Image>()!;
             t._caption = tab.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
             t._selectedColor = HudStyle.Panel;
@@ -124,9 +124,9 @@ public static class MarketWindow
         });
     }
 
-    private static void BuildMarket(RectTransform windows, RectTransform market, StoreAssets assets)
+    private static void BuildMarket(RectTransform windows, RectTransform panel, MarketAssets market, CatalogueAssets catalogue, LevelAssets level, SharedEvent<string> notifications)
     {
-        var viewport = UiParts.Panel(market, "Viewport", Vector2.Zero, Vector2.Zero, new Vector2(InnerWidth, ViewportHeight), AreaColor, HudStyle.WindowRadius).RectTransform;
+        var viewport = UiParts.Panel(panel, "Viewport", Vector2.Zero, Vector2.Zero, new Vector2(InnerWidth, ViewportHeight), AreaColor, HudStyle.WindowRadius).RectTransform;
         viewport.SceneObject.AddComponent<RectMask>();
         var content = viewport.CreateChild(ContentName);
         content.Place(Vector2.Zero, Vector2.Zero, new Vector2(InnerWidth, ViewportHeight));
@@ -139,7 +139,7 @@ public static class MarketWindow
         });
         viewport.SceneObject.AddComponent<ScrollView>(s => (s.Content, s.Vertical, s.Horizontal) = (content, false, true));
 
-        var template = ColumnGroup(market, assets);
+        var template = ColumnGroup(panel, market, notifications);
         var (willBeUnlocked, willBeUnlockedText) = WillBeUnlocked(content);
         var transformer = new MinQuantityTransformer { AssetName = "MinQuantityTransformer" };
 
@@ -151,49 +151,49 @@ public static class MarketWindow
 
         var filler = content.SceneObject.AddComponent<ContentFiller>(f =>
         {
-            f._availablePacksForPurchase = assets.AvailablePacksForPurchase;
+            f._availablePacksForPurchase = catalogue.AvailablePacksForPurchase;
             f._verticalGroupProductPackWindowTemplate = template;
             f._willBeUnlockedPanel = willBeUnlocked;
             f._willBeUnlockedText = willBeUnlockedText;
-            f._storeLevelRestrictions = assets.LevelRestrictions;
+            f._storeLevelRestrictions = level.LevelRestrictions;
         });
         // The windows canvas stays active, so a level reached while the window is closed still shows new cards.
-        SharedEventListener<int>.Bind(windows.SceneObject, assets.StoreLevel.Changed, _ => filler.UpdateEnabledProducts());
+        SharedEventListener<int>.Bind(windows.SceneObject, level.StoreLevel.Changed, _ => filler.UpdateEnabledProducts());
 
-        BuildFooter(market, assets);
+        BuildFooter(panel, market);
     }
 
-    private static void BuildFooter(RectTransform market, StoreAssets assets)
+    private static void BuildFooter(RectTransform panel, MarketAssets market)
     {
         var bottom = Vector2.One with { X = 0f };
-        var total = UiParts.TextAt(market, TotalLabelName, "Total: $0.00", bottom, new Vector2(16f, 0f), new Vector2(820f, FooterHeight), HudStyle.TitleSize, HudStyle.Text, HorizontalAlignment.Left, bold: true);
-        total.SceneObject.AddComponent<FinanceLabelFloatUpdater>(f => (f.Text, f.VariableToTrack) = ("Total: {0}", ValueRef<float>.Of(assets.CartTotalCost)));
+        var total = UiParts.TextAt(panel, TotalLabelName, "Total: $0.00", bottom, new Vector2(16f, 0f), new Vector2(820f, FooterHeight), HudStyle.TitleSize, HudStyle.Text, HorizontalAlignment.Left, bold: true);
+        total.SceneObject.AddComponent<FinanceLabelFloatUpdater>(f => (f.Text, f.VariableToTrack) = ("Total: {0}", ValueRef<float>.Of(market.CartTotalCost)));
         total.SceneObject.AddComponent<ChangeTotalCartCostColor>(c =>
         {
-            c._notEnoughMoney = assets.NotEnoughMoney;
+            c._notEnoughMoney = market.NotEnoughMoney;
             c._enoughMoneyColor = HudStyle.Text;
             c._notEnoughMoneyColor = NotEnoughMoneyColor;
         });
 
-        var order = UiParts.Button(market, OrderButtonName, "Order", Vector2.One, new Vector2(-16f, -4f), new Vector2(320f, 88f), HudStyle.Accent);
-        order.Clicked += assets.ProcessOrder.Do;
-        var clear = UiParts.OutlinedButton(market, ClearCartButtonName, "Clear cart", Vector2.One, new Vector2(-360f, -4f), new Vector2(300f, 88f));
-        clear.Clicked += assets.ZeroCartItems.Do;
+        var order = UiParts.Button(panel, OrderButtonName, "Order", Vector2.One, new Vector2(-16f, -4f), new Vector2(320f, 88f), HudStyle.Accent);
+        order.Clicked += market.ProcessOrder.Do;
+        var clear = UiParts.OutlinedButton(panel, ClearCartButtonName, "Clear cart", Vector2.One, new Vector2(-360f, -4f), new Vector2(300f, 88f));
+        clear.Clicked += market.ZeroCartItems.Do;
     }
 
     /// <summary>The hidden template of a column group: two card slots, one over the other.</summary>
-    private static SceneObject ColumnGroup(RectTransform market, StoreAssets assets)
+    private static SceneObject ColumnGroup(RectTransform panel, MarketAssets market, SharedEvent<string> notifications)
     {
-        var group = market.CreateChild("ColumnGroupTemplate");
+        var group = panel.CreateChild("ColumnGroupTemplate");
         group.Place(Vector2.Zero, Vector2.Zero, new Vector2(s_cardSize.X, 0f));
         group.SceneObject.AddComponent<VerticalLayoutGroup>(l => (l.Spacing, l.FitToContent) = (20f, true));
-        Card(group, "Card 1", assets);
-        Card(group, "Card 2", assets);
+        Card(group, "Card 1", market, notifications);
+        Card(group, "Card 2", market, notifications);
         group.SceneObject.SetActive(false);
         return group.SceneObject;
     }
 
-    private static void Card(RectTransform group, string name, StoreAssets assets)
+    private static void Card(RectTransform group, string name, MarketAssets market, SharedEvent<string> notifications)
     {
         var background = UiParts.Panel(group, name, Vector2.Zero, Vector2.Zero, s_cardSize, Color.White, HudStyle.WindowRadius);
         background.OutlineWidth = 2f;
@@ -223,12 +223,12 @@ public static class MarketWindow
         var add = UiParts.Button(card, ContentFiller.AddPackName, "+", Vector2.Zero, new Vector2(272f, 236f), new Vector2(72f, 56f), HudStyle.Accent);
         var hook = add.SceneObject.AddComponent<AddBoxButtonHook>(h =>
         {
-            h._notificationEvent = assets.NotificationEvent;
-            h._calculateCartPacks = assets.CalculateCartPacks;
-            h._calculateSpawnedBoxesCount = assets.CalculateSpawnedBoxesCount;
-            h._cartPacksCount = assets.CartPacksCount;
-            h._currentSpawnedBox = assets.CurrentSpawnedBox;
-            h._maxBoxesCount = assets.MaxBoxesCount;
+            h._notificationEvent = notifications;
+            h._calculateCartPacks = market.CalculateCartPacks;
+            h._calculateSpawnedBoxesCount = market.CalculateSpawnedBoxesCount;
+            h._cartPacksCount = market.CartPacksCount;
+            h._currentSpawnedBox = market.CurrentSpawnedBox;
+            h._maxBoxesCount = market.MaxBoxesCount;
         });
 
         var slot = background.SceneObject;
@@ -242,14 +242,14 @@ public static class MarketWindow
             f._productIcon = icon;
             f._frozenIcon = chilled.SceneObject;
         });
-        var sync = slot.AddComponent<SyncToCart>(s => s._collection = assets.CartItems);
+        var sync = slot.AddComponent<SyncToCart>(s => s._collection = market.CartItems);
         slot.AddComponent<PackCardQuantity>(q =>
         {
             q._syncToCart = sync;
             q._addHook = hook;
             q._removeButton = remove;
             q._quantityText = quantity;
-            q._updateTotalCost = assets.UpdateTotalPurchaseCost;
+            q._updateTotalCost = market.UpdateTotalPurchaseCost;
         });
     }
 

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.GameInputSystem;
-using Game.Scenes.Setup;
 
 namespace Game.Scenes.Windows;
 
@@ -10,10 +9,9 @@ public static class OnScreenControlsBuilder
     public const string JoystickName = "Joystick";
     public const string LookAreaName = "Look Area";
 
-    public static OnScreenControls Build(Scene scene)
+    public static OnScreenControls Build(HudObjects hud)
     {
-        var hud = SceneLookup.Root(scene, HudBuilder.CanvasName);
-        var controls = new List<SceneObject> { SceneLookup.Child(hud, JoystickName), SceneLookup.Child(hud, LookAreaName) };
-        return hud.AddComponent<OnScreenControls>(c => c._controls = controls);
+        var controls = new List<SceneObject> { hud.Joystick, hud.LookArea };
+        return hud.Canvas.SceneObject.AddComponent<OnScreenControls>(c => c._controls = controls);
     }
 }

@@ -61,7 +61,7 @@ public static class SamplesScreen
     /// <summary>The name of the button that shows (or hides) a sample window with one animation.</summary>
     public static string ButtonName(UIWindowType window, string animation, bool show) => $"{window}{(show ? "Show" : "Hide")}{animation}";
 
-    public static void Build(RectTransform parent, StoreAssets assets)
+    public static void Build(RectTransform parent, UIWindowListSO list)
     {
         var root = parent.CreateChild(Name);
         root.Stretch();
@@ -85,7 +85,6 @@ public static class SamplesScreen
         var overlay = frame.CreateChild("Overlay");
         overlay.Stretch();
         var canvas = overlay.SceneObject.AddComponent<Canvas>();
-        var list = assets.UiWindowList;
         list.Windows.Clear();
         list.Windows.Add(new UIWindowListElement { Type = UIWindowType.SamplePanel1, Template = Window<SamplePanel1>("SamplePanel1", new Vector2(620f, 400f), s_panel1, "Sample panel 1", "Made from its template the first time it is asked for, and kept until it is unloaded.") });
         list.Windows.Add(new UIWindowListElement { Type = UIWindowType.SamplePanel2, Template = Window<SamplePanel2>("SamplePanel2", new Vector2(520f, 340f), s_panel2, "Sample panel 2", "Shown last, it draws above the other window.") });
@@ -189,9 +188,9 @@ public static class SamplesScreen
     /// <summary>A coloured bar across the top of a card with a white title; its lower corners are square.</summary>
     private static void Header(RectTransform card, float width, float height, Color color, string title)
     {
-        var bar = UiParts.Panel(card, "Header", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(width, height), color, HudStyle.WindowRadius).RectTransform;
+        var bar = UiParts.Panel(card, UiParts.HeaderName, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(width, height), color, HudStyle.WindowRadius).RectTransform;
         bar.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        var lower = UiParts.Panel(bar, "Header Base", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, HudStyle.WindowRadius), color, 0f);
+        var lower = UiParts.Panel(bar, UiParts.HeaderBaseName, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, HudStyle.WindowRadius), color, 0f);
         lower.RaycastTarget = false;
         UiParts.Text(bar, "Title", title, HudStyle.TitleSize, HudStyle.OnColor, bold: true);
     }

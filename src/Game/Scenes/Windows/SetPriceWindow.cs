@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.UI;
 using Engine.UI.Layout;
+using Game.Scenes.Assets;
 using Game.UI;
 using Game.UI.DigitalPad;
 using Game.Utils;
@@ -44,7 +45,7 @@ public static class SetPriceWindow
     /// <summary>The name of the pad's key for <paramref name="digit"/>.</summary>
     public static string DigitKey(int digit) => "PadKey" + digit;
 
-    public static void Build(RectTransform parent, StoreAssets assets, SetSellPriceCollectionHelper sellingPrices)
+    public static void Build(RectTransform parent, CatalogueAssets catalogue, ShelvingAssets shelving, SetSellPriceCollectionHelper sellingPrices)
     {
         var (window, panel, _) = UiParts.Window(parent, Name, Width, Header, "Set price");
 
@@ -66,17 +67,17 @@ public static class SetPriceWindow
         var display = UiParts.TextAt(box.RectTransform, DisplayLabel, "", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(360f, 72f), 56f, HudStyle.Text, HorizontalAlignment.Right, bold: true);
         var pad = box.SceneObject.AddComponent<InputFieldDisplay>(d =>
         {
-            (d._text, d._outputVariable, d.Text) = (display, assets.OutputVariable, MoneyText.Dollar + "{0}");
+            (d._text, d._outputVariable, d.Text) = (display, shelving.OutputVariable, MoneyText.Dollar + "{0}");
             (d._placeholder, d._placeholderColor, d._textColor) = (MoneyText.Format(0f), PlaceholderColor, HudStyle.Text);
         });
 
         var profitLabel = UiParts.TextAt(panel, ProfitLabel, "", Vector2.Zero, Vector2.Zero, new Vector2(ContentWidth, 40f), HudStyle.SmallSize, HudStyle.Accent, bold: true);
         var profit = profitLabel.SceneObject.AddComponent<ProfitLabelUpdater>(p =>
         {
-            (p._profitText, p._sellingPrice, p.Text) = (profitLabel, assets.OutputVariable, "Profit per unit: {0}");
+            (p._profitText, p._sellingPrice, p.Text) = (profitLabel, shelving.OutputVariable, "Profit per unit: {0}");
             (p._gainColor, p._lossColor) = (HudStyle.Accent, HudStyle.Loss);
         });
-        SharedEventListener<float>.Bind(profitLabel.SceneObject, assets.OutputVariable.Changed, _ => profit.UpdateText());
+        SharedEventListener<float>.Bind(profitLabel.SceneObject, shelving.OutputVariable.Changed, _ => profit.UpdateText());
 
         var keys = panel.CreateChild("Pad");
         keys.Place(Vector2.Zero, Vector2.Zero, new Vector2(ContentWidth, (4 * 72f) + (3 * 12f)));
@@ -100,11 +101,11 @@ public static class SetPriceWindow
 
         panel.SceneObject.AddComponent<FillSetPricePanel>(f =>
         {
-            f._product = assets.SetPriceProduct;
-            f._wholesalePriceCollection = assets.WholesalePriceCollection;
-            f._sellingPriceCollection = assets.SellingPriceCollection;
-            f._closeSetPricePanelVoidEvent = assets.CloseSetPricePanelVoidEvent;
-            f._basePriceMultiplier = assets.BasePriceMultiplier;
+            f._product = catalogue.SetPriceProduct;
+            f._wholesalePriceCollection = catalogue.WholesalePriceCollection;
+            f._sellingPriceCollection = catalogue.SellingPriceCollection;
+            f._closeSetPricePanelVoidEvent = shelving.CloseSetPricePanelVoidEvent;
+            f._basePriceMultiplier = catalogue.BasePriceMultiplier;
             f._productNameText = name;
             f._wholesalePriceText = wholesale;
             f._sellingPriceInput = pad;
@@ -122,17 +123,17 @@ public static class SetPriceWindow
                 return;
             }
 
-            sellingPrices.SetSellingPrice(assets.OutputVariable.Value);
-            RefreshPriceTags(assets);
+            sellingPrices.SetSellingPrice(shelving.OutputVariable.Value);
+            RefreshPriceTags(shelving);
             window.Close();
         };
-        SignalEventListener.Bind(parent.SceneObject, assets.OpenSetPricePanelVoidEvent, window.Open);
+        SignalEventListener.Bind(parent.SceneObject, shelving.OpenSetPricePanelVoidEvent, window.Open);
     }
 
     /// <summary>The tags hold no listener on the prices, so every shown shelf's tag is brought up to date after a confirm.</summary>
-    private static void RefreshPriceTags(StoreAssets assets)
+    private static void RefreshPriceTags(ShelvingAssets shelving)
     {
-        foreach (var shelfObject in assets.Shelves)
+        foreach (var shelfObject in shelving.Shelves)
         {
             shelfObject.GetComponentInChildren<ProductPriceDisplay>()?.UpdateText();
         }

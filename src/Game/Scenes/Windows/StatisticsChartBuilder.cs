@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.UI;
+using Game.Scenes.Assets;
 using Game.UI;
 
 namespace Game.Scenes.Windows;
@@ -37,7 +38,7 @@ public static class StatisticsChartBuilder
 
     public static Color RewardsColor => HudStyle.Gold;
 
-    public static DailyStatisticsChart Build(RectTransform parent, StoreAssets assets, Vector2 position, Vector2 size)
+    public static DailyStatisticsChart Build(RectTransform parent, StatisticsAssets figures, DayAssets day, Vector2 position, Vector2 size)
     {
         var root = parent.CreateChild(Name);
         root.Place(Vector2.Zero, position, size);
@@ -69,7 +70,6 @@ public static class StatisticsChartBuilder
             dayLabels.Add(UiParts.TextAt(plot, DayLabelName, "", Vector2.Zero, Vector2.Zero, new Vector2(40f, LabelHeight), HudStyle.SmallSize, HudStyle.MutedText));
         }
 
-        var figures = assets.Statistics;
         return root.SceneObject.AddComponent<DailyStatisticsChart>(c =>
         {
             c._dailyIncomeHistory = figures.DailyIncomeHistory;
@@ -78,7 +78,7 @@ public static class StatisticsChartBuilder
             c._dailyProfit = figures.DailyProfit;
             c._dailyRewardsHistory = figures.DailyRewardsHistory;
             c._dailyRewards = figures.DailyRewards;
-            c._dayIndex = assets.DayIndex;
+            c._dayIndex = day.DayIndex;
             c._plot = plot;
             c._incomeBars = incomeBars;
             c._profitBars = profitBars;

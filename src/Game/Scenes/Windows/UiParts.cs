@@ -9,6 +9,12 @@ namespace Game.Scenes.Windows;
 /// <summary>The HUD's building blocks: rounded panels, labels, buttons and bars, in reference units.</summary>
 public static class UiParts
 {
+    /// <summary>A window's coloured bar at the top of its panel, with the title on it.</summary>
+    public const string HeaderName = "Header";
+
+    /// <summary>The square-cornered strip under the header bar, coloured with it.</summary>
+    public const string HeaderBaseName = "Header Base";
+
     /// <summary>A rounded, filled element pinned at <paramref name="anchor"/>.</summary>
     public static Image Panel(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius)
     {
@@ -111,9 +117,9 @@ public static class UiParts
         var group = root.SceneObject.AddComponent<CanvasGroup>();
 
         var panel = Panel(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 400f), HudStyle.Panel, HudStyle.WindowRadius).RectTransform;
-        var bar = Panel(panel, "Header", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(width, 100f), header, HudStyle.WindowRadius).RectTransform;
+        var bar = Panel(panel, HeaderName, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(width, 100f), header, HudStyle.WindowRadius).RectTransform;
         // Square lower corners, so the bar meets the panel's body in a straight line.
-        var lower = Panel(bar, "Header Base", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, HudStyle.WindowRadius), header, 0f);
+        var lower = Panel(bar, HeaderBaseName, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, HudStyle.WindowRadius), header, 0f);
         lower.RaycastTarget = false;
         var titleLabel = Text(bar, "Title", title, HudStyle.TitleSize, HudStyle.OnColor, bold: true);
 
