@@ -39,7 +39,7 @@ public abstract class CustomerSceneTest : StoreSceneTest
     {
         var shelf = ShelfNamed(shelfName);
         var product = CataloguePack(productName).Product;
-        shelf.GetProductPosition(product.ModelTemplate, 0);
+        shelf.LayOutFor(product.ModelTemplate);
         var objects = new SceneObject[count];
         for (int i = 0; i < count; i++)
         {

@@ -281,7 +281,7 @@ public sealed class InteractionHintSceneTests : CustomerSceneTest
     private void StockCola(Shelf shelf, int? count)
     {
         var cola = CataloguePack("Cola").Product;
-        shelf.GetProductPosition(cola.ModelTemplate, 0);
+        shelf.LayOutFor(cola.ModelTemplate);
         Stock(shelf.Name, "Cola", count ?? shelf.MaxProductCount);
     }
 

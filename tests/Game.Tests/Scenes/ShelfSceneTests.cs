@@ -108,7 +108,7 @@ public sealed class ShelfSceneTests : StoreSceneTest
     {
         var shelf = ShelfNamed("Shelf1");
         var product = CataloguePack(stocked).Product;
-        shelf.GetProductPosition(product.ModelTemplate, 0);
+        shelf.LayOutFor(product.ModelTemplate);
         Restock(shelf, product, full ? shelf.MaxProductCount : 3);
         var box = CarryBox("Water");
         Assert.True(Game.LookAt("Shelf1"));
