@@ -1,16 +1,16 @@
 using Game.Scenes;
+using Game.Scenes.Models;
 using Game.Scenes.Windows;
+
 namespace Game.Autoplay;
 
 /// <summary>The scripted player at the computer on the counter: walks up to it and taps it open, and closes its window.</summary>
 internal sealed class PlayerComputer(StoreGame game, PlayerDay day)
 {
-    private const string ComputerName = "Computer";
-
     /// <summary>Opens the computer on its market panel (it opens on the panel last shown); false on a problem.</summary>
     public bool Open()
     {
-        if (!game.LookAt(ComputerName))
+        if (!game.LookAt(CounterModel.ComputerName))
         {
             return day.Fail("The player found no place to stand at the computer.");
         }
