@@ -8,6 +8,7 @@ using Game;
 using Game.Customers;
 using Game.Data;
 using Game.Scenes;
+using Game.Scenes.Models;
 
 namespace Bench.Customers;
 

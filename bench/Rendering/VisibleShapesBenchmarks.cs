@@ -4,6 +4,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Scenes;
+using Game.Scenes.Layout;
 using Grocer.Rendering;
 
 namespace Bench.Rendering;

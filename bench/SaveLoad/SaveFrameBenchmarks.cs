@@ -1,6 +1,8 @@
 using Bench.Scenes;
 using BenchmarkDotNet.Attributes;
 using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Setup;
 using Halcyra.Utils.SaveLoad;
 
 namespace Bench.SaveLoad;

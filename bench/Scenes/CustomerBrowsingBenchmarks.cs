@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Game.Customers;
 using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Setup;
 
 namespace Bench.Scenes;
 

@@ -1,5 +1,7 @@
 using Game.Data;
 using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Windows;
 
 namespace Bench.Scenes;
 

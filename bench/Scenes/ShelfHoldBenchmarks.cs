@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Game;
-using Game.Scenes;
+using Game.Scenes.Setup;
 
 namespace Bench.Scenes;
 

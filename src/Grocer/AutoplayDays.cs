@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Core;
 using Engine.Platform;
+using Game.Autoplay;
 using Game.Scenes;
 
 namespace Grocer;

@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Game;
 using Game.Customers;
 using Game.Scenes;
+using Game.Scenes.Models;
 
 namespace Grocer;
 

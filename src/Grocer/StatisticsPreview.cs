@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.DayTime;
 using Game.Scenes;
+using Game.Scenes.Windows;
 
 namespace Grocer;
 

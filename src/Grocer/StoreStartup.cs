@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Analytics;
 using Game.Data;
 using Game.Scenes;
+using Game.Scenes.Layout;
 
 namespace Grocer;
 

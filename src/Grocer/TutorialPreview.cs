@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
 using Game.GameInputSystem;
-using Game.Scenes;
+using Game.Scenes.Setup;
 
 namespace Grocer;
 

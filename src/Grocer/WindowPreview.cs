@@ -7,6 +7,8 @@ using Game.Cheats;
 using Game.DayTime;
 using Game.GameInputSystem;
 using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Windows;
 using Game.UI;
 using Merrow.Scripts.Base.Enums;
 

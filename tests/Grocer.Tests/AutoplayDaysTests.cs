@@ -1,5 +1,7 @@
 using Engine.Core;
 using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Setup;
 
 namespace Grocer.Tests;
 

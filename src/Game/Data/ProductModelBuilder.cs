@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Scenes;
+using Game.Scenes.Models;
 
 namespace Game.Data;
 

@@ -3,7 +3,7 @@ using System.Text;
 using ADRaffy.ENSNormalize;
 using Engine.Physics;
 using Engine.State;
-using Game.Scenes;
+using Game.Scenes.Layout;
 using Game.StoreFixtures;
 
 namespace Game.Data;

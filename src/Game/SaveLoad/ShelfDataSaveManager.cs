@@ -159,8 +159,8 @@ public sealed class ShelfDataSaveManager : Halcyra.Utils.SaveLoad.SaveLoad
             return;
         }
 
-        // The first slot lays the grid out for this product, which tells how many fit.
-        shelf.GetProductPosition(product.ModelTemplate, 0);
+        // The grid laid out for this product tells how many fit.
+        shelf.LayOutFor(product.ModelTemplate);
         int quantity = Math.Min(record.Quantity, shelf.MaxProductCount);
         if (quantity != record.Quantity)
         {

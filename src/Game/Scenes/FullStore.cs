@@ -29,7 +29,7 @@ public static class FullStore
             }
 
             var product = fitting[turn++ % fitting.Count];
-            shelf.GetProductPosition(product.ModelTemplate, 0);
+            shelf.LayOutFor(product.ModelTemplate);
             var objects = new SceneObject[shelf.MaxProductCount];
             for (int i = 0; i < objects.Length; i++)
             {

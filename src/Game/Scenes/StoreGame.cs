@@ -6,6 +6,8 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.State;
 using Game.GameInputSystem;
+using Game.Scenes.Layout;
+using Game.Scenes.Setup;
 
 namespace Game.Scenes;
 

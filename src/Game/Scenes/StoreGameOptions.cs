@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Analytics;
+using Game.Scenes.Layout;
 
 namespace Game.Scenes;
 

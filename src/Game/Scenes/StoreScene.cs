@@ -1,6 +1,9 @@
 using Engine.Core;
 using Game.Analytics;
 using Game.Data;
+using Game.Scenes.Layout;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 using Halcyra.Utils.SaveLoad;
 
 namespace Game.Scenes;
@@ -25,39 +28,45 @@ public static class StoreScene
         return assets;
     }
 
-    /// <summary>Loads the store into <paramref name="loop"/> with the player standing at <paramref name="spawn"/>; a <paramref name="saving"/> store restores the saved game.</summary>
+    /// <summary>
+    /// Loads the store into <paramref name="loop"/> with the player standing at <paramref name="spawn"/>; a <paramref name="saving"/> store
+    /// restores the saved game. Each set-up takes the asset groups it wires and what the set-ups before it built.
+    /// </summary>
     public static Scene Load(GameLoop loop, StoreAssets assets, Viewpoint spawn, bool saving = true) =>
         loop.Scenes.Load(Name, scene =>
         {
             // Every shared variable starts the run at its initial value.
             assets.Registry.EnableAll();
-            PriceSetup.Build(scene, assets);
-            StoreRoom.Build(scene);
-            StoreColliders.Build(scene);
+            var sellingPrices = PriceSetup.Build(scene, assets.Catalogue);
+            var room = StoreRoom.Build(scene);
+            var roomColliders = StoreColliders.Build(scene);
             PavementBounds.Build(scene);
-            var hud = HudBuilder.Build(scene, assets.Input, assets.LookInput);
-            PlayerRig.Build(scene, spawn, assets.Input, hud);
-            InteractionSetup.Build(scene, assets);
-            BoxesSetup.Build(scene, assets);
-            ShelvesSetup.Build(scene, assets);
-            MarketSetup.Build(scene, assets);
-            DaySetup.Build(scene, assets);
-            LevelSetup.Build(scene, assets);
-            FixturesSetup.Build(scene, assets);
-            CustomersSetup.Build(scene, assets);
-            CheckoutSetup.Build(scene, assets);
-            StatisticsSetup.Build(scene, assets);
-            HudPanels.Build(scene, assets);
-            TutorialSetup.Build(scene, assets, waitsForSave: saving);
-            HudPanels.ArrangeForServing(scene, assets);
+            var hud = HudBuilder.Build(scene, assets.Controls);
+            var player = PlayerRig.Build(scene, spawn, assets.Controls, hud);
+            var dispatcher = InteractionSetup.Build(scene, assets.Interaction);
+            var boxSpawner = BoxesSetup.Build(scene, assets.Boxes, assets.Catalogue, assets.Interaction, assets.Shelving, dispatcher);
+            var productSpawner = ShelvesSetup.Build(scene, assets.Shelving, assets.Boxes, assets.Catalogue, assets.Interaction, assets.NotificationEvent, room);
+            MarketSetup.Build(scene, assets.Market, assets.Level);
+            var clock = DaySetup.Build(scene, assets.Day, assets.Interaction, assets.NotificationEvent, room);
+            LevelSetup.Build(scene, assets.Level, assets.Checkout);
+            FixturesSetup.Build(scene, assets.Fixtures, room);
+            var customers = CustomersSetup.Build(scene, assets.Customers, assets.Day, assets.Level, assets.Shelving, room, roomColliders);
+            var checkout = CheckoutSetup.Build(scene, assets.Checkout, assets.Customers, assets.Interaction, assets.Shelving, room, player, hud);
+            StatisticsSetup.Build(scene, assets.Statistics, assets.Checkout, assets.Market, assets.Fixtures, assets.Level, assets.Day);
+            var panels = HudPanels.Build(scene, assets, hud, player.Controller, clock, sellingPrices);
+            var tutorialPanel = TutorialSetup.Build(scene, assets, room, checkout, hud, panels, waitsForSave: saving);
+            HudPanels.ArrangeForServing(hud, panels, tutorialPanel, assets.Checkout);
             if (saving)
             {
-                SaveSetup.Build(scene, assets);
+                SaveSetup.Build(scene, assets, customers);
             }
-            HelpersSetup.Build(scene, assets);
-            InteractionHintBuilder.Build(scene);
-            OutsideSetup.Build(scene, assets);
-            SoundSetup.Build(scene, assets);
-            OnScreenControlsBuilder.Build(scene);
+
+            StartUpSetup.Build(scene, assets.AnalyticsKey);
+            FirstObjectHooks.Build(boxSpawner, productSpawner, customers.Spawner, assets.Tutorial);
+            FrameRateCounter.Build(scene, hud);
+            InteractionHintBuilder.Build(hud, dispatcher);
+            OutsideSetup.Build(scene, assets.Day, room, player);
+            SoundSetup.Build(scene, assets.Checkout, assets.Boxes, assets.Shelving, player, boxSpawner, customers);
+            OnScreenControlsBuilder.Build(hud);
         });
 }

@@ -102,13 +102,19 @@ public sealed class Shelf : Component
 
     private int LevelCount => Math.Max(_levelOffsets.Count, 1);
 
-    /// <summary>The next free slot for a product of this model, in the space of the product parent.</summary>
-    public Vector3 GetProductPosition(SceneObject? modelTemplate) => GetProductPosition(modelTemplate, CurrentProductCount);
-
     /// <summary>
-    /// The slot of product number <paramref name="index"/>, in the space of the product parent. Slot 0 lays the
-    /// grid out afresh for this model's size, so the first product put on an empty shelf decides the stocking.
+    /// Lays the grid out afresh for a product of this model's size: the first product put on an empty shelf decides
+    /// the stocking, and <see cref="MaxProductCount"/> follows it. A model without bounds leaves the grid as it was.
     /// </summary>
+    public void LayOutFor(SceneObject? modelTemplate)
+    {
+        if (modelTemplate?.GetComponent<BoxCollider>() is { } bounds)
+        {
+            (_productsPerRowCount, _maxRowsCount) = GridFor(bounds.Size);
+        }
+    }
+
+    /// <summary>The slot of product number <paramref name="index"/> in the grid laid out last, in the space of the product parent.</summary>
     public Vector3 GetProductPosition(SceneObject? modelTemplate, int index)
     {
         var start = _startProductPosition.LocalPosition;
@@ -119,11 +125,6 @@ public sealed class Shelf : Component
         }
 
         var size = bounds.Size;
-        if (index == 0)
-        {
-            (_productsPerRowCount, _maxRowsCount) = GridFor(size);
-        }
-
         float stepX = _productDistance.X >= 0f ? _productDistance.X + size.X : _productDistance.X - size.X;
         float stepZ = _productDistance.Z >= 0f ? _productDistance.Z + size.Z : _productDistance.Z - size.Z;
         int perLevel = _productsPerRowCount * _maxRowsCount;
@@ -148,20 +149,26 @@ public sealed class Shelf : Component
         return perRow * rows * LevelCount;
     }
 
-    /// <summary>Puts a product object on the shelf in its world place; an empty shelf takes the product's kind and shows its price.</summary>
-    public void AddProduct(Transform productObject, Product product)
+    /// <summary>
+    /// Puts a product object on the shelf in its world place and returns the slot it is to move to, in the space of the
+    /// product parent; an empty shelf lays its grid out for the product, takes its kind and shows its price.
+    /// </summary>
+    public Vector3 AddProduct(Transform productObject, Product product)
     {
         ArgumentNullException.ThrowIfNull(productObject);
         ArgumentNullException.ThrowIfNull(product);
         if (CurrentProductCount <= 0)
         {
+            LayOutFor(product.ModelTemplate);
             CurrentProduct = product;
             _shelvesWithProducts.Add(SceneObject);
             _priceDisplay.SetProduct(product);
         }
 
+        var slot = GetProductPosition(product.ModelTemplate, CurrentProductCount);
         productObject.SetParent(_productParent, keepWorld: true);
         CurrentProductCount++;
+        return slot;
     }
 
     /// <summary>
@@ -215,11 +222,12 @@ public sealed class Shelf : Component
         _priceDisplay.RemoveProduct();
     }
 
-    /// <summary>Refills the shelf from a saved record: the products go straight into slots 0 to n − 1.</summary>
+    /// <summary>Refills the shelf from a saved record: the grid is laid out for the product, which goes straight into slots 0 to n − 1.</summary>
     public void RestoreFromData(int quantity, Product product, SceneObject[] productObjects)
     {
         ArgumentNullException.ThrowIfNull(product);
         ArgumentNullException.ThrowIfNull(productObjects);
+        LayOutFor(product.ModelTemplate);
         CurrentProductCount = quantity;
         CurrentProduct = product;
         _shelvesWithProducts.Add(SceneObject);

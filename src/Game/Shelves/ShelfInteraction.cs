@@ -149,8 +149,7 @@ public sealed class ShelfInteraction : BaseInteraction, IHoldInteractable
 
         var placed = productObject.Transform;
         placed.SetPositionAndRotation(box.Transform.Position, shelf.Transform.Rotation);
-        var target = shelf.GetProductPosition(product.ModelTemplate);
-        shelf.AddProduct(placed, product);
+        var target = shelf.AddProduct(placed, product);
         placed.LocalMoveTo(target, 1f).WithSpeed(_productMotionSpeed.Value);
         _putProductEvent.Raise();
         return true;

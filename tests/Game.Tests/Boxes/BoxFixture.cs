@@ -4,6 +4,8 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tests;
 using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Models;
 using static Game.Tests.TestAssets;
 
 namespace Game.Tests.Boxes;

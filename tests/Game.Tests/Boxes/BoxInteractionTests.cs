@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
-using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Models;
 using static Game.Tests.TestAssets;
 
 namespace Game.Tests.Boxes;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Scenes;
+using Game.Scenes.Models;
 using static Game.Tests.TestAssets;
 
 namespace Game.Tests.Boxes;

@@ -1,5 +1,6 @@
 using Engine.State;
 using Game.Scenes;
+using Game.Scenes.Layout;
 using Game.Tests.Scenes;
 
 namespace Game.Tests.Catalogue;

@@ -11,7 +11,7 @@ public sealed class BasketContentsTests : IDisposable
 
     public void Dispose() => _store.Dispose();
 
-    private static BasketContents ContentsOf(Game.Scenes.CustomerParts customer) => customer.Basket.GetComponent<BasketContents>()!;
+    private static BasketContents ContentsOf(Game.Scenes.Models.CustomerParts customer) => customer.Basket.GetComponent<BasketContents>()!;
 
     [Theory]
     [InlineData(1)]

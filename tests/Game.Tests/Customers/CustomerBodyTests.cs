@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Game.Customers;
-using Game.Scenes;
+using Game.Scenes.Models;
 
 namespace Game.Tests.Customers;
 

@@ -7,6 +7,7 @@ using Engine.Tests;
 using Game.Customers;
 using Game.Data;
 using Game.Scenes;
+using Game.Scenes.Models;
 
 namespace Game.Tests.Customers;
 

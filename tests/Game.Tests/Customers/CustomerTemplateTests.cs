@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Customers;
-using Game.Scenes;
+using Game.Scenes.Layout;
 
 namespace Game.Tests.Customers;
 

@@ -1,5 +1,5 @@
 using Game.Data;
-using Game.Scenes;
+using Game.Scenes.Layout;
 
 namespace Game.Tests.Data;
 

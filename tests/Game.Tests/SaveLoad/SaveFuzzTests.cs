@@ -73,7 +73,7 @@ public sealed class SaveFuzzTests : IDisposable
         {
             var fixture = game.Find(shelf)!.GetComponent<Shelf>()!;
             var stocked = assets.AvailablePacksForPurchase.Get(product)!.Product;
-            fixture.GetProductPosition(stocked.ModelTemplate, 0);
+            fixture.LayOutFor(stocked.ModelTemplate);
             fixture.RestoreFromData(count, stocked, [.. Enumerable.Range(0, count).Select(_ => assets.SpawnProduct.Call(stocked))]);
         }
 

@@ -1,6 +1,7 @@
 using Engine.Input;
 using Engine.UI;
-using Game.Scenes;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 
 namespace Game.Tests.Scenes;
 

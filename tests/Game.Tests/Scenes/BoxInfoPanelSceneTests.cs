@@ -1,5 +1,5 @@
 using Engine.UI;
-using Game.Scenes;
+using Game.Scenes.Windows;
 
 namespace Game.Tests.Scenes;
 

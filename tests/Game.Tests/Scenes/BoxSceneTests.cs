@@ -4,7 +4,9 @@ using Engine.Input;
 using Engine.Mathematics;
 using Engine.Physics;
 using Game.GameInputSystem;
-using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Models;
+using Game.Scenes.Setup;
 using static Game.Tests.TestAssets;
 
 namespace Game.Tests.Scenes;

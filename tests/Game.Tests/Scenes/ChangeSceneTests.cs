@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.UI;
 using Game.Scenes;
+using Game.Scenes.Windows;
 
 namespace Game.Tests.Scenes;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.State;
 using Game.Customers;
-using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 
 namespace Game.Tests.Scenes;
 

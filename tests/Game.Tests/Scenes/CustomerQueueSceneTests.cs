@@ -3,6 +3,9 @@ using Engine.Core;
 using Game.Customers;
 using Game.DayTime;
 using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Models;
+using Game.Scenes.Windows;
 
 namespace Game.Tests.Scenes;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.State;
 using Game.Customers;
 using Game.Scenes;
+using Game.Scenes.Setup;
 
 namespace Game.Tests.Scenes;
 
@@ -38,7 +40,7 @@ public abstract class CustomerSceneTest : StoreSceneTest
     {
         var shelf = ShelfNamed(shelfName);
         var product = CataloguePack(productName).Product;
-        shelf.GetProductPosition(product.ModelTemplate, 0);
+        shelf.LayOutFor(product.ModelTemplate);
         var objects = new SceneObject[count];
         for (int i = 0; i < count; i++)
         {
@@ -61,10 +63,14 @@ public abstract class CustomerSceneTest : StoreSceneTest
     protected void LogCustomerStates() =>
         Spawner._customerTemplate.GetComponent<CustomerBehaviour>()!._verbose = true;
 
-    /// <summary>Steps frame by frame, calling <paramref name="watch"/> after each, until <paramref name="done"/> holds; fails after <paramref name="seconds"/>.</summary>
-    protected void RunUntil(Func<bool> done, double seconds, Action? watch = null)
+    /// <summary>
+    /// Steps frame by frame, calling <paramref name="watch"/> after each, until <paramref name="done"/> holds, as
+    /// <see cref="StoreGame.RunUntil"/> does; fails naming the condition after <paramref name="seconds"/> of game time.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">A span that <see cref="StoreGame.Run"/> refuses.</exception>
+    protected void RunUntil(Func<bool> done, double seconds, Action? watch = null, [CallerArgumentExpression(nameof(done))] string condition = "")
     {
-        int frames = (int)(seconds / StoreGame.FrameTime);
+        int frames = GameLoop.FramesIn(seconds, StoreGame.FrameTime);
         for (int i = 0; i < frames; i++)
         {
             if (done())
@@ -76,13 +82,14 @@ public abstract class CustomerSceneTest : StoreSceneTest
             watch?.Invoke();
         }
 
-        Assert.True(done(), $"Still not so after {seconds} s.");
+        Assert.True(done(), $"Still not so after {seconds} s of game time: {condition}");
     }
 
     /// <summary>Steps <paramref name="seconds"/> of game time frame by frame, calling <paramref name="watch"/> after each.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A span that <see cref="StoreGame.Run"/> refuses.</exception>
     protected void RunWatching(double seconds, Action watch)
     {
-        int frames = (int)(seconds / StoreGame.FrameTime);
+        int frames = GameLoop.FramesIn(seconds, StoreGame.FrameTime);
         for (int i = 0; i < frames; i++)
         {
             Game.Step();

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Customers;
 using Game.Scenes;
+using Game.Scenes.Setup;
 
 namespace Game.Tests.Scenes;
 

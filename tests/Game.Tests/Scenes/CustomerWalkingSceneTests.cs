@@ -3,6 +3,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Game.Customers;
 using Game.Scenes;
+using Game.Scenes.Layout;
 
 namespace Game.Tests.Scenes;
 

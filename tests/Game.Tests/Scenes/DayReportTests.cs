@@ -1,4 +1,4 @@
-using Game.Scenes;
+using Game.Autoplay;
 
 namespace Game.Tests.Scenes;
 

@@ -1,6 +1,6 @@
 using Engine.Rendering;
 using Game.DayTime;
-using Game.Scenes;
+using Game.Scenes.Setup;
 
 namespace Game.Tests.Scenes;
 

@@ -2,6 +2,9 @@ using Engine.Physics;
 using Engine.Platform;
 using Engine.UI;
 using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 using Game.UI;
 
 namespace Game.Tests.Scenes;

@@ -1,6 +1,8 @@
 using Engine.UI;
 using Game.DayTime;
 using Game.Scenes;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 using Game.StoreFixtures;
 using static Game.Tests.TestAssets;
 

@@ -3,7 +3,9 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.UI;
 using Game.Customers;
-using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 
 namespace Game.Tests.Scenes;
 
@@ -279,7 +281,7 @@ public sealed class InteractionHintSceneTests : CustomerSceneTest
     private void StockCola(Shelf shelf, int? count)
     {
         var cola = CataloguePack("Cola").Product;
-        shelf.GetProductPosition(cola.ModelTemplate, 0);
+        shelf.LayOutFor(cola.ModelTemplate);
         Stock(shelf.Name, "Cola", count ?? shelf.MaxProductCount);
     }
 

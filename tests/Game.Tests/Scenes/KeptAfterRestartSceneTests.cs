@@ -2,7 +2,8 @@ using Engine.Core;
 using Engine.Platform;
 using Engine.State;
 using Game.Customers;
-using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Windows;
 using Halcyra.Utils.SaveLoad;
 
 namespace Game.Tests.Scenes;

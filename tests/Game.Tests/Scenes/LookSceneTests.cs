@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Scenes;
+using Game.Scenes.Setup;
 
 namespace Game.Tests.Scenes;
 

@@ -1,5 +1,5 @@
 using Engine.State;
-using Game.Scenes;
+using Game.Scenes.Setup;
 using Game.WholesaleMarket;
 using static Game.Tests.TestAssets;
 

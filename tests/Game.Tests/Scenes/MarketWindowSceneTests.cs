@@ -1,4 +1,4 @@
-using Game.Scenes;
+using Game.Scenes.Windows;
 using Game.UI;
 
 namespace Game.Tests.Scenes;

@@ -3,7 +3,8 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Scenes;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 using Game.UI;
 
 namespace Game.Tests.Scenes;

@@ -1,6 +1,6 @@
 using Engine.UI;
 using Game.Data;
-using Game.Scenes;
+using Game.Scenes.Windows;
 
 namespace Game.Tests.Scenes;
 

@@ -1,5 +1,5 @@
 using Game.GameInputSystem;
-using Game.Scenes;
+using Game.Scenes.Windows;
 
 namespace Game.Tests.Scenes;
 

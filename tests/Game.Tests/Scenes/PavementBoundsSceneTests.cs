@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
-using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Setup;
 
 namespace Game.Tests.Scenes;
 

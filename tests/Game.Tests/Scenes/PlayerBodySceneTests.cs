@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Physics;
 using Game.GameInputSystem;
-using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Setup;
 
 namespace Game.Tests.Scenes;
 

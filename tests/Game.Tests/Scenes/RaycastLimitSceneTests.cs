@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
-using Game.Scenes;
+using Game.Scenes.Layout;
 
 namespace Game.Tests.Scenes;
 

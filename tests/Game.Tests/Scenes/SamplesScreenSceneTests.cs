@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.UI;
-using Game.Scenes;
+using Game.Scenes.Windows;
 using Merrow.Scripts.Base.Enums;
 
 namespace Game.Tests.Scenes;

@@ -4,6 +4,9 @@ using Engine.Platform;
 using Game.Customers;
 using Game.Data;
 using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 using Game.UI;
 using Halcyra.Utils.SaveLoad;
 

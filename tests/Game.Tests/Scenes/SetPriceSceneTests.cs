@@ -2,7 +2,8 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.State;
-using Game.Scenes;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 
 namespace Game.Tests.Scenes;
 

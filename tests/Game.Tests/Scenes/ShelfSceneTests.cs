@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.State;
 using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Setup;
 
 namespace Game.Tests.Scenes;
 
@@ -106,7 +108,7 @@ public sealed class ShelfSceneTests : StoreSceneTest
     {
         var shelf = ShelfNamed("Shelf1");
         var product = CataloguePack(stocked).Product;
-        shelf.GetProductPosition(product.ModelTemplate, 0);
+        shelf.LayOutFor(product.ModelTemplate);
         Restock(shelf, product, full ? shelf.MaxProductCount : 3);
         var box = CarryBox("Water");
         Assert.True(Game.LookAt("Shelf1"));

@@ -1,5 +1,5 @@
 using Engine.Input;
-using Game.Scenes;
+using Game.Scenes.Windows;
 using Game.Sound;
 
 namespace Game.Tests.Scenes;

@@ -1,5 +1,7 @@
 using Engine.UI;
 using Game.Scenes;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 using Game.Statistics;
 using Game.UI;
 using static Game.Tests.TestAssets;

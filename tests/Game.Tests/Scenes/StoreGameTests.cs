@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Physics;
 using Game.Scenes;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 
 namespace Game.Tests.Scenes;
 

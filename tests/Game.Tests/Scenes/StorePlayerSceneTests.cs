@@ -1,6 +1,10 @@
 using Engine.Platform;
+using Game.Autoplay;
 using Game.Customers;
 using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 
 namespace Game.Tests.Scenes;
 

@@ -4,6 +4,8 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Tests;
 using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Setup;
 
 namespace Game.Tests.Scenes;
 

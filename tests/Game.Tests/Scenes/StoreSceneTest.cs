@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Setup;
 
 namespace Game.Tests.Scenes;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
-using Game.Scenes;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 
 namespace Game.Tests.Scenes;
 

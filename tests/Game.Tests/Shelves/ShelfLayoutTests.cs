@@ -26,6 +26,7 @@ public sealed class ShelfLayoutTests : IDisposable
     {
         var shelf = MakeShelf(new Vector3(gapX, 0f, gapZ), []);
         var model = Model(width, depth);
+        shelf.LayOutFor(model);
 
         Assert.Equal(s_start, shelf.GetProductPosition(model, 0));
         Assert.Equal(perRow * rows, shelf.MaxProductCount);
@@ -39,7 +40,7 @@ public sealed class ShelfLayoutTests : IDisposable
     {
         var shelf = MakeShelf(new Vector3(-0.05f, 0f, -0.05f), []);
         var model = Model(0.2f, 0.2f);
-        shelf.GetProductPosition(model, 0);
+        shelf.LayOutFor(model);
 
         Assert.Equal(s_start + new Vector3(-0.25f, 0f, 0f), shelf.GetProductPosition(model, 1), new Vector3Comparer());
         Assert.Equal(s_start + new Vector3(-0.75f, 0f, -0.25f), shelf.GetProductPosition(model, 7), new Vector3Comparer());
@@ -53,7 +54,7 @@ public sealed class ShelfLayoutTests : IDisposable
         var twoLevels = MakeShelf(new Vector3(0.05f, 0f, -0.05f), [0f, 0.6f]);
         foreach (var shelf in (Shelf[])[oneLevel, twoLevels])
         {
-            shelf.GetProductPosition(product.ModelTemplate, 0);
+            shelf.LayOutFor(product.ModelTemplate);
             shelf.CurrentProductCount = 8;
             shelf.CurrentProduct = product;
         }
@@ -68,7 +69,7 @@ public sealed class ShelfLayoutTests : IDisposable
     public void An_empty_shelf_has_place_whatever_the_last_stocking_was()
     {
         var shelf = MakeShelf(new Vector3(0.05f, 0f, -0.05f), []);
-        shelf.GetProductPosition(Model(0.9f, 0.4f), 0);
+        shelf.LayOutFor(Model(0.9f, 0.4f));
 
         Assert.Equal(1, shelf.MaxProductCount);
         Assert.True(shelf.HasPlace);

@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.UI;
 using Game.GameInputSystem;
-using Game.Scenes;
+using Game.Scenes.Models;
+using Game.Scenes.Windows;
 using Game.Tests.Scenes;
 
 namespace Game.Tests.Tutorial;

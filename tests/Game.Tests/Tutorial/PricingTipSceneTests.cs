@@ -1,6 +1,6 @@
 using Engine.UI;
 using Game.Data;
-using Game.Scenes;
+using Game.Scenes.Windows;
 using Game.Tests.Scenes;
 
 namespace Game.Tests.Tutorial;

@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
-using Game.Scenes;
+using Game.Scenes.Models;
+using Game.Scenes.Setup;
 using Game.Tests.Scenes;
 using Game.Tutorial;
 

@@ -1,6 +1,11 @@
 using Engine.Platform;
 using Game.Data;
 using Game.Scenes;
+using Game.Scenes.Assets;
+using Game.Scenes.Layout;
+using Game.Scenes.Models;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 using Game.Tests.Scenes;
 using Game.Tutorial;
 

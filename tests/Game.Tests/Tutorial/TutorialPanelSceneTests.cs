@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.UI;
 using Game.Scenes;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 using Game.Tests.Scenes;
 using Game.Tutorial;
 

@@ -1,5 +1,9 @@
 using Engine.UI;
+using Game.Autoplay;
 using Game.Scenes;
+using Game.Scenes.Assets;
+using Game.Scenes.Models;
+using Game.Scenes.Windows;
 using Game.Tests.Scenes;
 
 namespace Game.Tests.Tutorial;

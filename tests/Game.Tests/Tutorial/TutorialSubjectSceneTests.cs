@@ -1,8 +1,13 @@
 using System.Numerics;
 using Engine.UI;
+using Game.Autoplay;
 using Game.Customers;
 using Game.Data;
-using Game.Scenes;
+using Game.Scenes.Assets;
+using Game.Scenes.Layout;
+using Game.Scenes.Models;
+using Game.Scenes.Setup;
+using Game.Scenes.Windows;
 using Game.Tests.Scenes;
 using Game.Tutorial;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Scenes;
+using Game.Scenes.Setup;
 using Grocer.Devices;
 
 namespace Grocer.Tests.Devices;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Game;
 using Game.Scenes;
+using Game.Scenes.Layout;
+using Game.Scenes.Models;
+using Game.Scenes.Setup;
 using Game.UI;
 using Grocer.Devices;
 
@@ -86,7 +89,7 @@ public sealed class MousePathTests : IDisposable
 
     private static MouseSample Sample(Vector2 at, bool left) => new(at, left, Right: false, Wheel: Vector2.Zero, Seconds: Frame);
 
-    private static Game.Scenes.Viewpoint Viewpoint(string view) => view switch
+    private static Game.Scenes.Layout.Viewpoint Viewpoint(string view) => view switch
     {
         "counter" => StoreLayout.CounterView,
         _ => StoreLayout.EntranceView,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.UI;
 using Game.Scenes;
+using Game.Scenes.Windows;
 using Grocer.Rendering;
 
 namespace Grocer.Tests.Rendering;

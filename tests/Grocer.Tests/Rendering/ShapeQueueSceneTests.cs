@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Autoplay;
 using Game.Scenes;
 using Grocer.Rendering;
 

@@ -1,0 +1,7 @@
+using Engine.UI;
+using Game.UI;
+
+namespace Game.Scenes.Windows;
+
+/// <summary>What the HUD's panels and the windows made for the set-ups after them: the clock, the line below it before the day starts, and the change window.</summary>
+public sealed record HudPanelObjects(RectTransform Clock, RectTransform DayNotStarted, WindowPopup ChangeWindow);

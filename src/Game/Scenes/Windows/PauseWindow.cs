@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Platform;
+using Engine.UI;
+using Game.UI;
+
+namespace Game.Scenes.Windows;
+
+/// <summary>
+/// Builds the pause window, which the back key opens when no other window is open: game time stands still behind
+/// it. Resume (or the back key again) closes it; Quit asks the application to quit, as its window's close button does.
+/// </summary>
+public static class PauseWindow
+{
+    public const string Name = "PauseWindow";
+    public const string ResumeButtonName = "ResumeButton";
+    public const string QuitButtonName = "QuitButton";
+
+    private static readonly Vector2 s_buttonSize = new(380f, 88f);
+
+    public static Color Header { get; } = Color.FromHex("#546E7A");
+
+    public static WindowPopup Build(RectTransform parent, Application application)
+    {
+        var (window, panel, _) = UiParts.Window(parent, Name, 600f, Header, "Paused");
+        UiParts.TextAt(panel, "Message", "The store waits for you.", Vector2.Zero, Vector2.Zero, new Vector2(520f, 48f), HudStyle.BodySize, HudStyle.MutedText);
+        var resume = UiParts.Button(panel, ResumeButtonName, "Resume", Vector2.Zero, Vector2.Zero, s_buttonSize, HudStyle.Accent);
+        var quit = UiParts.OutlinedButton(panel, QuitButtonName, "Quit", Vector2.Zero, Vector2.Zero, s_buttonSize);
+        resume.Clicked += window.Close;
+        quit.Clicked += () => application.RequestQuit("Quit was chosen in the pause window");
+        window._back = resume.Click;
+        window.SceneObject.AddComponent<GamePause>();
+        return window;
+    }
+}
