@@ -147,7 +147,7 @@ public abstract class Component
         if (!IsAwake)
         {
             IsAwake = true;
-            Invoke(Awake, nameof(Awake));
+            Invoke(LifecycleStage.Awake);
         }
 
         if (!_enabled || IsLive || !SceneObject.ActiveInHierarchy || IsDestroyed)
@@ -157,7 +157,7 @@ public abstract class Component
 
         IsLive = true;
         Loop.Lifecycle.Register(this);
-        Invoke(OnEnable, nameof(OnEnable));
+        Invoke(LifecycleStage.OnEnable);
     }
 
     /// <summary>Stops the component being live: its routines end and <see cref="OnDisable"/> runs.</summary>
@@ -171,7 +171,7 @@ public abstract class Component
         IsLive = false;
         StopAllRoutines();
         Loop.Lifecycle.Unregister(this);
-        Invoke(OnDisable, nameof(OnDisable));
+        Invoke(LifecycleStage.OnDisable);
     }
 
     internal void MarkDestroyed() => IsDestroyed = true;
@@ -188,7 +188,7 @@ public abstract class Component
         StopLive();
         if (IsAwake)
         {
-            Invoke(OnDestroy, nameof(OnDestroy));
+            Invoke(LifecycleStage.OnDestroy);
         }
     }
 
@@ -200,7 +200,7 @@ public abstract class Component
         }
 
         IsStarted = true;
-        Invoke(Start, nameof(Start));
+        Invoke(LifecycleStage.Start);
     }
 
     internal void RunUpdate() => Update();
@@ -242,11 +242,29 @@ public abstract class Component
     {
     }
 
-    private void Invoke(Action callback, string stage)
+    // Called by stage rather than through a delegate: a delegate made per call allocates on every activation.
+    private void Invoke(LifecycleStage stage)
     {
         try
         {
-            callback();
+            switch (stage)
+            {
+                case LifecycleStage.Awake:
+                    Awake();
+                    break;
+                case LifecycleStage.OnEnable:
+                    OnEnable();
+                    break;
+                case LifecycleStage.Start:
+                    Start();
+                    break;
+                case LifecycleStage.OnDisable:
+                    OnDisable();
+                    break;
+                case LifecycleStage.OnDestroy:
+                    OnDestroy();
+                    break;
+            }
         }
         catch (Exception exception)
         {

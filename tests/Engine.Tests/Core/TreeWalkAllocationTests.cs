@@ -34,6 +34,7 @@ public sealed class TreeWalkAllocationTests : IDisposable
     [InlineData("object by name")]
     [InlineData("object by tag")]
     [InlineData("deactivate and activate")]
+    [InlineData("deactivate and activate with a component")]
     public void A_walk_of_the_tree_allocates_nothing_once_warm(string walk)
     {
         Action run = walk switch
@@ -42,7 +43,8 @@ public sealed class TreeWalkAllocationTests : IDisposable
             "every component below" => EveryComponentBelow,
             "object by name" => () => _test.Scene.Find("Leaf22"),
             "object by tag" => () => _test.Scene.FindWithTag("Last"),
-            _ => DeactivateAndActivate,
+            "deactivate and activate" => DeactivateAndActivate,
+            _ => () => Toggle(_root),
         };
         run();
         run();
@@ -59,11 +61,11 @@ public sealed class TreeWalkAllocationTests : IDisposable
         _root.GetComponentsInChildren(_found);
     }
 
-    // The branch without components: waking a component is not the walk's to answer for.
-    private void DeactivateAndActivate()
+    private void DeactivateAndActivate() => Toggle(_root.Transform.GetChild(0).SceneObject);
+
+    private static void Toggle(SceneObject sceneObject)
     {
-        var bare = _root.Transform.GetChild(0).SceneObject;
-        bare.SetActive(false);
-        bare.SetActive(true);
+        sceneObject.SetActive(false);
+        sceneObject.SetActive(true);
     }
 }
