@@ -15,15 +15,29 @@ internal sealed class PlayerServing(StoreGame game, PlayerDay day)
     /// <summary>Seconds a customer may take to hold out its money once everything is scanned: the turn to the counter and more.</summary>
     private const double PayingPatience = 10;
 
+    private readonly List<CustomerBehaviour> _customers = [];
+
     private StoreAssets Assets => game.Assets;
 
     /// <summary>True when a customer stands at the counter with products laid out or money held out.</summary>
     public bool CustomerWaiting => Assets.NextProductToScan.Value is not null || HeldOutMoney() is not null;
 
     /// <summary>The customers in the store who have not paid yet, walking out ones left aside.</summary>
-    public int CustomersToServe() =>
-        game.Find(CustomersSetup.CustomersName)!.GetComponentsInChildren<CustomerBehaviour>()
-            .Count(c => !c.IsDestroyed && c.CurrentState != CustomerState.Exiting);
+    public int CustomersToServe()
+    {
+        _customers.Clear();
+        game.Kept(CustomersSetup.CustomersName)!.GetComponentsInChildren(_customers);
+        int waiting = 0;
+        foreach (var customer in _customers)
+        {
+            if (!customer.IsDestroyed && customer.CurrentState != CustomerState.Exiting)
+            {
+                waiting++;
+            }
+        }
+
+        return waiting;
+    }
 
     /// <summary>Serves the customer at the counter to the end of the sale; false on a problem.</summary>
     public bool Serve()
@@ -60,7 +74,7 @@ internal sealed class PlayerServing(StoreGame game, PlayerDay day)
             return false;
         }
 
-        if ((Assets.CheckoutCustomer.Value ?? game.Find(StoreRoom.SignName)) is { } sight)
+        if ((Assets.CheckoutCustomer.Value ?? game.Kept(StoreRoom.SignName)) is { } sight)
         {
             game.TurnTo(sight);
         }

@@ -102,7 +102,7 @@ internal sealed class PlayerStocking(StoreGame game, PlayerDay day, PlayerComput
     private List<Shelf> Fixtures() => [.. Assets.Shelves.Select(o => o.GetComponent<Shelf>()).OfType<Shelf>()];
 
     private List<Box> BoxesInStore() =>
-        [.. game.Find(BoxesSetup.DeliveryPointName)!.GetComponentsInChildren<Box>().Where(b => !b.IsDestroyed && b.RemainingProducts > 0)];
+        [.. game.Kept(BoxesSetup.DeliveryPointName)!.GetComponentsInChildren<Box>().Where(b => !b.IsDestroyed && b.RemainingProducts > 0)];
 
     /// <summary>
     /// The packs to order, a pack for each fixture in turn while the budget and the store's box limit allow: for a

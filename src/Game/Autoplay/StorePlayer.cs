@@ -175,7 +175,7 @@ public sealed class StorePlayer
 
     /// <summary>The day's figures, which the statistics window shows at the day's end.</summary>
     private StatisticsFigures DailyStatistics() =>
-        _game.Find(StatisticsSetup.ManagerName)!.GetComponent<StatisticsManager>()!.Daily;
+        _game.Kept(StatisticsSetup.ManagerName)!.GetComponent<StatisticsManager>()!.Daily;
 
     /// <summary>
     /// A level reached opens its rewards window over the store; the player claims them, level by level, once the window

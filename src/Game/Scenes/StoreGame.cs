@@ -25,6 +25,7 @@ public sealed class StoreGame : IDisposable
     private const float ReachDistance = 1.4f;
 
     private readonly Action<GameLoop> _stepFrame;
+    private readonly Dictionary<string, SceneObject> _kept = [];
 
     private StoreGame(GameLoop loop, StoreAssets assets, Action<GameLoop>? stepFrame)
     {
@@ -115,8 +116,29 @@ public sealed class StoreGame : IDisposable
     public T Asset<T>(string name)
         where T : DataAsset => Assets.Registry.Get<T>(name);
 
-    /// <summary>The first active scene object of that name in hierarchy order, or null.</summary>
+    /// <summary>The first active scene object of that name in hierarchy order, or null. Walks the whole scene: see <see cref="Kept"/>.</summary>
     public SceneObject? Find(string name) => Loop.Scenes.Find(name);
+
+    /// <summary>
+    /// As <see cref="Find"/>, but the object found is kept and handed back while it stays active, so that what is
+    /// looked for every frame (the player, the sign, the delivery point) costs no walk of a scene that grows each day.
+    /// </summary>
+    public SceneObject? Kept(string name)
+    {
+        if (_kept.TryGetValue(name, out var kept) && !kept.IsDestroyed && kept.ActiveInHierarchy)
+        {
+            return kept;
+        }
+
+        if (Find(name) is not { } found)
+        {
+            _kept.Remove(name);
+            return null;
+        }
+
+        _kept[name] = found;
+        return found;
+    }
 
     /// <summary>
     /// Places the player within reach of the object, facing it, with its centre at the screen centre;
@@ -131,7 +153,7 @@ public sealed class StoreGame : IDisposable
     public bool LookAt(SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var player = Find(PlayerRig.PlayerName);
+        var player = Kept(PlayerRig.PlayerName);
         if (target.IsDestroyed || !target.ActiveInHierarchy || player is null)
         {
             return false;
@@ -154,7 +176,7 @@ public sealed class StoreGame : IDisposable
     public bool TurnTo(SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        if (Find(PlayerRig.PlayerName) is not { } player || target.IsDestroyed || !target.ActiveInHierarchy)
+        if (Kept(PlayerRig.PlayerName) is not { } player || target.IsDestroyed || !target.ActiveInHierarchy)
         {
             return false;
         }
@@ -274,14 +296,13 @@ public sealed class StoreGame : IDisposable
         return target.Transform.Position;
     }
 
-    /// <summary>A free spot on the floor within reach, from which the eye sees the target's centre unobstructed.</summary>
     /// <summary>
     /// A free place within reach from which the object is seen, as a player walking up to it would choose: one from
     /// which a tap would use it if there is one (the computer answers only in front of its screen), else any.
     /// </summary>
     private Vector3? FindStandingPoint(SceneObject player, SceneObject target, Vector3 centre)
     {
-        var interaction = Find(InteractionSetup.ObjectName)?.GetComponent<InteractionManager>();
+        var interaction = Kept(InteractionSetup.ObjectName)?.GetComponent<InteractionManager>();
         var (start, facing) = (player.Transform.Position, player.Transform.Rotation);
         var controller = player.GetComponent<FirstPersonController>()!;
         var (pitch, look) = (controller._cameraTargetPitch, controller.CameraTarget!.Transform.LocalRotation);
