@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Bench.Scenes;
 using BenchmarkDotNet.Attributes;
 using Game.Scenes;
@@ -12,9 +13,14 @@ namespace Bench.SaveLoad;
 /// without a save of the whole game in it. The save's writing and flushing happen on the save writer's thread, so the
 /// frame pays only for serialising; the writer meanwhile competes for the machine as it does in play.
 /// </summary>
+[InProcess]
 [MemoryDiagnoser]
+[WorstFrameColumn]
 public class SaveFrameBenchmarks
 {
+    /// <summary>Frames in a second of play.</summary>
+    public const int SecondFrames = 60;
+
     private HeadlessStore _store = null!;
     private AutomaticSaveLoadManager _saves = null!;
 
@@ -42,5 +48,22 @@ public class SaveFrameBenchmarks
     {
         _store.Game.Step();
         _saves.Save();
+    }
+
+    /// <summary>A second of frames with a save made at its start, as saving every second would; the column gives the worst frame.</summary>
+    [Benchmark(Description = "a frame, saving every second", OperationsPerInvoke = SecondFrames)]
+    public void FramesSavingEverySecond()
+    {
+        for (int i = 0; i < SecondFrames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            _store.Game.Step();
+            if (i == 0)
+            {
+                _saves.Save();
+            }
+
+            WorstFrames.Add(nameof(FramesSavingEverySecond), Stopwatch.GetElapsedTime(start));
+        }
     }
 }
