@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Game.Autoplay;
 using Game.Scenes;
 
@@ -10,8 +9,7 @@ namespace Bench.Scenes;
 /// store's growth: the set-up plays up to the day before <see cref="FromDay"/>, and each iteration plays the next day.
 /// Run in process, so the column can read the customers each measured day served.
 /// </summary>
-[InProcess]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: MeasuredDays, invocationCount: 1)]
+[Config(typeof(PlayedDaysConfig))]
 [MemoryDiagnoser]
 [PerCustomerColumn]
 public class LongDaysBenchmarks
