@@ -156,4 +156,21 @@ public sealed class StoreGameTests : StoreSceneTest
         Assert.Null(Game.Find(PlayerRig.PlayerName));
         Assert.Equal(Vector2.Zero, Game.Assets.Input.move.Value);
     }
+
+    [Fact]
+    public void A_kept_object_is_handed_back_while_active_and_looked_for_again_once_it_is_gone()
+    {
+        var sign = Game.Kept(StoreRoom.SignName)!;
+        Assert.Same(sign, Game.Kept(StoreRoom.SignName));
+
+        sign.SetActive(false);
+        Assert.Null(Game.Kept(StoreRoom.SignName));
+
+        var stand = Game.Loop.Scenes.ActiveScene!.CreateObject(StoreRoom.SignName);
+        Assert.Same(stand, Game.Kept(StoreRoom.SignName));
+        stand.Destroy();
+        Game.Step();
+        sign.SetActive(true);
+        Assert.Same(sign, Game.Kept(StoreRoom.SignName));
+    }
 }
