@@ -10,7 +10,8 @@ namespace Grocer.Rendering;
 /// greying) changes. The text is drawn from the label's own segments, in their colours, at the label's
 /// rendered size with a font rasterised for that size, so on the screen every texel lands on one pixel.
 /// Labels on world-space canvases go to a second atlas, drawn larger and with mipmaps. Pictures of labels
-/// not drawn for a while are freed; when an atlas is full it is emptied and everything drawn again.
+/// not drawn for a while are freed, their records kept for the next label shown; when an atlas is full it is
+/// emptied and everything drawn again.
 /// </summary>
 internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
 {
@@ -27,6 +28,7 @@ internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
     private const float Overhang = 0.2f;
 
     private readonly Dictionary<Label, UiLabelTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<UiLabelTexture> _spare = [];
     private readonly NativeText _text = new();
     private int _frame;
     private bool _full;
@@ -60,7 +62,7 @@ internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
     {
         if (!_textures.TryGetValue(label, out var texture))
         {
-            texture = new UiLabelTexture();
+            texture = _spare.TryPop(out var kept) ? kept : new UiLabelTexture();
             _textures.Add(label, texture);
         }
 
@@ -133,6 +135,8 @@ internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
             {
                 Free(texture);
                 _textures.Remove(label);
+                texture.Reset();
+                _spare.Push(texture);
             }
         }
     }
