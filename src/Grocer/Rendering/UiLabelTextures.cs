@@ -123,6 +123,9 @@ internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
         World.FinishFrame();
     }
 
+    /// <summary>Readies the world atlas before a label is first drawn in it (see <see cref="LabelAtlas.WarmUp"/>); call between frames.</summary>
+    public void WarmUp() => World.WarmUp();
+
     /// <summary>The label's picture, or null when it has none or shows nothing.</summary>
     public UiLabelTexture? Find(Label label) => _textures.TryGetValue(label, out var texture) && !texture.IsEmpty ? texture : null;
 
