@@ -40,20 +40,12 @@ public sealed class ProductExpensiveText : Component
         _text.Text = TooExpensiveTexts.For(product, _productColor);
         _board.Transform.LocalScale = Vector3.Zero;
         _board.SetActive(true);
-
-        // Every refusal plays the same grow, stay and shrink, so one kept sequence is played again.
-        if (_show is { IsActive: true } show)
+        if (_show is not { IsActive: true })
         {
-            show.Restart();
-            return;
+            _show = MakeShow();
         }
 
-        _show = Tweens.Sequence(_board)
-            .Append(_board.Transform.ScaleTo(_scale, _animationDuration))
-            .AppendInterval(_textDuration)
-            .Append(_board.Transform.ScaleTo(Vector3.Zero, _animationDuration))
-            .WithKeepAfterComplete()
-            .OnComplete(_hide);
+        _show.Restart();
     }
 
     protected override void Awake()
@@ -62,5 +54,17 @@ public sealed class ProductExpensiveText : Component
         _board.Transform.LocalScale = Vector3.Zero;
         _board.SetActive(false);
         _hide = () => _board.SetActive(false);
+
+        // Every refusal plays the same grow, stay and shrink: made with the customer, it is played again for each one.
+        _show = MakeShow();
+        _show.Pause();
     }
+
+    private Sequence MakeShow() =>
+        Tweens.Sequence(_board)
+            .Append(_board.Transform.ScaleTo(_scale, _animationDuration))
+            .AppendInterval(_textDuration)
+            .Append(_board.Transform.ScaleTo(Vector3.Zero, _animationDuration))
+            .WithKeepAfterComplete()
+            .OnComplete(_hide);
 }
