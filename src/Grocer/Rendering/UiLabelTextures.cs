@@ -50,11 +50,12 @@ internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
     /// <summary>Pictures drawn again in the current frame.</summary>
     public int RenderedThisFrame { get; private set; }
 
-    /// <summary>Starts a frame: pictures not brought up to date from here on count as unused.</summary>
+    /// <summary>Starts a frame: pictures not brought up to date from here on count as unused, and so do font sizes not asked for.</summary>
     public void BeginFrame()
     {
         _frame++;
         RenderedThisFrame = 0;
+        fonts.BeginFrame();
     }
 
     /// <summary>Brings the label's picture up to date; call outside drawing (it draws into the atlas).</summary>
