@@ -49,6 +49,8 @@ internal sealed class FrameLoop
         var stats = new FrameStats(Math.Max(scriptedFrames, 1));
         var startUp = default(StartUpTime);
         long allocatedAfterSecondFrame = 0;
+        var cost = new FrameCost();
+        int costFrom = FrameCost.CountedFrom(scriptedFrames);
         var clock = Stopwatch.StartNew();
         double previous = clock.Elapsed.TotalSeconds;
         for (int frame = 1; ; frame++)
@@ -103,11 +105,17 @@ internal sealed class FrameLoop
                 allocatedAfterSecondFrame = GC.GetTotalAllocatedBytes(precise: true);
             }
 
+            if (frame == costFrom)
+            {
+                cost.Start();
+            }
+
             if (scriptedFrames > 0 && frame >= scriptedFrames)
             {
                 if (_options.IsBenchmark)
                 {
-                    BenchReport.Print(_loop, _renderers, stats, startUp, allocatedAfterSecondFrame);
+                    cost.Stop(frame - costFrom);
+                    BenchReport.Print(_loop, _renderers, stats, cost, startUp, allocatedAfterSecondFrame);
                 }
 
                 _loop.Application.NotifyQuit();

@@ -32,6 +32,7 @@ internal static class GameWindow
             flags |= ConfigFlags.VSyncHint;
         }
 
+        int? rasterisers = SoftwareGlThreads.Cap();
         Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.Window.Width, options.Window.Height, Title);
         if (!Raylib.IsWindowReady())
@@ -45,6 +46,11 @@ internal static class GameWindow
         if (GraphicsDriver.IsSoftware(renderer) && NativeHeap.KeepFreedMemory())
         {
             log.Info($"Drawing with software GL ({renderer}): the C heap keeps the memory it frees between frames.");
+        }
+
+        if (GraphicsDriver.IsSoftware(renderer) && rasterisers is { } count)
+        {
+            log.Info($"Software GL rasterises on {count} threads.");
         }
 
         if (level == QualityLevel.Low)

@@ -118,7 +118,6 @@ internal sealed class SceneRenderer : IDisposable
         ScreenClear.Clear(ColorConversion.ToRaylib(view?.Camera?.Background ?? Engine.Mathematics.Color.Black));
         DrawCalls = 0;
         DrawnTriangles = 0;
-        _flushes.Begin();
         if (view is not { Ready: true })
         {
             return;
@@ -138,17 +137,17 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         // Solid shapes overwrite what is behind them; blending them would only cost a read per pixel.
+        // One flush half-way through them: the rasteriser starts on the first half while the rest are set up. Each
+        // flush wakes every rasteriser thread of software GL, which costs more processor time than more overlap saves.
         Rlgl.DisableColorBlend();
-        DrawBatches(view.Solid);
-
-        // The rasteriser starts on the last solids while the labels and the glass are set up.
-        _flushes.Flush();
+        _flushes.Begin(HalfOf(view.Solid));
+        DrawBatches(view.Solid, _material, _flushes);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         _labels.Draw(view.Labels);
         _worldCanvases.Draw(view.Canvases);
         Rlgl.DrawRenderBatchActive();
-        DrawBatches(view.SeeThrough);
+        DrawBatches(view.SeeThrough, _material);
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
@@ -232,9 +231,19 @@ internal sealed class SceneRenderer : IDisposable
         _material.SetSunShadow(shadow.Map.Depth, sunView * projection);
     }
 
-    private void DrawBatches(InstanceBatch[] batches) => DrawBatches(batches, _material);
+    /// <summary>Just over half the triangles of the batches: a pacer with this share flushes once, part-way through them.</summary>
+    private int HalfOf(InstanceBatch[] batches)
+    {
+        int triangles = 0;
+        for (int kind = 0; kind < batches.Length; kind++)
+        {
+            triangles += batches[kind].Count * _meshes.TriangleCount((MeshKind)kind);
+        }
 
-    private void DrawBatches(InstanceBatch[] batches, LitMaterial material)
+        return (triangles / 2) + 1;
+    }
+
+    private void DrawBatches(InstanceBatch[] batches, LitMaterial material, FlushPacer? pacer = null)
     {
         for (int kind = 0; kind < batches.Length; kind++)
         {
@@ -251,7 +260,7 @@ internal sealed class SceneRenderer : IDisposable
                 DrawCalls++;
                 int triangles = count * _meshes.TriangleCount(meshKind);
                 DrawnTriangles += triangles;
-                _flushes.Drew(triangles);
+                pacer?.Drew(triangles);
             }
         }
     }

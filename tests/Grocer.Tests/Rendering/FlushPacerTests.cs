@@ -14,8 +14,8 @@ public sealed class FlushPacerTests
     public void The_draws_are_flushed_once_per_share_of_triangles(int[] draws, int flushes)
     {
         int flushed = 0;
-        var pacer = new FlushPacer(() => flushed++, share: 1000);
-        pacer.Begin();
+        var pacer = new FlushPacer(() => flushed++);
+        pacer.Begin(1000);
         foreach (int triangles in draws)
         {
             pacer.Drew(triangles);
@@ -28,10 +28,10 @@ public sealed class FlushPacerTests
     public void A_new_frame_starts_its_count_afresh()
     {
         int flushed = 0;
-        var pacer = new FlushPacer(() => flushed++, share: 1000);
-        pacer.Begin();
+        var pacer = new FlushPacer(() => flushed++);
+        pacer.Begin(1000);
         pacer.Drew(900);
-        pacer.Begin();
+        pacer.Begin(1000);
         pacer.Drew(900);
 
         Assert.Equal(0, flushed);
@@ -41,8 +41,8 @@ public sealed class FlushPacerTests
     public void A_flush_between_shares_starts_the_count_afresh()
     {
         int flushed = 0;
-        var pacer = new FlushPacer(() => flushed++, share: 1000);
-        pacer.Begin();
+        var pacer = new FlushPacer(() => flushed++);
+        pacer.Begin(1000);
         pacer.Drew(900);
         pacer.Flush();
         pacer.Drew(900);
