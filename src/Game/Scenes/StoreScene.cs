@@ -4,6 +4,7 @@ using Game.Data;
 using Game.Scenes.Layout;
 using Game.Scenes.Setup;
 using Game.Scenes.Windows;
+using Game.Settings;
 using Halcyra.Utils.SaveLoad;
 
 namespace Game.Scenes;
@@ -24,6 +25,9 @@ public static class StoreScene
         SaveServices.Use(loop.Application.PersistentDataPath, loop.Log);
         var assets = new StoreAssets(loop.Log) { AnalyticsKey = analyticsKey };
         StoreData.Apply(assets);
+        var settingsFile = new SettingsFile(loop.Application.PersistentDataPath, loop.Log);
+        assets.Settings = settingsFile.Load();
+        assets.SettingsFile = saving ? settingsFile : null;
         Load(loop, assets, spawn, saving);
         return assets;
     }
@@ -64,6 +68,7 @@ public static class StoreScene
             StartUpSetup.Build(scene, assets.AnalyticsKey);
             FirstObjectHooks.Build(boxSpawner, productSpawner, customers.Spawner, assets.Tutorial);
             FrameRateCounter.Build(scene, hud);
+            SettingsSetup.Build(scene, assets.Settings, player);
             InteractionHintBuilder.Build(hud, dispatcher);
             OutsideSetup.Build(scene, assets.Day, room, player);
             SoundSetup.Build(scene, assets.Checkout, assets.Boxes, assets.Shelving, player, boxSpawner, customers);
