@@ -29,6 +29,9 @@ internal enum PreviewWindow
     /// <summary>The pause window, as the back key opens it when no window is open.</summary>
     Pause,
 
+    /// <summary>The settings window on its first section, as the pause window's Settings opens it.</summary>
+    Settings,
+
     /// <summary>The change window for a cash customer who hands over $5.00 for a purchase of $3.20.</summary>
     Change,
 

@@ -55,6 +55,9 @@ internal static class WindowPreview
             case PreviewWindow.Pause:
                 scene.FindComponents<BackKeyHandler>().Single().Back();
                 break;
+            case PreviewWindow.Settings:
+                scene.FindComponents<SettingsView>(includeInactive: true).Single().GetComponent<WindowPopup>()!.Open();
+                break;
             case PreviewWindow.Change:
                 // As the counter leaves it when the money is taken: the total, the cash and the change due.
                 assets.TotalPurchaseAmount.Value = 3.2f;

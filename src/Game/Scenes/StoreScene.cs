@@ -68,7 +68,7 @@ public static class StoreScene
             StartUpSetup.Build(scene, assets.AnalyticsKey);
             FirstObjectHooks.Build(boxSpawner, productSpawner, customers.Spawner, assets.Tutorial);
             FrameRateCounter.Build(scene, hud);
-            SettingsSetup.Build(scene, assets.Settings, player);
+            SettingsSetup.Build(scene, assets.Settings, assets.SettingsFile, player, panels.SettingsWindow);
             InteractionHintBuilder.Build(hud, dispatcher);
             OutsideSetup.Build(scene, assets.Day, room, player);
             SoundSetup.Build(scene, assets.Checkout, assets.Boxes, assets.Shelving, player, boxSpawner, customers);

@@ -10,7 +10,8 @@ public static class SettingsSetup
 {
     public const string ObjectName = "Settings";
 
-    public static SettingsApplier Build(Scene scene, GameSettings settings, PlayerObjects player)
+    /// <summary>Applies the settings to the scene; a run with a <paramref name="file"/> writes them there as they change.</summary>
+    public static SettingsApplier Build(Scene scene, GameSettings settings, SettingsFile? file, PlayerObjects player, WindowPopup window)
     {
         var backKey = scene.FindComponents<BackKeyHandler>(includeInactive: true).Single();
 
@@ -21,7 +22,13 @@ public static class SettingsSetup
             developerKeys[KeyBindings.Actions.Single(a => KeyBindings.DefaultOf(a) == toggle._toggleKey)] = toggle;
         }
 
-        return scene.CreateObject(ObjectName).AddComponent<SettingsApplier>(a =>
+        var owner = scene.CreateObject(ObjectName);
+        if (file is not null)
+        {
+            owner.AddComponent<SettingsKeeper>(k => (k._settings, k._file, k._window) = (settings, file, window));
+        }
+
+        return owner.AddComponent<SettingsApplier>(a =>
         {
             a._lookSpeed = PlayerRig.LookSpeed;
             a._settings = settings;

@@ -15,7 +15,7 @@ namespace Game.Scenes.Windows;
 /// <summary>
 /// Builds the HUD's top bar on the HUD canvas (money, store level and progress top left; the clock over the day
 /// slider top centre; the finish-day button top right), the windows canvas above it (level-up, end of day,
-/// computer, set price, change, developer panel, window samples, pause), with the back key and the lock that keeps the player still while a window is open,
+/// computer, set price, change, developer panel, window samples, pause, settings), with the back key and the lock that keeps the player still while a window is open,
 /// and the notification panel over everything.
 /// </summary>
 public static class HudPanels
@@ -60,7 +60,11 @@ public static class HudPanels
         var change = ChangeWindow.Build(windows, assets.Checkout, assets.Customers, assets.Level, assets.NotificationEvent);
         var developer = CheatPanel.Build(windows, assets.Level);
         SamplesScreen.Build(windows, assets.UiWindowList);
-        var pause = PauseWindow.Build(windows, scene.Loop.Application);
+        var settings = SettingsWindow.Build(windows, assets.Settings);
+        var pause = PauseWindow.Build(windows, scene.Loop.Application, settings);
+
+        // Settings open over whichever window opened them.
+        settings.Transform.SetAsLastSibling();
         windows.SceneObject.AddComponent<BackKeyHandler>(b => (b._pauseWindow, b._panels) = (pause, [developer]));
 
         var popups = windows.SceneObject.GetComponentsInChildren<WindowPopup>(includeInactive: true).ToArray();
@@ -68,7 +72,7 @@ public static class HudPanels
 
         // Above the windows: a refusal is mostly about the window open, which would otherwise hide it.
         BuildNotification(scene.CreateObject(NotificationsCanvasName).AddComponent<Canvas>(c => c.SortOrder = 20).RectTransform, assets.NotificationEvent, popups, dayNotStarted);
-        return new HudPanelObjects(clockChip, dayNotStarted, change);
+        return new HudPanelObjects(clockChip, dayNotStarted, change, settings);
     }
 
     /// <summary>
