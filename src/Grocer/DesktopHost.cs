@@ -57,7 +57,7 @@ internal static class DesktopHost
         var renderers = Renderers.Load(loop, quality, natives);
         var devices = new DeviceInput(loop, OpenPointer(loop.Log, natives));
         var frames = new FrameLoop(options, loop, renderers, devices, watchdog, natives, sinceMain);
-        if (StoreStartup.Load(loop, options.View, options.BenchStress, options.PlaysSavedGame, options.AnalyticsKey) is not { } assets)
+        if (StoreStartup.Load(loop, options.View, options.BenchStress, options.PlaysSavedGame, options.AnalyticsKey, options.ShowsTitle) is not { } assets)
         {
             return ExitCodes.Failure;
         }

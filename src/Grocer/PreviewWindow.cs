@@ -5,6 +5,9 @@ internal enum PreviewWindow
 {
     None,
 
+    /// <summary>The title screen over the store at its entrance, with the saved game's Continue if there is one.</summary>
+    Title,
+
     /// <summary>The store rises one level: the level-up window with its rewards.</summary>
     LevelUp,
 

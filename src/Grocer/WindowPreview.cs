@@ -55,6 +55,9 @@ internal static class WindowPreview
             case PreviewWindow.Pause:
                 scene.FindComponents<BackKeyHandler>().Single().Back();
                 break;
+            case PreviewWindow.Title:
+                // The store opened on it already.
+                break;
             case PreviewWindow.Settings:
                 scene.FindComponents<SettingsView>(includeInactive: true).Single().GetComponent<WindowPopup>()!.Open();
                 break;
