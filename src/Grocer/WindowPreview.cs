@@ -56,10 +56,12 @@ internal static class WindowPreview
                 scene.FindComponents<BackKeyHandler>().Single().Back();
                 break;
             case PreviewWindow.Title:
-                // The store opened on it already.
+                // The store opened on it: its opening motion played out, so the first frame drawn shows it whole.
+                loop.Run(0.3);
                 break;
             case PreviewWindow.Settings:
                 scene.FindComponents<SettingsView>(includeInactive: true).Single().GetComponent<WindowPopup>()!.Open();
+                loop.Run(0.3);
                 break;
             case PreviewWindow.Change:
                 // As the counter leaves it when the money is taken: the total, the cash and the change due.
