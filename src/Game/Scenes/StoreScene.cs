@@ -66,7 +66,8 @@ public static class StoreScene
             HudPanels.ArrangeForServing(hud, panels, tutorialPanel, assets.Checkout);
             if (saving)
             {
-                SaveSetup.Build(scene, assets, customers);
+                var saves = SaveSetup.Build(scene, assets, customers);
+                SaveMarkBuilder.Build(hud, saves, assets.Day);
             }
 
             StartUpSetup.Build(scene, assets.AnalyticsKey);
