@@ -13,6 +13,9 @@ internal sealed record HostOptions
 
     public WindowSize Window { get; init; } = WindowSize.Default;
 
+    /// <summary>True when the command line gave the window's size; else play opens the window as it was last left.</summary>
+    public bool WindowGiven { get; init; }
+
     /// <summary>Where to save a screenshot after <see cref="Frames"/> frames, then quit; null to play.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -1,3 +1,5 @@
+using Grocer.Tests.Devices;
+
 namespace Grocer.Tests;
 
 public sealed class ShellTests : IDisposable
@@ -46,6 +48,40 @@ public sealed class ShellTests : IDisposable
         Assert.True(exitCode == 0, $"Grocer exited with {exitCode}:\n{output}");
         Assert.Equal(content, File.ReadAllText(Path.Combine(Data, "settings.json.damaged")));
         Assert.Contains("settings.json is damaged", output, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void F11_switches_the_window_to_fullscreen_and_back_and_the_window_is_kept_in_the_settings()
+    {
+        var missing = VirtualScreen.Missing() ?? FakePointer.Missing();
+        Skip.If(missing is not null, missing);
+        using var screen = VirtualScreen.Start("1280x720");
+        var how = new GrocerStart { Environment = new Dictionary<string, string?> { ["DISPLAY"] = screen.Display } };
+        string log = Path.Combine(Data, "grocer.log");
+        using var game = GrocerProcess.Start(onScreen: false, how, "--windowed", "640x360", "--data-dir", Data, "--seed", "7");
+        game.WaitForLog(log, "First frame on screen");
+        using var pointer = new FakePointer(screen.Display);
+        using var keyboard = new FakeKeyboard(screen.Display);
+
+        // The keys go where the pointer is: there is no window manager to give the focus.
+        pointer.MoveTo(320, 180);
+        keyboard.Tap(FakeKeyboard.F11, TimeSpan.FromMilliseconds(150));
+        game.WaitForLog(log, "The window is fullscreen.");
+
+        // The window that went fullscreen takes the pointer's crossing as its focus again.
+        pointer.MoveTo(600, 400);
+        Thread.Sleep(500);
+        pointer.MoveTo(320, 180);
+        keyboard.Tap(FakeKeyboard.F11, TimeSpan.FromMilliseconds(150));
+        var text = game.WaitForLog(log, "The window is windowed.");
+        RunningGrocer.Signal(text, "TERM");
+        var (exitCode, output) = game.Finish();
+
+        Assert.True(exitCode == 0, $"Grocer exited with {exitCode}:\n{output}");
+        Assert.True(text.IndexOf("The window is fullscreen.", StringComparison.Ordinal) < text.IndexOf("The window is windowed.", StringComparison.Ordinal));
+        var settings = File.ReadAllText(Path.Combine(Data, "settings.json"));
+        Assert.Contains("\"displayMode\": \"windowed\"", settings, StringComparison.Ordinal);
+        Assert.Contains("\"width\": 640", settings, StringComparison.Ordinal);
     }
 
     private string Shoot(string name, params string[] more)

@@ -25,7 +25,7 @@ public sealed class GameSettings
     private QualityChoice _quality;
     private DisplayMode _displayMode;
     private WindowPlacement _window = WindowPlacement.Default;
-    private FrameCap _frameCap;
+    private FrameRateCap _frameCap;
     private bool _verticalSync = true;
 
     public GameSettings() => Keys.Changed += OnChanged;
@@ -64,7 +64,7 @@ public sealed class GameSettings
     /// <summary>The window's size and place in windowed mode, as it was last left.</summary>
     public WindowPlacement Window { get => _window; set => Set(ref _window, Clamp(value)); }
 
-    public FrameCap FrameCap { get => _frameCap; set => Set(ref _frameCap, Enum.IsDefined(value) ? value : _frameCap); }
+    public FrameRateCap FrameRateCap { get => _frameCap; set => Set(ref _frameCap, Enum.IsDefined(value) ? value : _frameCap); }
 
     public bool VerticalSync { get => _verticalSync; set => Set(ref _verticalSync, value); }
 
@@ -90,7 +90,7 @@ public sealed class GameSettings
         GamepadDeadZone = defaults.GamepadDeadZone;
         Quality = defaults.Quality;
         DisplayMode = defaults.DisplayMode;
-        FrameCap = defaults.FrameCap;
+        FrameRateCap = defaults.FrameRateCap;
         VerticalSync = defaults.VerticalSync;
         Keys.Reset();
     }

@@ -24,7 +24,7 @@ internal static class SettingsReader
         Flag(root, "verticalSync", faults, v => settings.VerticalSync = v);
         Choice<QualityChoice>(root, "quality", faults, v => settings.Quality = v);
         Choice<DisplayMode>(root, "displayMode", faults, v => settings.DisplayMode = v);
-        Choice<FrameCap>(root, "frameCap", faults, v => settings.FrameCap = v);
+        Choice<FrameRateCap>(root, "frameCap", faults, v => settings.FrameRateCap = v);
         ReadWindow(root, settings, faults);
         ReadKeys(root, settings, faults);
     }

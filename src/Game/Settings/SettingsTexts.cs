@@ -49,13 +49,13 @@ public static class SettingsTexts
         _ => "Windowed",
     };
 
-    public static string Cap(FrameCap cap) => cap switch
+    public static string Cap(FrameRateCap cap) => cap switch
     {
-        FrameCap.Fps30 => "30",
-        FrameCap.Fps60 => "60",
-        FrameCap.Fps120 => "120",
-        FrameCap.Fps144 => "144",
-        FrameCap.Unlimited => "Unlimited",
+        FrameRateCap.Fps30 => "30",
+        FrameRateCap.Fps60 => "60",
+        FrameRateCap.Fps120 => "120",
+        FrameRateCap.Fps144 => "144",
+        FrameRateCap.Unlimited => "Unlimited",
         _ => "Display refresh",
     };
 

@@ -18,7 +18,7 @@ internal static class SettingsWriter
         root["gamepadDeadZone"] = Math.Round(settings.GamepadDeadZone, 2);
         root["quality"] = SettingsFile.ChoiceName(settings.Quality);
         root["displayMode"] = SettingsFile.ChoiceName(settings.DisplayMode);
-        root["frameCap"] = SettingsFile.ChoiceName(settings.FrameCap);
+        root["frameCap"] = SettingsFile.ChoiceName(settings.FrameRateCap);
         root["verticalSync"] = settings.VerticalSync;
         var window = Child(root, "window");
         window["width"] = settings.Window.Width;

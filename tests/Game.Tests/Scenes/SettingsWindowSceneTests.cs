@@ -60,7 +60,7 @@ public sealed class SettingsWindowSceneTests : StoreSceneTest
         Assert.True(Game.Click(SettingsWindow.FrameCapName));
         Assert.True(Game.Click(SettingsWindow.QualityName));
 
-        Assert.Equal((DisplayMode.Fullscreen, FrameCap.Fps30, QualityChoice.Low), (Settings.DisplayMode, Settings.FrameCap, Settings.Quality));
+        Assert.Equal((DisplayMode.Fullscreen, FrameRateCap.Fps30, QualityChoice.Low), (Settings.DisplayMode, Settings.FrameRateCap, Settings.Quality));
         Assert.Equal("Fullscreen", Caption(SettingsWindow.DisplayModeName));
     }
 
@@ -84,7 +84,7 @@ public sealed class SettingsWindowSceneTests : StoreSceneTest
     [Fact]
     public void Reset_to_defaults_puts_every_setting_back()
     {
-        (Settings.MasterVolume, Settings.FieldOfView, Settings.LookSensitivity, Settings.FrameCap) = (5, 90, 2f, FrameCap.Unlimited);
+        (Settings.MasterVolume, Settings.FieldOfView, Settings.LookSensitivity, Settings.FrameRateCap) = (5, 90, 2f, FrameRateCap.Unlimited);
         Assert.True(Settings.Keys.TryBind(KeyAction.WalkForward, Key.I, out _));
         OpenSettings();
 
@@ -92,8 +92,8 @@ public sealed class SettingsWindowSceneTests : StoreSceneTest
 
         var defaults = new GameSettings();
         Assert.Equal(
-            (defaults.MasterVolume, defaults.FieldOfView, defaults.LookSensitivity, defaults.FrameCap, Key.W),
-            (Settings.MasterVolume, Settings.FieldOfView, Settings.LookSensitivity, Settings.FrameCap, Settings.Keys[KeyAction.WalkForward]));
+            (defaults.MasterVolume, defaults.FieldOfView, defaults.LookSensitivity, defaults.FrameRateCap, Key.W),
+            (Settings.MasterVolume, Settings.FieldOfView, Settings.LookSensitivity, Settings.FrameRateCap, Settings.Keys[KeyAction.WalkForward]));
     }
 
     [Fact]

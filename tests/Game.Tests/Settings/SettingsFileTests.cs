@@ -24,7 +24,7 @@ public sealed class SettingsFileTests : IDisposable
         var settings = new GameSettings { MasterVolume = 40, EffectsVolume = 55, AmbienceVolume = 10, LookSensitivity = 1.5f, InvertLook = true, FieldOfView = 90 };
         settings.Quality = QualityChoice.High;
         settings.DisplayMode = DisplayMode.Borderless;
-        settings.FrameCap = FrameCap.Fps144;
+        settings.FrameRateCap = FrameRateCap.Fps144;
         settings.VerticalSync = false;
         settings.Window = new WindowPlacement(1600, 900, 30, 40);
         Assert.True(settings.Keys.TryBind(KeyAction.WalkForward, Key.I, out _));
@@ -33,8 +33,8 @@ public sealed class SettingsFileTests : IDisposable
         var read = new SettingsFile(_folder, _log).Load();
 
         Assert.Equal(
-            (40, 55, 10, 1.5f, true, 90, QualityChoice.High, DisplayMode.Borderless, FrameCap.Fps144, false, new WindowPlacement(1600, 900, 30, 40), Key.I),
-            (read.MasterVolume, read.EffectsVolume, read.AmbienceVolume, read.LookSensitivity, read.InvertLook, read.FieldOfView, read.Quality, read.DisplayMode, read.FrameCap, read.VerticalSync, read.Window, read.Keys[KeyAction.WalkForward]));
+            (40, 55, 10, 1.5f, true, 90, QualityChoice.High, DisplayMode.Borderless, FrameRateCap.Fps144, false, new WindowPlacement(1600, 900, 30, 40), Key.I),
+            (read.MasterVolume, read.EffectsVolume, read.AmbienceVolume, read.LookSensitivity, read.InvertLook, read.FieldOfView, read.Quality, read.DisplayMode, read.FrameRateCap, read.VerticalSync, read.Window, read.Keys[KeyAction.WalkForward]));
         Assert.Equal(0, _log.WarningCount);
         Assert.False(File.Exists(FilePath + ".tmp"));
     }

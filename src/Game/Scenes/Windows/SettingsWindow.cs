@@ -120,9 +120,9 @@ public static class SettingsWindow
         var section = Section(content, "Display");
         SettingsRows.Choice(section, view, 0, QualityName, "Quality", () => SettingsTexts.Quality(settings.Quality, settings.AutoQuality), () => settings.Quality = SettingsTexts.Next(settings.Quality));
         SettingsRows.Choice(section, view, 1, DisplayModeName, "Display mode", () => SettingsTexts.Display(settings.DisplayMode), () => settings.DisplayMode = SettingsTexts.Next(settings.DisplayMode));
-        SettingsRows.Choice(section, view, 2, FrameCapName, "Frame cap", () => SettingsTexts.Cap(settings.FrameCap), () => settings.FrameCap = SettingsTexts.Next(settings.FrameCap));
+        SettingsRows.Choice(section, view, 2, FrameCapName, "Frame cap", () => SettingsTexts.Cap(settings.FrameRateCap), () => settings.FrameRateCap = SettingsTexts.Next(settings.FrameRateCap));
         SettingsRows.Choice(section, view, 3, VerticalSyncName, "Vertical sync", () => SettingsTexts.OnOff(settings.VerticalSync), () => settings.VerticalSync = !settings.VerticalSync);
-        UiParts.TextAt(section, "Fullscreen Hint", "F11 or Alt+Enter switches fullscreen at any time.", Vector2.Zero, new Vector2(0f, 4 * (SettingsRows.Height + SettingsRows.Spacing)), new Vector2(SettingsRows.Width, SettingsRows.Height), HudStyle.SmallSize, HudStyle.MutedText, HorizontalAlignment.Left);
+        UiParts.TextAt(section, "Fullscreen Hint", "F11 or Alt+Enter switches fullscreen at any time; a new quality shows from the next start.", Vector2.Zero, new Vector2(0f, 4 * (SettingsRows.Height + SettingsRows.Spacing)), new Vector2(SettingsRows.Width, SettingsRows.Height), HudStyle.SmallSize, HudStyle.MutedText, HorizontalAlignment.Left);
         return section;
     }
 

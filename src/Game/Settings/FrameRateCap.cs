@@ -1,7 +1,7 @@
 namespace Game.Settings;
 
 /// <summary>The most frames drawn a second: the display's refresh, a fixed rate, or as many as draw.</summary>
-public enum FrameCap
+public enum FrameRateCap
 {
     Display,
     Fps30,
