@@ -6,7 +6,8 @@ namespace Game.UI;
 
 /// <summary>
 /// A small "Saving…" then "Saved" in a corner for about a second after a save the player would care about: one
-/// asked for by what they did, at most once every 30 s; always at day end and on quit; never for the clock's own saves.
+/// asked for by what they did, at most once every 30 s; always at day end, on quit and when asked for outright (quitting
+/// to the title); never for the clock's own saves.
 /// </summary>
 public sealed class SaveMark : Component
 {
@@ -57,7 +58,7 @@ public sealed class SaveMark : Component
     private void OnSaved(string moment)
     {
         double now = Time.UnscaledTimeSinceStart;
-        bool matters = moment == "quit" || (moment == "request" && (_dayEnded || now - _shownAt >= Interval));
+        bool matters = moment is "quit" or "call" || (moment == "request" && (_dayEnded || now - _shownAt >= Interval));
         if (!matters)
         {
             return;

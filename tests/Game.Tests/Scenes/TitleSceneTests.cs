@@ -116,6 +116,7 @@ public sealed class TitleSceneTests : StoreSceneTest
         Game.PressKey(Key.Escape);
 
         Assert.True(Game.Click(PauseWindow.QuitToTitleButtonName));
+        Assert.NotNull(Game.Find(SaveMarkBuilder.Name));
         Game.Run(0.3);
 
         Assert.NotNull(Visible(TitleWindow.ContinueButtonName));
