@@ -122,7 +122,8 @@ public static class SettingsWindow
         SettingsRows.Choice(section, view, 1, DisplayModeName, "Display mode", () => SettingsTexts.Display(settings.DisplayMode), () => settings.DisplayMode = SettingsTexts.Next(settings.DisplayMode));
         SettingsRows.Choice(section, view, 2, FrameCapName, "Frame cap", () => SettingsTexts.Cap(settings.FrameRateCap), () => settings.FrameRateCap = SettingsTexts.Next(settings.FrameRateCap));
         SettingsRows.Choice(section, view, 3, VerticalSyncName, "Vertical sync", () => SettingsTexts.OnOff(settings.VerticalSync), () => settings.VerticalSync = !settings.VerticalSync);
-        UiParts.TextAt(section, "Fullscreen Hint", "F11 or Alt+Enter switches fullscreen at any time; a new quality shows from the next start.", Vector2.Zero, new Vector2(0f, 4 * (SettingsRows.Height + SettingsRows.Spacing)), new Vector2(SettingsRows.Width, SettingsRows.Height), HudStyle.SmallSize, HudStyle.MutedText, HorizontalAlignment.Left);
+        var hint = UiParts.TextAt(section, "Display Hint", "F11 or Alt+Enter switches fullscreen at any time. A new quality shows from the next start.", Vector2.Zero, new Vector2(0f, 4 * (SettingsRows.Height + SettingsRows.Spacing)), new Vector2(SettingsRows.Width, SettingsRows.Height + SettingsRows.Spacing), HudStyle.SmallSize, HudStyle.MutedText, HorizontalAlignment.Left);
+        hint.Wrap = true;
         return section;
     }
 
