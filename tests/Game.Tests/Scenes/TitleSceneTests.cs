@@ -1,8 +1,10 @@
 using Engine.Input;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Scenes;
 using Game.Scenes.Setup;
 using Game.Scenes.Windows;
+using Game.Settings;
 using Halcyra.Utils.SaveLoad;
 
 namespace Game.Tests.Scenes;
@@ -66,6 +68,22 @@ public sealed class TitleSceneTests : StoreSceneTest
         Restart();
         Assert.Equal(55f, Game.Assets.PlayerMoney.Value);
         Assert.NotEmpty(Directory.GetFiles(backup));
+    }
+
+    [Fact]
+    public void A_new_game_keeps_the_settings()
+    {
+        Game.Assets.PlayerMoney.Value = 321.5f;
+        Restart(() => File.WriteAllText(Path.Combine(DataDirectory, SettingsFile.FileName), "{ \"fieldOfView\": 90 }"), s_title);
+
+        Assert.True(Game.Click(TitleWindow.NewGameButtonName));
+        Game.Run(0.3);
+        Assert.True(Game.Click(TitleWindow.ConfirmNewGameButtonName));
+        Game.Run(0.3);
+
+        Assert.Equal(90, Game.Assets.Settings.FieldOfView);
+        Assert.Equal(90, Game.Find(PlayerRig.PlayerName)!.GetComponentInChildren<Camera>()!.FieldOfView);
+        Assert.True(File.Exists(Path.Combine(DataDirectory, SettingsFile.FileName)));
     }
 
     [Fact]
