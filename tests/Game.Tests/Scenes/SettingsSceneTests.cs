@@ -74,6 +74,32 @@ public sealed class SettingsSceneTests : StoreSceneTest
     }
 
     [Fact]
+    public void A_rebound_interact_key_interacts_and_the_old_key_does_not()
+    {
+        int interactions = 0;
+        Game.Loop.Input.Interact.Performed += _ => interactions++;
+        Assert.True(Game.Assets.Settings.Keys.TryBind(KeyAction.Interact, Key.F, out _));
+
+        Game.PressKey(Key.E);
+        Assert.Equal(0, interactions);
+        Game.PressKey(Key.F);
+
+        Assert.Equal(1, interactions);
+    }
+
+    [Fact]
+    public void A_rebound_developer_key_opens_its_panel_and_the_old_key_does_not()
+    {
+        Assert.True(Game.Assets.Settings.Keys.TryBind(KeyAction.DeveloperPanel, Key.F5, out _));
+
+        Game.PressKey(Key.F1);
+        Assert.Null(Game.Loop.UI.FindVisible(CheatPanel.Name));
+        Game.PressKey(Key.F5);
+
+        Assert.NotNull(Game.Loop.UI.FindVisible(CheatPanel.Name));
+    }
+
+    [Fact]
     public void A_rebound_pause_key_pauses_and_the_old_key_does_not()
     {
         Assert.True(Game.Assets.Settings.Keys.TryBind(KeyAction.Pause, Key.P, out _));
