@@ -7,7 +7,7 @@ namespace Game.UI;
 
 /// <summary>
 /// Rebinds one action at a time: after <see cref="Begin"/> the next key pressed is bound to it, unless another action
-/// has it, which the message names; Esc (or the back key) cancels.
+/// has it, which the message names, or it is F11, which switches fullscreen; Esc (or the back key) cancels.
 /// </summary>
 public sealed class KeyRebinder : Component
 {
@@ -59,7 +59,15 @@ public sealed class KeyRebinder : Component
         }
 
         Waiting = null;
-        _message.Text = _keys.TryBind(action, key, out var holder) ? "" : SettingsTexts.Taken(key, holder);
+        if (key == Key.F11)
+        {
+            _message.Text = "F11 is kept for switching fullscreen";
+        }
+        else
+        {
+            _message.Text = _keys.TryBind(action, key, out var holder) ? "" : SettingsTexts.Taken(key, holder);
+        }
+
         _view.Refresh();
     }
 }

@@ -82,6 +82,19 @@ public sealed class SettingsWindowSceneTests : StoreSceneTest
     }
 
     [Fact]
+    public void F11_is_refused_as_a_key_since_it_switches_fullscreen()
+    {
+        OpenSettings();
+        Assert.True(Game.Click(SettingsWindow.TabName("Keys")));
+
+        Assert.True(Game.Click(SettingsWindow.KeyButtonName(KeyAction.Interact)));
+        Game.PressKey(Key.F11);
+
+        Assert.Equal(Key.E, Settings.Keys[KeyAction.Interact]);
+        Assert.Contains("F11", Visible(SettingsWindow.MessageName)!.SceneObject.GetComponent<Label>()!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Reset_to_defaults_puts_every_setting_back()
     {
         (Settings.MasterVolume, Settings.FieldOfView, Settings.LookSensitivity, Settings.FrameRateCap) = (5, 90, 2f, FrameRateCap.Unlimited);
