@@ -8,11 +8,7 @@ internal static class SettingsReader
 {
     public static void Apply(JsonObject root, GameSettings settings, List<string> faults)
     {
-        if (Number(root, "version", faults) is { } version && version > SettingsFile.Version)
-        {
-            faults.Add($"version {version} is newer than this build's {SettingsFile.Version}");
-        }
-
+        // A later build's file is read for the keys this build knows; the version it wrote is kept for it.
         Percent(root, "masterVolume", faults, v => settings.MasterVolume = v);
         Percent(root, "effectsVolume", faults, v => settings.EffectsVolume = v);
         Percent(root, "ambienceVolume", faults, v => settings.AmbienceVolume = v);

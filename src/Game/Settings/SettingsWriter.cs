@@ -7,7 +7,11 @@ internal static class SettingsWriter
 {
     public static void Write(GameSettings settings, JsonObject root)
     {
-        root["version"] = SettingsFile.Version;
+        if (root["version"] is not JsonValue version || !version.TryGetValue(out int written) || written < SettingsFile.Version)
+        {
+            root["version"] = SettingsFile.Version;
+        }
+
         root["masterVolume"] = settings.MasterVolume;
         root["effectsVolume"] = settings.EffectsVolume;
         root["ambienceVolume"] = settings.AmbienceVolume;

@@ -90,6 +90,19 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_later_build_s_file_is_read_without_a_warning_and_keeps_its_version()
+    {
+        File.WriteAllText(FilePath, """{ "version": 7, "masterVolume": 40 }""");
+        var file = new SettingsFile(_folder, _log);
+        var settings = file.Load();
+
+        file.Save(settings);
+
+        Assert.Equal((40, 0), (settings.MasterVolume, _log.WarningCount));
+        Assert.Equal(7, (int)JsonNode.Parse(File.ReadAllText(FilePath))!["version"]!);
+    }
+
+    [Fact]
     public void A_file_that_gives_one_key_to_two_actions_keeps_the_default_keys()
     {
         File.WriteAllText(FilePath, """{ "keys": { "walkForward": "S" } }""");
