@@ -132,6 +132,7 @@ internal static class HostCommand
             DataDirectory = result.GetValue(dataDir),
             Seed = result.GetValue(seed),
             Window = result.GetValue(windowed),
+            WindowGiven = result.GetResult(windowed) is { Implicit: false },
             ScreenshotPath = result.GetValue(screenshot),
             Frames = result.GetValue(frames),
             BenchFrames = result.GetValue(benchFrames),

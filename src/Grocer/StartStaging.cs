@@ -24,14 +24,18 @@ internal static class StartStaging
         }
     }
 
+    /// <summary>Hides the touch controls of this store, and of each store a new game loads, until a finger touches the screen.</summary>
     private static void HideTouchControlsUntilTouched(GameLoop loop, DeviceInput devices)
     {
-        if (loop.Scenes.ActiveScene?.FindComponents<OnScreenControls>().FirstOrDefault() is not { } controls)
-        {
-            return;
-        }
+        bool touched = false;
+        void Show(Scene? scene, bool shown) => scene?.FindComponents<OnScreenControls>().FirstOrDefault()?.Show(shown);
 
-        controls.Show(false);
-        devices.TouchSeen += () => controls.Show(true);
+        Show(loop.Scenes.ActiveScene, false);
+        loop.Scenes.SceneLoaded += scene => Show(scene, touched);
+        devices.TouchSeen += () =>
+        {
+            touched = true;
+            Show(loop.Scenes.ActiveScene, true);
+        };
     }
 }

@@ -7,8 +7,8 @@ namespace Engine.Input;
 /// <summary>
 /// The loop's input: the host (or a test) feeds raw pointer and key events, which wait for the next frame and are
 /// turned into the actions of <see cref="Actions"/> at its input step, before any component updates, so every
-/// callback runs inside the frame. WASD and the arrows drive <see cref="Move"/>, Space <see cref="Jump"/>, E
-/// <see cref="Interact"/>; pointers drive <see cref="PointerPosition"/>, <see cref="Tap"/> and <see cref="Hold"/>.
+/// callback runs inside the frame. WASD (or the walk keys set) and the arrows drive <see cref="Move"/>, Space
+/// <see cref="Jump"/>, E (or the key set) <see cref="Interact"/>; pointers drive <see cref="PointerPosition"/>, <see cref="Tap"/> and <see cref="Hold"/>.
 /// Holds are timed on unscaled time, so a paused game still sees them.
 /// </summary>
 public sealed class InputSystem : IFrameSystem
@@ -94,6 +94,20 @@ public sealed class InputSystem : IFrameSystem
     {
         get => _gestures.MoveTolerance;
         set => _gestures.MoveTolerance = (float)Positive(value, nameof(MoveTolerance));
+    }
+
+    /// <summary>The key that drives <see cref="Interact"/>.</summary>
+    public Key InteractKey { get; private set; } = Key.E;
+
+    /// <summary>
+    /// Walks with these keys and interacts with <paramref name="interact"/> from the next input step; keys held
+    /// are let go first, so no walk goes on from a key that no longer walks.
+    /// </summary>
+    public void SetKeys(Key forward, Key back, Key left, Key right, Key interact)
+    {
+        ReleaseKeys();
+        _keyboard.SetWalkKeys(forward, back, left, right);
+        InteractKey = interact;
     }
 
     /// <summary>True while the key is down, as of the last input step.</summary>
@@ -248,7 +262,7 @@ public sealed class InputSystem : IFrameSystem
             return;
         }
 
-        if (KeyboardState.IsMovementKey(key))
+        if (_keyboard.IsMovementKey(key))
         {
             Move.SetValue(ClampLength(_keyboard.Movement + _directMove));
         }
@@ -256,7 +270,7 @@ public sealed class InputSystem : IFrameSystem
         {
             Jump.SetPressed(down);
         }
-        else if (key == Key.E)
+        else if (key == InteractKey)
         {
             Interact.SetPressed(down);
         }
@@ -269,11 +283,16 @@ public sealed class InputSystem : IFrameSystem
         _gestures.ReleaseAll();
         _directMove = Vector2.Zero;
         Look.SetValue(Vector2.Zero);
+        ReleaseKeys();
+    }
+
+    private void ReleaseKeys()
+    {
         for (int i = 0; i < KeyboardState.Count; i++)
         {
             SetKey((Key)i, down: false);
         }
 
-        Move.SetValue(Vector2.Zero);
+        Move.SetValue(ClampLength(_directMove));
     }
 }

@@ -42,6 +42,9 @@ public sealed class FirstPersonController : Component
     public LayerMask GroundLayers = LayerMask.Nothing;
     [SceneField]
     public SceneObject? CameraTarget;
+    /// <summary>True to tilt the camera down when looking up.</summary>
+    [SceneField]
+    public bool InvertPitch;
     [SceneField]
     public float TopClamp = 90f;
     [SceneField]
@@ -179,7 +182,7 @@ public sealed class FirstPersonController : Component
             return;
         }
 
-        _cameraTargetPitch += look.Y * RotationSpeed * dt;
+        _cameraTargetPitch += (InvertPitch ? -look.Y : look.Y) * RotationSpeed * dt;
         _rotationVelocity = look.X * RotationSpeed * dt;
         SetPitch(ClampAngle(_cameraTargetPitch, BottomClamp, TopClamp));
         Transform.Rotate(Vector3.UnitY, _rotationVelocity);

@@ -51,7 +51,7 @@ public sealed class StoreGame : IDisposable
         try
         {
             loop.UI.ScreenSize = options.ScreenSize;
-            var assets = StoreScene.Start(loop, options.Spawn ?? StoreLayout.EntranceView, analyticsKey: options.AnalyticsKey);
+            var assets = StoreScene.Start(loop, options.Spawn ?? StoreLayout.EntranceView, analyticsKey: options.AnalyticsKey, showTitle: options.ShowTitle);
             var game = new StoreGame(loop, assets, null);
             game.Step();
             return game;
