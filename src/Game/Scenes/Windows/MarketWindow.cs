@@ -89,8 +89,12 @@ public static class MarketWindow
     /// <summary>The tabs that switch the panels, and the header taking the title and colour of the panel shown.</summary>
     private static void BuildHeader(RectTransform header, Label title, MarketAssets market)
     {
-        Tab(header, MarketTabName, "Market", MarketPanelName, new Vector2(24f, 0f), Header, market);
-        Tab(header, FixturesTabName, "Fixtures", FixturesPanel.Name, new Vector2(244f, 0f), FixturesPanel.ShelfColor, market);
+        var tabs = new[]
+        {
+            Tab(header, MarketTabName, "Market", MarketPanelName, new Vector2(24f, 0f), Header, market),
+            Tab(header, FixturesTabName, "Fixtures", FixturesPanel.Name, new Vector2(244f, 0f), FixturesPanel.ShelfColor, market),
+        };
+        header.SceneObject.GetComponentInParent<WindowPopup>()!.SceneObject.AddComponent<GamepadTabs>(g => g._tabs = tabs);
         // The bar and its square-cornered base are coloured as one.
         Image[] bars = [header.SceneObject.GetComponent<Image>()!, header.SceneObject.Transform.Find(UiParts.HeaderBaseName)!.SceneObject.GetComponent<Image>()!];
         header.SceneObject.AddComponent<PanelHeader>(h =>
@@ -106,12 +110,12 @@ public static class MarketWindow
         });
     }
 
-    private static void Tab(RectTransform header, string name, string caption, string panelName, Vector2 position, Color panelColor, MarketAssets market)
+    private static PanelTab Tab(RectTransform header, string name, string caption, string panelName, Vector2 position, Color panelColor, MarketAssets market)
     {
         var tab = UiParts.Button(header, name, caption, new Vector2(0f, 0.5f), position, new Vector2(200f, HeaderButtonHeight), HeaderControl);
         var activator = tab.SceneObject.AddComponent<PanelActivator>(a => (a._panelName, a._switchToPanelByNameEvent) = (panelName, market.SwitchToPanelByNameEvent));
         tab.Clicked += activator.Activate;
-        tab.SceneObject.AddComponent<PanelTab>(t =>
+        return tab.SceneObject.AddComponent<PanelTab>(t =>
         {
             t._panelName = panelName;
             t._shownPanelName = market.PanelName;
