@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Grocer.Devices;
 
 /// <summary>
-/// Feeds the mouse, the touch screen and the keyboard into the loop once a frame, before it steps. When
+/// Feeds the mouse, the touch screen, the keyboard and a gamepad into the loop once a frame, before it steps. When
 /// the window loses focus everything held is let go, so no key or button stays stuck.
 /// </summary>
 internal sealed class DeviceInput
@@ -12,6 +12,8 @@ internal sealed class DeviceInput
     private readonly MouseInput _mouse;
     private readonly TouchInput _touch;
     private readonly KeyboardInput _keyboard;
+    private readonly GamepadInput _gamepad;
+    private readonly Engine.Input.InputSystem _input;
 
     /// <summary>Reads the devices into <paramref name="loop"/>; <paramref name="server"/> is the X server's own view of the pointer, null where there is none.</summary>
     public DeviceInput(GameLoop loop, X11Pointer? server)
@@ -20,6 +22,8 @@ internal sealed class DeviceInput
         _mouse = new MouseInput(_pointers, loop.UI.Events, loop.Input, server);
         _touch = new TouchInput(_pointers);
         _keyboard = new KeyboardInput(loop.Input, loop.UI.Events);
+        _gamepad = new GamepadInput(loop.Input);
+        _input = loop.Input;
         loop.Application.FocusChanged += focused =>
         {
             if (!focused)
@@ -36,6 +40,11 @@ internal sealed class DeviceInput
     public void Poll(double seconds)
     {
         bool touching = _touch.Poll();
+        if (touching)
+        {
+            _input.DeviceUsed(Engine.Input.InputDevice.Touch);
+        }
+
         if (touching && TouchSeen is { } seen)
         {
             TouchSeen = null;
@@ -44,6 +53,7 @@ internal sealed class DeviceInput
 
         _mouse.Poll(touching, seconds);
         _keyboard.Poll();
+        _gamepad.Poll();
     }
 
     /// <summary>Lets go of every pointer and key.</summary>
@@ -53,5 +63,6 @@ internal sealed class DeviceInput
         _mouse.Forget();
         _touch.Forget();
         _keyboard.Forget();
+        _gamepad.Forget();
     }
 }
