@@ -9,8 +9,14 @@ internal static class FocusDirection
     // A button off to the side counts this many times farther than one straight ahead.
     private const float SideWeight = 3f;
 
-    /// <summary>The button of <paramref name="buttons"/> nearest from <paramref name="from"/> towards <paramref name="direction"/> (y down); null when none lies that way.</summary>
-    public static Button? Next(List<Button> buttons, Button from, Vector2 direction)
+    /// <summary>
+    /// The button of <paramref name="buttons"/> nearest from <paramref name="from"/> towards <paramref name="direction"/> (y down):
+    /// one within 45 degrees of the way if there is one, else any that way; null when none lies that way.
+    /// </summary>
+    public static Button? Next(List<Button> buttons, Button from, Vector2 direction) =>
+        Nearest(buttons, from, direction, withinCone: true) ?? Nearest(buttons, from, direction, withinCone: false);
+
+    private static Button? Nearest(List<Button> buttons, Button from, Vector2 direction, bool withinCone)
     {
         var start = from.RectTransform.ScreenRect.Center;
         var side = new Vector2(-direction.Y, direction.X);
@@ -20,12 +26,13 @@ internal static class FocusDirection
         {
             var offset = button.RectTransform.ScreenRect.Center - start;
             float ahead = Vector2.Dot(offset, direction);
-            if (button == from || ahead <= 1f)
+            float aside = MathF.Abs(Vector2.Dot(offset, side));
+            if (button == from || ahead <= 1f || (withinCone && aside > ahead))
             {
                 continue;
             }
 
-            float score = ahead + (MathF.Abs(Vector2.Dot(offset, side)) * SideWeight);
+            float score = ahead + (aside * SideWeight);
             if (score < bestScore)
             {
                 bestScore = score;

@@ -32,8 +32,10 @@ public abstract class GamepadSceneTest : CustomerSceneTest
             Game.PressButton(GamepadButton.DPadDown);
         }
 
+        var path = new List<string>();
         for (int step = 0; step < MaxSteps && Navigation.Focused != target; step++)
         {
+            path.Add(Navigation.Focused!.Name + Navigation.Focused!.RectTransform.ScreenRect.Center);
             var from = Navigation.Focused!;
             var offset = target.RectTransform.ScreenRect.Center - from.RectTransform.ScreenRect.Center;
             bool across = MathF.Abs(offset.X) > MathF.Abs(offset.Y);
@@ -45,7 +47,7 @@ public abstract class GamepadSceneTest : CustomerSceneTest
             }
         }
 
-        Assert.Same(target, Navigation.Focused);
+        Assert.True(target == Navigation.Focused, $"{target.Name} {target.RectTransform.ScreenRect} focused {Navigation.Focused?.Name} {Navigation.Focused?.RectTransform.ScreenRect} {string.Join(" > ", path)}");
         AssertRingOn(target);
     }
 

@@ -1,0 +1,121 @@
+using Engine.Input;
+using Engine.UI;
+using Game.Scenes.Windows;
+using Game.UI;
+
+namespace Game.Tests.Scenes;
+
+/// <summary>Every window used without a mouse: the D-pad walks the focus ring over its buttons and A presses the focused one.</summary>
+public sealed class GamepadWindowSceneTests : GamepadSceneTest
+{
+    /// <summary>A window and the button the test presses in it.</summary>
+    public static TheoryData<string, string> Windows => new()
+    {
+        { MarketWindow.Name, MarketWindow.OrderButtonName },
+        { SetPriceWindow.Name, SetPriceWindow.DigitKey(7) },
+        { ChangeWindow.Name, ChangeWindow.ButtonName(5f) },
+        { LevelUpWindow.Name, LevelUpWindow.ClaimButtonName },
+        { DayEndWindow.Name, DayEndWindow.StartNewDayButtonName },
+        { PauseWindow.Name, PauseWindow.ResumeButtonName },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_d_pad_reaches_every_button_of_a_window_with_the_ring_on_it_and_a_presses_only_the_focused_one(string windowName, string pressed)
+    {
+        var window = Open(windowName);
+        var buttons = ButtonsOf(window);
+        Assert.NotEmpty(buttons);
+        var clicks = new Dictionary<Button, int>();
+        foreach (var button in buttons)
+        {
+            clicks[button] = 0;
+            button.Clicked += () => clicks[button]++;
+        }
+
+        foreach (var button in buttons)
+        {
+            FocusOn(button);
+        }
+
+        Assert.All(clicks.Values, count => Assert.Equal(0, count));
+        var target = VisibleButton(pressed);
+        FocusOn(target);
+        Game.PressButton(GamepadButton.A);
+
+        Assert.Equal(1, clicks[target]);
+        Assert.Equal(1, clicks.Values.Sum());
+    }
+
+    [Fact]
+    public void A_window_opened_after_gamepad_use_has_its_first_button_focused_and_ringed()
+    {
+        Game.PressButton(GamepadButton.Start);
+        Game.Step();
+
+        var resume = VisibleButton(PauseWindow.ResumeButtonName);
+        Assert.Same(resume, Navigation.Focused);
+        AssertRingOn(resume);
+    }
+
+    [Fact]
+    public void With_no_window_open_the_ring_is_hidden_and_the_d_pad_focuses_nothing()
+    {
+        Game.PressButton(GamepadButton.DPadDown);
+
+        Assert.Null(Navigation.Focused);
+        Assert.Null(Game.Loop.UI.FindVisible(FocusRingBuilder.RingName));
+    }
+
+    [Fact]
+    public void After_the_mouse_moves_the_ring_hides_and_comes_back_with_the_d_pad()
+    {
+        Open(PauseWindow.Name);
+        Game.PointerMove(7, Game.ScreenCentre);
+        Game.Step();
+        Assert.Null(Game.Loop.UI.FindVisible(FocusRingBuilder.RingName));
+
+        Game.PressButton(GamepadButton.DPadDown);
+        AssertRingOn(Navigation.Focused!);
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.RightShoulder, MarketWindow.FixturesTabName)]
+    [InlineData(GamepadButton.LeftShoulder, MarketWindow.FixturesTabName)]
+    public void A_shoulder_button_switches_the_computers_tab(GamepadButton shoulder, string selected)
+    {
+        Open(MarketWindow.Name);
+        Assert.True(Tab(MarketWindow.MarketTabName).IsSelected);
+
+        Game.PressButton(shoulder);
+        Assert.True(Tab(selected).IsSelected);
+        Game.PressButton(shoulder);
+        Assert.True(Tab(MarketWindow.MarketTabName).IsSelected);
+    }
+
+    [Fact]
+    public void B_goes_back_from_the_window_on_top_and_start_pauses_and_resumes()
+    {
+        Open(MarketWindow.Name);
+        Game.PressButton(GamepadButton.B);
+        Assert.Null(Game.Loop.UI.FindVisible(MarketWindow.Name));
+
+        Game.PressButton(GamepadButton.Start);
+        Game.Step();
+        Assert.NotNull(Game.Loop.UI.FindVisible(PauseWindow.Name));
+        Game.PressButton(GamepadButton.Start);
+        Assert.Null(Game.Loop.UI.FindVisible(PauseWindow.Name));
+    }
+
+    private PanelTab Tab(string name) => Game.Find(name)!.GetComponent<PanelTab>()!;
+
+    /// <summary>Opens the window as the game does when it is due, and waits out its opening motion.</summary>
+    private WindowPopup Open(string name)
+    {
+        var window = Game.Find(HudPanels.WindowsCanvasName)!.GetComponentsInChildren<WindowPopup>(includeInactive: true).Single(w => w.Name == name);
+        window.Open();
+        Game.Run(0.5);
+        Assert.NotNull(Game.Loop.UI.FindVisible(name));
+        return window;
+    }
+}
