@@ -14,6 +14,7 @@ internal sealed class DeviceInput
     private readonly KeyboardInput _keyboard;
     private readonly GamepadInput _gamepad;
     private readonly Engine.Input.InputSystem _input;
+    private bool _gamepadClaimed;
 
     /// <summary>Reads the devices into <paramref name="loop"/>; <paramref name="server"/> is the X server's own view of the pointer, null where there is none.</summary>
     public DeviceInput(GameLoop loop, X11Pointer? server)
@@ -36,6 +37,9 @@ internal sealed class DeviceInput
     /// <summary>Raised once, the first time a finger touches the screen.</summary>
     public event Action? TouchSeen;
 
+    /// <summary>Counts a gamepad as the device used last once the devices are first read, after the mouse tells where it is.</summary>
+    public void ClaimGamepadUse() => _gamepadClaimed = true;
+
     /// <summary>Reads every device and queues what changed for the next step, a frame of <paramref name="seconds"/>.</summary>
     public void Poll(double seconds)
     {
@@ -54,6 +58,11 @@ internal sealed class DeviceInput
         _mouse.Poll(touching, seconds);
         _keyboard.Poll();
         _gamepad.Poll();
+        if (_gamepadClaimed)
+        {
+            _gamepadClaimed = false;
+            _input.DeviceUsed(Engine.Input.InputDevice.Gamepad);
+        }
     }
 
     /// <summary>Lets go of every pointer and key.</summary>
