@@ -2,13 +2,15 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Engine.UI.Layout;
 
 namespace Game.UI;
 
 /// <summary>
 /// Lets a gamepad use the window on top without a mouse: the D-pad or the left stick moves the focus between its
 /// buttons and A presses the focused one. While the gamepad is the device last used, a ring is drawn round the focused
-/// button; a window that opens then has its first button focused, so A alone answers it.
+/// button; a window that opens then has its first button focused, so A alone answers it. Buttons scrolled out of a
+/// scroll view can be stepped to, and it scrolls to show the one focused.
 /// </summary>
 public sealed class GamepadNavigation : Component
 {
@@ -107,6 +109,7 @@ public sealed class GamepadNavigation : Component
 
         CollectButtons(window);
         _focused = FocusDirection.Next(_buttons, from, direction) ?? from;
+        _focused.GetComponentInParent<ScrollView>()?.ScrollIntoView(_focused.RectTransform, _ringMargin * 2f);
     }
 
     private Button? FocusFirst(WindowPopup window)
@@ -129,7 +132,11 @@ public sealed class GamepadNavigation : Component
     }
 
     private bool IsUsable(Button? button) => button is not null && !button.IsDestroyed && button.IsInteractable
-        && Loop.UI.IsVisible(button.RectTransform) && IsInTopWindow(button);
+        && IsShown(button) && IsInTopWindow(button);
+
+    /// <summary>On screen, or in a scroll view on screen, which can scroll to it.</summary>
+    private bool IsShown(Button button) => Loop.UI.IsVisible(button.RectTransform)
+        || (button.GetComponentInParent<ScrollView>() is { } scroll && Loop.UI.IsVisible(scroll.RectTransform));
 
     private bool IsInTopWindow(Button button) => TopWindow() is { } window && button.Transform.IsChildOf(window.Transform);
 

@@ -48,6 +48,26 @@ public sealed class GamepadWindowSceneTests : GamepadSceneTest
     }
 
     [Fact]
+    public void The_d_pad_steps_to_the_pack_cards_scrolled_out_of_view_and_scrolls_each_in()
+    {
+        Game.Assets.StoreLevel.Value = 5;
+        var window = Open(MarketWindow.Name);
+        var adds = window.SceneObject.GetComponentsInChildren<Button>().Where(b => b.Name.StartsWith(ContentFiller.AddPackPrefix, StringComparison.Ordinal)).ToList();
+        Assert.Contains(adds, b => !Game.Loop.UI.IsVisible(b.RectTransform));
+        int clicked = 0;
+        adds[^1].Clicked += () => clicked++;
+
+        foreach (var add in adds)
+        {
+            FocusOn(add);
+            Assert.True(Game.Loop.UI.IsVisible(add.RectTransform), $"{add.Name} was not scrolled into view.");
+        }
+
+        Game.PressButton(GamepadButton.A);
+        Assert.Equal(1, clicked);
+    }
+
+    [Fact]
     public void A_window_opened_after_gamepad_use_has_its_first_button_focused_and_ringed()
     {
         Game.PressButton(GamepadButton.Start);
