@@ -180,7 +180,16 @@ public sealed class InputSystem : IFrameSystem
     }
 
     /// <summary>The host saw a device the input cannot tell by itself (a finger on a touch screen) being used.</summary>
-    public void DeviceUsed(InputDevice device) => _pending.Add(new RawInputEvent(RawInputKind.DeviceUsed, (int)device, Vector2.Zero, default));
+    public void DeviceUsed(InputDevice device)
+    {
+        if (!Enum.IsDefined(device))
+        {
+            _log.Warning($"Input of device {(int)device} was ignored: there is no such device.");
+            return;
+        }
+
+        _pending.Add(new RawInputEvent(RawInputKind.DeviceUsed, (int)device, Vector2.Zero, default));
+    }
 
     /// <summary>Releases every key and pointer (when the window loses focus); no tap results and performed holds are canceled.</summary>
     public void ReleaseAll() => _pending.Add(new RawInputEvent(RawInputKind.ReleaseAll, -1, Vector2.Zero, default));
@@ -280,6 +289,11 @@ public sealed class InputSystem : IFrameSystem
         {
             case RawInputKind.PointerDown:
                 AimPosition = input.PointerId == _hoveringPointer ? input.Value : null;
+                if (AimPosition is not null)
+                {
+                    LastDevice = InputDevice.Mouse;
+                }
+
                 PointerPosition.SetValue(input.Value, input.PointerId);
                 _gestures.Down(input.PointerId, input.Value, now, IsPointerOverUi?.Invoke(input.PointerId, input.Value) ?? false);
                 break;

@@ -44,11 +44,6 @@ internal sealed class DeviceInput
     public void Poll(double seconds)
     {
         bool touching = _touch.Poll();
-        if (touching)
-        {
-            _input.DeviceUsed(Engine.Input.InputDevice.Touch);
-        }
-
         if (touching && TouchSeen is { } seen)
         {
             TouchSeen = null;
@@ -56,6 +51,13 @@ internal sealed class DeviceInput
         }
 
         _mouse.Poll(touching, seconds);
+
+        // After the mouse, whose cursor follows the finger and would count as a mouse moved.
+        if (touching)
+        {
+            _input.DeviceUsed(Engine.Input.InputDevice.Touch);
+        }
+
         _keyboard.Poll();
         _gamepad.Poll();
         if (_gamepadClaimed)

@@ -46,6 +46,7 @@ public sealed class GamepadHintSceneTests : GamepadSceneTest
     [InlineData("mouse", "Click the sign by the door to open the store")]
     [InlineData("gamepad", "Press A on the sign by the door to open the store")]
     [InlineData("gamepad touch", "Tap the sign by the door to open the store")]
+    [InlineData("mouse gamepad click", "Click the sign by the door to open the store")]
     public void The_tutorial_names_the_control_of_the_device_used_last(string devices, string title)
     {
         Game.Find(TutorialSetup.ManagerName)!.GetComponent<TutorialManager>()!.SwitchTask(3);
@@ -55,7 +56,7 @@ public sealed class GamepadHintSceneTests : GamepadSceneTest
         Assert.Equal(title, Game.Loop.UI.FindVisible<Label>(TutorialPanel.TitleName)?.Text);
     }
 
-    /// <summary>Uses each device in turn without doing anything with it: the mouse moves, a finger touches, a gamepad's X goes down.</summary>
+    /// <summary>Uses each device in turn: the mouse moves, or clicks where it stands; a finger touches; a gamepad's X goes down.</summary>
     private void Use(string devices)
     {
         foreach (var device in devices.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -64,6 +65,13 @@ public sealed class GamepadHintSceneTests : GamepadSceneTest
             {
                 case "mouse":
                     Game.PointerMove(7, Game.ScreenCentre);
+                    break;
+                case "click":
+                    // On the clock, where a click does nothing.
+                    var clock = Game.Loop.UI.FindVisible(HudPanels.ClockName)!.ScreenRect.Center;
+                    Game.PointerDown(7, clock);
+                    Game.Step();
+                    Game.PointerUp(7, clock);
                     break;
                 case "touch":
                     Game.Loop.Input.DeviceUsed(InputDevice.Touch);
