@@ -56,6 +56,23 @@ public sealed class GamepadHintSceneTests : GamepadSceneTest
         Assert.Equal(title, Game.Loop.UI.FindVisible<Label>(TutorialPanel.TitleName)?.Text);
     }
 
+    [Theory]
+    [InlineData("", "Tap a stocked shelf to set its price")]
+    [InlineData("gamepad", "Press A on a stocked shelf to set its price")]
+    [InlineData("mouse", "Click a stocked shelf to set its price")]
+    public void The_pricing_tip_names_the_control_of_the_device_used_last(string devices, string tip)
+    {
+        var said = new List<string>();
+        Game.Assets.NotificationEvent.Register(said.Add);
+        CarryBox(Game.Assets.AvailablePacksForPurchase.Items[0].Product.Name);
+        Assert.True(Game.LookAt("Shelf1"));
+        Use(devices);
+
+        Game.Tap();
+
+        Assert.Equal([tip], said);
+    }
+
     /// <summary>Uses each device in turn: the mouse moves, or clicks where it stands; a finger touches; a gamepad's X goes down.</summary>
     private void Use(string devices)
     {
