@@ -30,6 +30,7 @@ public sealed class GamepadNavigation : Component
 
     private readonly List<Button> _buttons = [];
     private Button? _focused;
+    private WindowPopup? _window;
     private bool _stickLeaned;
 
     /// <summary>The button A would press, or null.</summary>
@@ -46,10 +47,10 @@ public sealed class GamepadNavigation : Component
     protected override void LateUpdate()
     {
         var input = Loop.Input;
-        var window = TopWindow();
+        var window = CurrentWindow();
         if (window is not null)
         {
-            FollowStick(input.GamepadLeftStick);
+            FollowStick(window, input.GamepadLeftStick);
         }
 
         bool shown = window is not null && input.LastDevice == InputDevice.Gamepad && (Focused ?? FocusFirst(window)) is not null;
@@ -62,7 +63,7 @@ public sealed class GamepadNavigation : Component
 
     private void OnButton(GamepadButton button)
     {
-        if (TopWindow() is not { } window)
+        if (CurrentWindow() is not { } window)
         {
             return;
         }
@@ -87,10 +88,10 @@ public sealed class GamepadNavigation : Component
         }
     }
 
-    private void FollowStick(Vector2 stick)
+    private void FollowStick(WindowPopup window, Vector2 stick)
     {
         bool leaned = MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) >= StickStep;
-        if (leaned && !_stickLeaned && TopWindow() is { } window)
+        if (leaned && !_stickLeaned)
         {
             // The stick's y leans forward, the screen's runs down.
             Step(window, MathF.Abs(stick.X) >= MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, -MathF.Sign(stick.Y)));
@@ -139,6 +140,19 @@ public sealed class GamepadNavigation : Component
         || (button.GetComponentInParent<ScrollView>() is { } scroll && Loop.UI.IsVisible(scroll.RectTransform));
 
     private bool IsInTopWindow(Button button) => TopWindow() is { } window && button.Transform.IsChildOf(window.Transform);
+
+    /// <summary>The window on top; when another one comes on top, or the same one opens again, its focus starts afresh.</summary>
+    private WindowPopup? CurrentWindow()
+    {
+        var window = TopWindow();
+        if (window != _window)
+        {
+            _window = window;
+            _focused = null;
+        }
+
+        return window;
+    }
 
     /// <summary>The open window drawn on top, as the back key finds it, or null.</summary>
     private WindowPopup? TopWindow()

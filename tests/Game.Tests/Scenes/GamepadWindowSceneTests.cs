@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Input;
 using Engine.UI;
 using Game.Scenes.Windows;
@@ -76,6 +77,38 @@ public sealed class GamepadWindowSceneTests : GamepadSceneTest
         var resume = VisibleButton(PauseWindow.ResumeButtonName);
         Assert.Same(resume, Navigation.Focused);
         AssertRingOn(resume);
+    }
+
+    [Fact]
+    public void A_window_opened_again_starts_its_focus_at_its_first_button()
+    {
+        Open(PauseWindow.Name);
+        var quit = VisibleButton(PauseWindow.QuitButtonName);
+        FocusOn(quit);
+        Game.PressButton(GamepadButton.B);
+        Assert.Null(Game.Loop.UI.FindVisible(PauseWindow.Name));
+
+        Game.PressButton(GamepadButton.Start);
+        Game.Step();
+
+        Assert.Same(VisibleButton(PauseWindow.ResumeButtonName), Navigation.Focused);
+    }
+
+    [Theory]
+    [InlineData(0f, -1f, 1f)]
+    [InlineData(1f, 0f, 0.05f)]
+    [InlineData(0f, 1f, 0.01f)]
+    public void The_left_stick_steps_the_focus_once_a_lean(float x, float y, float focused)
+    {
+        Game.PressButton(GamepadButton.X);
+        Open(ChangeWindow.Name);
+        Assert.Same(VisibleButton(ChangeWindow.ButtonName(0.01f)), Navigation.Focused);
+
+        Game.SetSticks(new Vector2(x, y), Vector2.Zero);
+        Game.Run(0.5);
+
+        Assert.Same(VisibleButton(ChangeWindow.ButtonName(focused)), Navigation.Focused);
+        AssertRingOn(Navigation.Focused!);
     }
 
     [Fact]
