@@ -14,6 +14,9 @@ namespace Engine.Input;
 /// </summary>
 public sealed class InputSystem : IFrameSystem
 {
+    /// <summary>The pointer id that the gamepad's A button presses with.</summary>
+    public const int GamepadPointerId = 99;
+
     private readonly Logger _log;
     private readonly KeyboardState _keyboard = new();
     private readonly PointerGestures _gestures;
@@ -53,9 +56,6 @@ public sealed class InputSystem : IFrameSystem
 
     /// <summary>Raised at the input step when a gamepad button goes up, or is let go as the gamepad is unplugged.</summary>
     public event Action<GamepadButton>? GamepadButtonReleased;
-
-    /// <summary>The pointer id that the gamepad's A button presses with.</summary>
-    public const int GamepadPointerId = 99;
 
     public FrameStage Stage => FrameStage.Input;
 
