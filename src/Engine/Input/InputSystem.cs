@@ -88,6 +88,12 @@ public sealed class InputSystem : IFrameSystem
     /// </summary>
     public Func<int, Vector2, bool>? IsPointerOverUi { get; set; }
 
+    /// <summary>
+    /// Answers whether a press of the gamepad's A goes to the UI (a window's focused button) rather than to the crosshair;
+    /// set by whoever moves the gamepad's focus, asked when A goes down. Null counts as never.
+    /// </summary>
+    public Func<bool>? IsGamepadPressOnUi { get; set; }
+
     /// <summary>The longest press, in real seconds, that still counts as a tap. Default 0.3.</summary>
     public double TapTime
     {
@@ -400,7 +406,8 @@ public sealed class InputSystem : IFrameSystem
         {
             if (down)
             {
-                _gestures.Down(GamepadPointerId, _crosshair, now, IsPointerOverUi?.Invoke(GamepadPointerId, _crosshair) ?? false);
+                bool onUi = (IsGamepadPressOnUi?.Invoke() ?? false) || (IsPointerOverUi?.Invoke(GamepadPointerId, _crosshair) ?? false);
+                _gestures.Down(GamepadPointerId, _crosshair, now, onUi);
             }
             else
             {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.UI;
+using Game.DayTime;
+using Game.Scenes.Setup;
 using Game.Scenes.Windows;
 using Game.UI;
 
@@ -109,6 +111,36 @@ public sealed class GamepadWindowSceneTests : GamepadSceneTest
 
         Assert.Same(VisibleButton(ChangeWindow.ButtonName(focused)), Navigation.Focused);
         AssertRingOn(Navigation.Focused!);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_the_day_over_the_d_pad_reaches_the_finish_day_button_and_a_lean_lets_go_of_it(bool leanFirst)
+    {
+        Assert.True(Game.LookAt("Computer"));
+        Game.Assets.DayTime.Value = Game.Assets.DayDuration.Value;
+        Game.Find(DaySetup.ClockName)!.GetComponent<DayTimeManager>()!.FinishDay();
+        Game.Step();
+
+        Game.PressButton(GamepadButton.DPadUp);
+        var finish = VisibleButton(HudPanels.FinishDayButtonName);
+        Assert.Same(finish, Navigation.Focused);
+        AssertRingOn(finish);
+        if (leanFirst)
+        {
+            Game.SetSticks(Vector2.Zero, new Vector2(0.5f, 0f));
+            Game.Step();
+            Game.SetSticks(Vector2.Zero, Vector2.Zero);
+            Assert.Null(Navigation.Focused);
+        }
+
+        Game.PressButton(GamepadButton.A);
+        Game.Run(0.5);
+
+        // Either the button is pressed and the crosshair's computer is left alone, or the other way round.
+        Assert.Equal(!leanFirst, Game.Loop.UI.FindVisible(DayEndWindow.Name) is not null);
+        Assert.Equal(leanFirst, Game.Loop.UI.FindVisible(MarketWindow.Name) is not null);
     }
 
     [Fact]
