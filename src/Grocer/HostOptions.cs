@@ -57,6 +57,9 @@ internal sealed record HostOptions
     /// <summary>True to show the on-screen joystick and look area from the start, not only once a touch is seen.</summary>
     public bool Touch { get; init; }
 
+    /// <summary>True to start as if a gamepad was the device used last, so that a window shows its focus ring.</summary>
+    public bool GamepadFocus { get; init; }
+
     /// <summary>True to show every log line on the console, not only warnings, errors and the lines a player needs.</summary>
     public bool Verbose { get; init; }
 

@@ -5,7 +5,7 @@ using Grocer.Devices;
 
 namespace Grocer;
 
-/// <summary>Sets the started store up as the command line asks before the first frame: the window to look at, the sample window, the touch controls.</summary>
+/// <summary>Sets the started store up as the command line asks before the first frame: the window to look at, the sample window, the touch controls, the gamepad's focus.</summary>
 internal static class StartStaging
 {
     public static void Apply(GameLoop loop, StoreAssets assets, HostOptions options, DeviceInput devices)
@@ -16,6 +16,11 @@ internal static class StartStaging
         if (!options.Touch)
         {
             HideTouchControlsUntilTouched(loop, devices);
+        }
+
+        if (options.GamepadFocus)
+        {
+            devices.ClaimGamepadUse();
         }
 
         if (options.UiDemo)

@@ -12,7 +12,7 @@ public sealed class GameSettings
     public const float MinSensitivity = 0.2f;
     public const float MaxSensitivity = 3f;
     public const float MaxDeadZone = 0.9f;
-    public const float DefaultDeadZone = 0.15f;
+    public const float DefaultDeadZone = 0.2f;
 
     private int _masterVolume = 100;
     private int _effectsVolume = 100;

@@ -9,7 +9,7 @@ namespace Game.Settings;
 
 /// <summary>
 /// Applies the settings the scene can to what they name, at once and whenever one changes: the volumes to the sound
-/// cues, sensitivity and inverted look to the player's controller, the field of view to the camera, and the keys to
+/// cues, the mouse's, touch's and stick's sensitivity and inverted look to the player's controller, the stick's dead zone to the input, the field of view to the camera, and the keys to
 /// the input, the back key and the developer keys.
 /// </summary>
 public sealed class SettingsApplier : Component
@@ -17,6 +17,9 @@ public sealed class SettingsApplier : Component
     /// <summary>The degrees turned per reference pixel dragged at a sensitivity of 1.</summary>
     [SceneField]
     internal float _lookSpeed;
+    /// <summary>The degrees a second a stick leaned all the way turns at a stick sensitivity of 1.</summary>
+    [SceneField]
+    internal float _stickLookSpeed;
     [SceneField]
     internal GameSettings _settings = null!;
     [SceneField]
@@ -49,7 +52,9 @@ public sealed class SettingsApplier : Component
         audio.EffectsVolume = _settings.EffectsVolume / 100f;
         audio.AmbienceVolume = _settings.AmbienceVolume / 100f;
         _controller.RotationSpeed = _lookSpeed * _settings.LookSensitivity;
+        _controller.GamepadLookSpeed = _stickLookSpeed * _settings.GamepadLookSensitivity;
         _controller.InvertPitch = _settings.InvertLook;
+        Loop.Input.GamepadDeadZone = _settings.GamepadDeadZone;
         _camera.FieldOfView = _settings.FieldOfView;
     }
 

@@ -26,6 +26,31 @@ public sealed class SettingsSceneTests : StoreSceneTest
         Assert.Equal(usual * sensitivity, turned, usual * 0.05f);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void Stick_sensitivity_scales_the_turn_of_the_same_lean(float sensitivity)
+    {
+        Game.PlugInGamepad();
+        float usual = Lean(new Vector2(0.8f, 0f));
+        Game.Assets.Settings.GamepadLookSensitivity = sensitivity;
+
+        float turned = Lean(new Vector2(0.8f, 0f));
+
+        Assert.True(usual > 10f, $"The lean turned only {usual} degrees.");
+        Assert.Equal(usual * sensitivity, turned, usual * 0.05f);
+    }
+
+    [Fact]
+    public void The_stick_dead_zone_reaches_the_input()
+    {
+        Game.PlugInGamepad();
+        Game.Assets.Settings.GamepadDeadZone = 0.5f;
+
+        Assert.Equal(0f, Lean(new Vector2(0.4f, 0f)));
+        Assert.True(Lean(new Vector2(0.8f, 0f)) > 1f);
+    }
+
     [Fact]
     public void Inverted_look_tilts_the_other_way_for_the_same_drag()
     {
@@ -145,5 +170,24 @@ public sealed class SettingsSceneTests : StoreSceneTest
         forward = player.Transform.Forward;
         float turned = (MathF.Atan2(forward.X, forward.Z) - heading) * 180f / MathF.PI;
         return (turned, controller._cameraTargetPitch - pitch);
+    }
+
+    /// <summary>Degrees the body turned in half a second with the right stick leaned so far.</summary>
+    private float Lean(Vector2 right)
+    {
+        var player = Game.Find(PlayerRig.PlayerName)!.Transform;
+        float before = Yaw(player.Rotation);
+        Game.SetSticks(Vector2.Zero, right);
+        Game.Run(0.5);
+        Game.SetSticks(Vector2.Zero, Vector2.Zero);
+        Game.Step();
+        float turned = MathF.Abs(Yaw(player.Rotation) - before);
+        return turned > 180f ? 360f - turned : turned;
+    }
+
+    private static float Yaw(Quaternion rotation)
+    {
+        var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        return MathF.Atan2(forward.X, -forward.Z) * 180f / MathF.PI;
     }
 }

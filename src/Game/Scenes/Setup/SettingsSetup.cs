@@ -31,6 +31,7 @@ public static class SettingsSetup
         return owner.AddComponent<SettingsApplier>(a =>
         {
             a._lookSpeed = PlayerRig.LookSpeed;
+            a._stickLookSpeed = player.Controller.GamepadLookSpeed;
             a._settings = settings;
             a._controller = player.Controller;
             a._camera = player.Camera;

@@ -82,6 +82,8 @@ public static class HudPanels
 
         var popups = windows.SceneObject.GetComponentsInChildren<WindowPopup>(includeInactive: true).ToArray();
         windows.SceneObject.AddComponent<WindowInputLock>(l => (l._controller, l._windows) = (player, popups));
+        var ring = FocusRingBuilder.Build(scene);
+        windows.SceneObject.AddComponent<GamepadNavigation>(n => (n._windows, n._hud, n._ring) = (popups, root.SceneObject, ring));
 
         // Above the windows: a refusal is mostly about the window open, which would otherwise hide it.
         BuildNotification(scene.CreateObject(NotificationsCanvasName).AddComponent<Canvas>(c => c.SortOrder = 20).RectTransform, assets.NotificationEvent, popups, dayNotStarted);

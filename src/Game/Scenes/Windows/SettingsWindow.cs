@@ -21,6 +21,8 @@ public static class SettingsWindow
     public const string AmbienceVolumeName = "AmbienceVolumeSlider";
     public const string SensitivityName = "LookSensitivitySlider";
     public const string FieldOfViewName = "FieldOfViewSlider";
+    public const string StickSensitivityName = "StickSensitivitySlider";
+    public const string DeadZoneName = "DeadZoneSlider";
     public const string InvertLookName = "InvertLookButton";
     public const string QualityName = "QualityButton";
     public const string DisplayModeName = "DisplayModeButton";
@@ -112,6 +114,8 @@ public static class SettingsWindow
         SettingsRows.Slider(section, view, 0, SensitivityName, "Look sensitivity", GameSettings.MinSensitivity, GameSettings.MaxSensitivity, () => settings.LookSensitivity, v => settings.LookSensitivity = MathF.Round(v * 20f) / 20f, SettingsTexts.Percent);
         SettingsRows.Choice(section, view, 1, InvertLookName, "Invert vertical look", () => SettingsTexts.OnOff(settings.InvertLook), () => settings.InvertLook = !settings.InvertLook);
         SettingsRows.Slider(section, view, 2, FieldOfViewName, "Field of view", GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView, () => settings.FieldOfView, v => settings.FieldOfView = (int)MathF.Round(v), v => SettingsTexts.Degrees((int)MathF.Round(v)));
+        SettingsRows.Slider(section, view, 3, StickSensitivityName, "Stick sensitivity", GameSettings.MinSensitivity, GameSettings.MaxSensitivity, () => settings.GamepadLookSensitivity, v => settings.GamepadLookSensitivity = MathF.Round(v * 20f) / 20f, SettingsTexts.Percent);
+        SettingsRows.Slider(section, view, 4, DeadZoneName, "Stick dead zone", 0f, GameSettings.MaxDeadZone, () => settings.GamepadDeadZone, v => settings.GamepadDeadZone = MathF.Round(v * 20f) / 20f, SettingsTexts.Percent);
         return section;
     }
 

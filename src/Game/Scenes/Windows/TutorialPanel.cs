@@ -40,6 +40,7 @@ public static class TutorialPanel
         var title = UiParts.TextAt(panel, TitleName, "", Vector2.Zero, new Vector2(24f, 54f), new Vector2(Inner, 100f), HudStyle.BodySize, HudStyle.Text, HorizontalAlignment.Left, bold: true);
         title.Wrap = true;
         title.SceneObject.AddComponent<TextLabelStringUpdater>(t => (t.Text, t.VariableToTrack) = ("{0}", ValueRef<string>.Of(tutorial.CurrentTaskTitle)));
+        title.SceneObject.AddComponent<ControlWordsLabel>();
 
         var reward = UiParts.TextAt(panel, RewardName, "", Vector2.Zero, new Vector2(24f, 158f), new Vector2(Inner, 40f), HudStyle.SmallSize, HudStyle.Accent, HorizontalAlignment.Left, bold: true);
         reward.SceneObject.AddComponent<FinanceLabelFloatUpdater>(f => (f.Text, f.VariableToTrack) = ("Reward: {0}", ValueRef<float>.Of(tutorial.CurrentTaskReward)));
