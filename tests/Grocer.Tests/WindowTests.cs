@@ -130,6 +130,21 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("CustomerMesh is ", File.ReadAllText(Path.Combine(_folder, "data", "grocer.log")));
     }
 
+    [SkippableFact]
+    public void A_window_larger_than_the_monitor_opens_at_the_monitors_size_with_a_warning()
+    {
+        var missing = GrocerProcess.MissingScreen();
+        Skip.If(missing is not null, missing);
+        var shot = Path.Combine(_folder, "large.png");
+
+        var (exitCode, output) = GrocerProcess.Run(onScreen: true, "--screenshot", shot, "--frames", "3", "--windowed", "16384x16384", "--data-dir", Path.Combine(_folder, "data"), "--seed", "7");
+
+        Assert.True(exitCode == 0, $"Grocer exited with {exitCode}:\n{output}");
+        var image = PngImage.Read(shot);
+        Assert.True(image.Width <= 1920 && image.Height <= 1080, $"The window is {image.Width}x{image.Height} on a 1920x1080 screen.");
+        Assert.Contains("[Warning] The window 16384x16384 is larger than the monitor", output);
+    }
+
     [Fact]
     public void A_bad_option_is_refused_with_exit_code_2_before_any_window_opens()
     {
