@@ -17,6 +17,7 @@ public sealed class UiSystem : IFrameSystem
     private readonly List<Canvas> _registered = [];
     private readonly List<Canvas> _roots = [];
     private Vector2 _screenSize = Canvas.DefaultReferenceResolution;
+    private float _minScaleFactor;
     private ITextMeasurer _textMeasurer = DefaultTextMeasurer;
     private bool _rootsDirty;
 
@@ -28,6 +29,24 @@ public sealed class UiSystem : IFrameSystem
     public FrameStage Stage => FrameStage.Input;
 
     public EventSystem Events { get; }
+
+    /// <summary>
+    /// The least screen pixels per canvas unit on a screen canvas, 0 for none: below it a small window shows less of
+    /// each canvas rather than text too small to read.
+    /// </summary>
+    public float MinScaleFactor
+    {
+        get => _minScaleFactor;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            if (_minScaleFactor != value)
+            {
+                _minScaleFactor = value;
+                ScreenVersion++;
+            }
+        }
+    }
 
     /// <summary>The window size in pixels; 1920 x 1080 until the host sets it.</summary>
     public Vector2 ScreenSize

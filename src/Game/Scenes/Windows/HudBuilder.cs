@@ -14,6 +14,8 @@ public static class HudBuilder
 
     public static HudObjects Build(Scene scene, ControlAssets controls)
     {
+        // Below 1280 x 720 the canvases show less of the reference size, so small text stays readable.
+        scene.Loop.UI.MinScaleFactor = HudStyle.SmallestDrawnSize / HudStyle.SmallSize;
         var canvas = scene.CreateObject(CanvasName).AddComponent<Canvas>();
         var root = canvas.RectTransform;
         var input = root.SceneObject.AddComponent<UICanvasControllerInput>(c => c._inputSystem = controls.Input);
