@@ -26,6 +26,24 @@ public sealed class SmallWindowSceneTests : StoreSceneTest
     }
 
     [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void No_panel_of_the_hud_covers_another_on_a_small_screen(int width, int height)
+    {
+        Start(new StoreGameOptions { ScreenSize = new Vector2(width, height) });
+        Game.Run(0.5);
+        string[] names = ["Money", HudPanels.LevelProgressName, HudPanels.ClockName, HudPanels.DayNotStartedName, TutorialPanel.Name];
+
+        var panels = names.Select(name => (Name: name, Rect: Game.Loop.UI.FindVisible(name)!.ScreenRect)).ToList();
+
+        var overlaps = panels.SelectMany((a, i) => panels.Skip(i + 1).Where(b => a.Rect.Overlaps(b.Rect)).Select(b => $"{a.Name} and {b.Name}"));
+        Assert.Empty(overlaps);
+    }
+
+    [Theory]
     [InlineData(PauseWindow.Name, 800, 600)]
     [InlineData(SettingsWindow.Name, 800, 600)]
     [InlineData(SettingsWindow.Name, 1024, 768)]

@@ -37,6 +37,9 @@ public static class HudPanels
 
     private const float Margin = 40f;
     private const float Top = 32f;
+
+    // The clock and its line clear the money and level chips on a canvas at least this wide.
+    private const float NarrowWidth = 1680f;
     private const float ChipRadius = 24f;
 
     /// <summary>
@@ -93,13 +96,14 @@ public static class HudPanels
     /// <summary>
     /// While serving, the clock (with its line before the day starts) moves under the level chip at the left and the
     /// tutorial panel to the top right above the scanned list, clear of the customer's face and the products on the
-    /// counter.
+    /// counter; on a narrow screen they stay there.
     /// </summary>
     public static void ArrangeForServing(HudObjects hud, HudPanelObjects panels, RectTransform tutorialPanel, CheckoutAssets checkout)
     {
         hud.Canvas.SceneObject.AddComponent<ServingLayout>(l =>
         {
             l._serving = checkout.IsPLayerInteractingCheckout;
+            l._narrowWidth = NarrowWidth;
             l._whileServing =
             [
                 new HudPlacement(panels.Clock, Vector2.Zero, new Vector2(Margin, Top + 248f)),
