@@ -39,6 +39,7 @@ public static class TutorialPanel
 
         var title = UiParts.TextAt(panel, TitleName, "", Vector2.Zero, new Vector2(24f, 54f), new Vector2(Inner, 100f), HudStyle.BodySize, HudStyle.Text, HorizontalAlignment.Left, bold: true);
         title.Wrap = true;
+        title.AutoShrink = false;
         title.SceneObject.AddComponent<TextLabelStringUpdater>(t => (t.Text, t.VariableToTrack) = ("{0}", ValueRef<string>.Of(tutorial.CurrentTaskTitle)));
         title.SceneObject.AddComponent<ControlWordsLabel>();
 
@@ -48,6 +49,7 @@ public static class TutorialPanel
         var bar = UiParts.Bar(panel, ProgressName, Vector2.Zero, new Vector2(24f, 208f), new Vector2(Inner, 20f), HudStyle.Gold);
         bar.SceneObject.AddComponent<ProgressBarUpdater>(p => p.VariableToTrack = ValueRef<float>.Of(tutorial.TaskProgress));
 
+        panel.SceneObject.AddComponent<GrowWithLabel>(g => (g._label, g._panel, g._below) = (title, panel, [reward.RectTransform, bar.RectTransform]));
         panel.SceneObject.AddComponent<TutorialProgressBarActivator>(a => (a._isProgressBarActive, a._progressBar) = (tutorial.CurrentTaskHasProgressBar, bar.SceneObject));
         panel.SceneObject.AddComponent<TutorialPanelActivator>(a => a._isTutorialFinished = tutorial.IsTutorialFinished);
         return panel;
