@@ -64,6 +64,7 @@ internal static class DesktopHost
             return ExitCodes.Failure;
         }
 
+        GameWindow.ShareSize(loop);
         renderers.RenderIcons(loop, assets, natives);
         assets.Settings.AutoQuality = quality == QualityLevel.Low ? Game.Settings.QualityChoice.Low : Game.Settings.QualityChoice.High;
         StartStaging.Apply(loop, assets, options, devices);

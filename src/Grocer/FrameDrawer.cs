@@ -26,6 +26,7 @@ internal sealed class FrameDrawer(GameLoop loop, Renderers renderers, FrameWatch
         renderers.Scene.Prepare(world, width, height);
         watchdog.Enter(FrameStage.ShowingLastFrame);
         ShowDrawn();
+        renderers.FitIcons(loop);
         Raylib.BeginDrawing();
         _drawn = true;
         watchdog.Enter(FrameStage.DrawingView);
