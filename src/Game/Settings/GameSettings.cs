@@ -13,6 +13,8 @@ public sealed class GameSettings
     public const float MaxSensitivity = 3f;
     public const float MaxDeadZone = 0.9f;
     public const float DefaultDeadZone = 0.2f;
+    public const int MinRenderScale = 50;
+    public const int MaxRenderScale = 100;
 
     private int _masterVolume = 100;
     private int _effectsVolume = 100;
@@ -27,6 +29,7 @@ public sealed class GameSettings
     private WindowPlacement _window = WindowPlacement.Default;
     private FrameRateCap _frameCap;
     private bool _verticalSync = true;
+    private int _renderScale = MaxRenderScale;
 
     public GameSettings() => Keys.Changed += OnChanged;
 
@@ -68,6 +71,9 @@ public sealed class GameSettings
 
     public bool VerticalSync { get => _verticalSync; set => Set(ref _verticalSync, value); }
 
+    /// <summary>The 3D view's resolution, 50 to 100 percent of the window's on each side; the UI is always drawn in full.</summary>
+    public int RenderScale { get => _renderScale; set => Set(ref _renderScale, Math.Clamp(value, MinRenderScale, MaxRenderScale)); }
+
     public KeyBindings Keys { get; } = new();
 
     /// <summary>
@@ -92,6 +98,7 @@ public sealed class GameSettings
         DisplayMode = defaults.DisplayMode;
         FrameRateCap = defaults.FrameRateCap;
         VerticalSync = defaults.VerticalSync;
+        RenderScale = defaults.RenderScale;
         Keys.Reset();
     }
 

@@ -15,6 +15,7 @@ internal static class SettingsReader
         Ranged(root, "lookSensitivity", GameSettings.MinSensitivity, GameSettings.MaxSensitivity, faults, v => settings.LookSensitivity = (float)v);
         Ranged(root, "gamepadLookSensitivity", GameSettings.MinSensitivity, GameSettings.MaxSensitivity, faults, v => settings.GamepadLookSensitivity = (float)v);
         Ranged(root, "gamepadDeadZone", 0, GameSettings.MaxDeadZone, faults, v => settings.GamepadDeadZone = (float)v);
+        Ranged(root, "renderScale", GameSettings.MinRenderScale, GameSettings.MaxRenderScale, faults, v => settings.RenderScale = (int)Math.Round(v));
         Ranged(root, "fieldOfView", GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView, faults, v => settings.FieldOfView = (int)Math.Round(v));
         Flag(root, "invertLook", faults, v => settings.InvertLook = v);
         Flag(root, "verticalSync", faults, v => settings.VerticalSync = v);

@@ -24,6 +24,7 @@ internal static class SettingsWriter
         root["displayMode"] = SettingsFile.ChoiceName(settings.DisplayMode);
         root["frameCap"] = SettingsFile.ChoiceName(settings.FrameRateCap);
         root["verticalSync"] = settings.VerticalSync;
+        root["renderScale"] = settings.RenderScale;
         var window = Child(root, "window");
         window["width"] = settings.Window.Width;
         window["height"] = settings.Window.Height;

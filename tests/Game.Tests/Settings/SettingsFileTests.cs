@@ -40,6 +40,22 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData(75, 75)]
+    [InlineData(50, 50)]
+    [InlineData(20, GameSettings.MinRenderScale)]
+    [InlineData(140, GameSettings.MaxRenderScale)]
+    public void The_render_scale_is_kept_in_the_file_within_50_to_100_percent(int written, int read)
+    {
+        File.WriteAllText(FilePath, $$"""{ "version": 1, "renderScale": {{written}} }""");
+
+        var settings = new SettingsFile(_folder, _log).Load();
+        new SettingsFile(_folder, _log).Save(settings);
+
+        Assert.Equal(read, settings.RenderScale);
+        Assert.Equal(read, JsonNode.Parse(File.ReadAllText(FilePath))!["renderScale"]!.GetValue<int>());
+    }
+
+    [Theory]
     [InlineData("{ \"masterVolume\": 50, ")]
     [InlineData("[1, 2, 3]")]
     [InlineData("\u0000\u0001garbage")]

@@ -27,6 +27,7 @@ public static class SettingsWindow
     public const string QualityName = "QualityButton";
     public const string DisplayModeName = "DisplayModeButton";
     public const string FrameCapName = "FrameCapButton";
+    public const string RenderScaleName = "RenderScaleSlider";
     public const string VerticalSyncName = "VerticalSyncButton";
 
     private const float SectionHeight = 5 * (SettingsRows.Height + SettingsRows.Spacing);
@@ -126,7 +127,8 @@ public static class SettingsWindow
         SettingsRows.Choice(section, view, 1, DisplayModeName, "Display mode", () => SettingsTexts.Display(settings.DisplayMode), () => settings.DisplayMode = SettingsTexts.Next(settings.DisplayMode));
         SettingsRows.Choice(section, view, 2, FrameCapName, "Frame cap", () => SettingsTexts.Cap(settings.FrameRateCap), () => settings.FrameRateCap = SettingsTexts.Next(settings.FrameRateCap));
         SettingsRows.Choice(section, view, 3, VerticalSyncName, "Vertical sync", () => SettingsTexts.OnOff(settings.VerticalSync), () => settings.VerticalSync = !settings.VerticalSync);
-        var hint = UiParts.TextAt(section, "Display Hint", "F11 or Alt+Enter switches fullscreen at any time. A new quality shows from the next start.", Vector2.Zero, new Vector2(0f, 4 * (SettingsRows.Height + SettingsRows.Spacing)), new Vector2(SettingsRows.Width, SettingsRows.Height + SettingsRows.Spacing), HudStyle.SmallSize, HudStyle.MutedText, HorizontalAlignment.Left);
+        SettingsRows.Slider(section, view, 4, RenderScaleName, "Render scale", GameSettings.MinRenderScale, GameSettings.MaxRenderScale, () => settings.RenderScale, v => settings.RenderScale = (int)MathF.Round(v / 5f) * 5, v => SettingsTexts.Percent(MathF.Round(v / 5f) * 5f / 100f));
+        var hint = UiParts.TextAt(section, "Display Hint", "F11 or Alt+Enter switches fullscreen at any time. A new quality shows from the next start.", Vector2.Zero, new Vector2(0f, 5 * (SettingsRows.Height + SettingsRows.Spacing)), new Vector2(SettingsRows.Width, SettingsRows.Height + SettingsRows.Spacing), HudStyle.SmallSize, HudStyle.MutedText, HorizontalAlignment.Left);
         hint.Wrap = true;
         return section;
     }
