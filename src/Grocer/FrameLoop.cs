@@ -74,6 +74,7 @@ internal sealed class FrameLoop
             _window.Poll();
             display?.Poll();
             _hold.Cap = settings.FrameRateCap;
+            _drawer.RenderScalePercent = settings.RenderScale;
             _hold.Follow();
             _devices.Poll(frameTime);
             GameWindow.ShareSize(_loop);

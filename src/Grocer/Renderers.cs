@@ -28,10 +28,18 @@ internal sealed class Renderers
         var painter = new UiItemPainter(shapes, UiLabels, _sprites);
         Ui = new UiRenderer(loop.UI, UiLabels, shapes, painter);
         var sunShadow = quality == QualityLevel.High ? SunShadow.TryCreate(loop.Log) : null;
+        SoftwareGl = GraphicsDriver.IsSoftware(GraphicsDriver.Renderer());
+        SceneTarget = natives.Push(new SceneTarget(), t => t.Unload());
         Scene = natives.Push(new SceneRenderer(_meshes, _material, _instances, Labels, new WorldCanvasRenderer(loop.UI, UiLabels, shapes, painter), sunShadow), s => s.Dispose());
     }
 
     public SceneRenderer Scene { get; }
+
+    /// <summary>The texture the 3D view is drawn into below the window's resolution.</summary>
+    public SceneTarget SceneTarget { get; }
+
+    /// <summary>True when the window is drawn by software GL.</summary>
+    public bool SoftwareGl { get; }
 
     public LabelRenderer Labels { get; }
 
