@@ -9,6 +9,23 @@ namespace Game.Tests.Scenes;
 public sealed class SmallWindowSceneTests : StoreSceneTest
 {
     [Theory]
+    [InlineData(640, 360, 1f / 3f)]
+    [InlineData(800, 600, 2f / 3f)]
+    [InlineData(1024, 768, 2f / 3f)]
+    [InlineData(720, 1280, 2f / 3f)]
+    [InlineData(1280, 720, 2f / 3f)]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(3840, 2160, 2f)]
+    public void The_hud_is_drawn_at_two_thirds_of_its_reference_size_or_more_from_800_by_600(int width, int height, float scale)
+    {
+        Start(new StoreGameOptions { ScreenSize = new Vector2(width, height) });
+
+        var canvas = Game.Loop.UI.Canvases.ToArray().First(c => c.IsScreenSpace);
+
+        Assert.Equal(scale, canvas.ScaleFactor, 3);
+    }
+
+    [Theory]
     [InlineData(800, 600)]
     [InlineData(1024, 768)]
     [InlineData(720, 1280)]
