@@ -76,7 +76,7 @@ internal sealed class FrameDrawer(GameLoop loop, Renderers renderers, FrameWatch
             return;
         }
 
-        renderers.SceneTarget.Begin(viewWidth, viewHeight);
+        renderers.SceneTarget.Begin(viewWidth, viewHeight, width, height);
         renderers.Scene.Framebuffer = renderers.SceneTarget.Framebuffer;
         renderers.Scene.Draw(world);
         renderers.SceneTarget.End(width, height);

@@ -10,18 +10,30 @@ namespace Grocer.Rendering;
 internal sealed class SceneTarget
 {
     private RenderTexture2D _target;
+    private TextureFilter? _filter;
 
     /// <summary>The framebuffer the view is drawn into while begun.</summary>
     public uint Framebuffer => _target.Id;
 
-    /// <summary>Starts drawing into a texture of <paramref name="width"/> by <paramref name="height"/>, made anew when the size changed.</summary>
-    public void Begin(int width, int height)
+    /// <summary>
+    /// Starts drawing into a texture of <paramref name="width"/> by <paramref name="height"/>, made anew when the size
+    /// changed, for a window of <paramref name="windowWidth"/> by <paramref name="windowHeight"/>.
+    /// </summary>
+    public void Begin(int width, int height, int windowWidth, int windowHeight)
     {
         if (_target.Texture.Width != width || _target.Texture.Height != height)
         {
             Unload();
             _target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        }
+
+        // At exactly half size each pixel becomes a square of four, as sharp as smoothing would make it and cheaper
+        // on software GL, where the stretch would otherwise cost more than the pixels saved.
+        var filter = width * 2 == windowWidth && height * 2 == windowHeight ? TextureFilter.Point : TextureFilter.Bilinear;
+        if (filter != _filter)
+        {
+            _filter = filter;
+            Raylib.SetTextureFilter(_target.Texture, filter);
         }
 
         Raylib.BeginTextureMode(_target);
@@ -45,6 +57,7 @@ internal sealed class SceneTarget
         {
             Raylib.UnloadRenderTexture(_target);
             _target = default;
+            _filter = null;
         }
     }
 }
