@@ -34,7 +34,7 @@ internal static class CustomerPreview
         var template = CustomerTemplate.Build(assets).Root;
         var productTemplate = ProductTemplate.Build(assets);
         var parent = scene.CreateObject("Customer Preview");
-        var preview = new Placer(scene, template, productTemplate, parent, products);
+        var preview = new Placer(scene, loop.Navigation, template, productTemplate, parent, products);
         if (crowd)
         {
             Crowd(preview, loop.Random);
@@ -83,13 +83,22 @@ internal static class CustomerPreview
     private static float Yaw(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
 
     /// <summary>Makes customers from the template and sets them going.</summary>
-    private sealed class Placer(Scene scene, SceneObject template, ProductBehaviour productTemplate, SceneObject parent, Product[] products)
+    private sealed class Placer(Scene scene, NavigationSurface navigation, SceneObject template, ProductBehaviour productTemplate, SceneObject parent, Product[] products)
     {
+        // How far a customer put where it cannot stand is moved to where it can: off the surface it could never walk.
+        private const float MaxShift = 1f;
+
         private int _count;
 
         public void Add(CustomerAct act, Vector3 position, float yaw, int basket, MoneyType money = MoneyType.Cash, (Vector3 From, Vector3 To) area = default)
         {
             var customer = scene.Instantiate(template, position, Rotations.Euler(0f, yaw, 0f), parent);
+            var agent = customer.GetComponent<NavAgent>()!;
+            if (navigation.NearestPoint(position, MaxShift, agent.Radius, out var standing))
+            {
+                customer.Transform.Position = standing;
+            }
+
             var basketObject = customer.GetComponentInChildren<BasketContents>(includeInactive: true)!.SceneObject;
             var moneyComponent = customer.GetComponentInChildren<CustomerMoney>(includeInactive: true)!;
             moneyComponent._moneyType = money;
@@ -106,7 +115,7 @@ internal static class CustomerPreview
             {
                 d.Act = act;
                 (d.From, d.To) = area;
-                d.Agent = customer.GetComponent<NavAgent>()!;
+                d.Agent = agent;
                 d.Animator = customer.GetComponent<Animator>()!;
                 d.Bubble = customer.GetComponentInChildren<ProductExpensiveText>()!;
                 d.Money = moneyComponent;

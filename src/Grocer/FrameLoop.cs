@@ -96,8 +96,9 @@ internal sealed class FrameLoop
                 _drawer.ShowDrawn();
                 startUp = StartUpTime.Measure(_sinceMain, _loop.Log);
 
-                // Opened once the first frame is on screen: the device and the sounds cost the start nothing.
+                // Opened and readied once the first frame is on screen: the sound device and the world atlas cost the start nothing.
                 _sound = _natives.Push(SoundPlayer.Open(_loop.Log), sound => sound.Unload());
+                _renderers.UiLabels.WarmUp();
             }
             else
             {

@@ -6,6 +6,7 @@ namespace Grocer;
 /// Keeps the C heap's freed memory in the process. Software GL allocates its triangle bins and vertex buffers
 /// afresh every frame and frees them after; glibc hands the top of its heap (and every large block) back to
 /// the system each time and then takes page faults to get it again, which cost a stocked store a fifth of its frame.
+/// What is freed for good (fonts of sizes no longer drawn) is given back on purpose.
 /// </summary>
 internal static unsafe class NativeHeap
 {
@@ -31,5 +32,22 @@ internal static unsafe class NativeHeap
         return mallopt(TrimThresholdParameter, TrimThreshold) == 1
             & mallopt(TopPadParameter, TopPad) == 1
             & mallopt(MmapThresholdParameter, MmapThreshold) == 1;
+    }
+
+    /// <summary>
+    /// Gives the heap's free pages back to the system, all but <see cref="TopPad"/> at its top; false where the C
+    /// library has no <c>malloc_trim</c> or had nothing to give back. The next frames take page faults for what they
+    /// allocate again, so it is for after a large free.
+    /// </summary>
+    public static bool GiveBackFreedMemory()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out var libc)
+            || !NativeLibrary.TryGetExport(libc, "malloc_trim", out var export))
+        {
+            return false;
+        }
+
+        var mallocTrim = (delegate* unmanaged<nuint, int>)export;
+        return mallocTrim(TopPad) == 1;
     }
 }

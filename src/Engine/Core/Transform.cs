@@ -10,7 +10,9 @@ namespace Engine.Core;
 public sealed class Transform
 {
     private readonly List<Transform> _children = [];
-    private List<ITransformWatcher>? _watchers;
+    // Nearly every watched transform has one watcher (its shape), so the first needs no list.
+    private ITransformWatcher? _watcher;
+    private List<ITransformWatcher>? _moreWatchers;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -269,9 +271,33 @@ public sealed class Transform
     /// Tells <paramref name="watcher"/> whenever this transform's world placement may change. It is told once
     /// each time the transform goes from up to date to out of date, so it should read the placement afterwards.
     /// </summary>
-    internal void AddWatcher(ITransformWatcher watcher) => (_watchers ??= []).Add(watcher);
+    internal void AddWatcher(ITransformWatcher watcher)
+    {
+        if (_watcher is null)
+        {
+            _watcher = watcher;
+        }
+        else
+        {
+            (_moreWatchers ??= []).Add(watcher);
+        }
+    }
 
-    internal void RemoveWatcher(ITransformWatcher watcher) => _watchers?.Remove(watcher);
+    internal void RemoveWatcher(ITransformWatcher watcher)
+    {
+        if (!ReferenceEquals(_watcher, watcher))
+        {
+            _moreWatchers?.Remove(watcher);
+            return;
+        }
+
+        _watcher = null;
+        if (_moreWatchers is { Count: > 0 } more)
+        {
+            _watcher = more[^1];
+            more.RemoveAt(more.Count - 1);
+        }
+    }
 
     private List<Transform>? Siblings() => Parent?._children ?? SceneObject.Scene?.RootList;
 
@@ -288,9 +314,10 @@ public sealed class Transform
         }
 
         _dirty = true;
-        if (_watchers is not null)
+        _watcher?.PlacementChanged();
+        if (_moreWatchers is not null)
         {
-            foreach (var watcher in _watchers)
+            foreach (var watcher in _moreWatchers)
             {
                 watcher.PlacementChanged();
             }

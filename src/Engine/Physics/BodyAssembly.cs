@@ -4,18 +4,11 @@ namespace Engine.Physics;
 
 /// <summary>
 /// Puts simulation bodies together from colliders: a rigid body's compound shape around the common centre of
-/// mass of its colliders, a lone collider's single shape, and the colliders' places as their body moves.
+/// mass of its colliders, and the colliders' places as their body moves.
 /// </summary>
 internal sealed class BodyAssembly(ColliderIndex index, TransformWatchSlots watched)
 {
     private readonly List<ShapePart> _parts = [];
-
-    public void SetSingleShape(PhysicsBody body, in ShapeGeometry geometry)
-    {
-        _parts.Clear();
-        _parts.Add(new ShapePart(geometry, Vector3.Zero, Quaternion.Identity));
-        body.SetShapes(_parts);
-    }
 
     /// <summary>Places a rigid body at its transform and gives it the shapes of its colliders, around their common centre of mass.</summary>
     public void Rebuild(RigidBody rigidBody)

@@ -78,6 +78,9 @@ public abstract class Collider : Component
     /// <summary>The static or kinematic body of a collider that is not part of a rigid body.</summary>
     internal PhysicsBody? OwnBody { get; set; }
 
+    /// <summary>The world that keeps <see cref="OwnBody"/>, without its shape, while the collider is switched off.</summary>
+    internal PhysicsWorld? KeptBy { get; set; }
+
     internal ShapeGeometry Geometry { get; set; }
 
     internal Vector3 WorldCenter { get; set; }
@@ -122,6 +125,8 @@ public abstract class Collider : Component
     protected sealed override void OnEnable() => Loop.Physics.AddCollider(this);
 
     protected sealed override void OnDisable() => World?.RemoveCollider(this);
+
+    protected sealed override void OnDestroy() => KeptBy?.DropKeptBody(this);
 
     /// <summary>Tells the world that the collider's shape settings changed.</summary>
     protected void ShapeChanged() => World?.ColliderShapeChanged(this);

@@ -11,6 +11,8 @@ internal sealed class PhysicsBody
 {
     private const float DefaultFriction = 0.6f;
     private float _mass = 1f;
+    private RigidBodyShape? _withdrawn;
+    private ShapeGeometry _withdrawnGeometry;
 
     public PhysicsBody(JitterBody body, BodyMode mode)
     {
@@ -135,13 +137,40 @@ internal sealed class PhysicsBody
     /// <summary>Replaces every shape of the body and sets its mass over the new shapes.</summary>
     public void SetShapes(IReadOnlyList<ShapePart> parts)
     {
-        Body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        RemoveShapes();
         for (int i = 0; i < parts.Count; i++)
         {
             Body.AddShape(CreateShape(parts[i]), MassInertiaUpdateMode.Preserve);
         }
 
         Body.SetMassInertia(_mass);
+    }
+
+    /// <summary>
+    /// Replaces every shape of the body with one of <paramref name="geometry"/>, centred on it: the shape it was
+    /// withdrawn with when that one is the same, so a collider switched off and on again needs no new shape.
+    /// </summary>
+    public void SetSingleShape(in ShapeGeometry geometry)
+    {
+        var shape = _withdrawn is { } kept && _withdrawnGeometry == geometry
+            ? kept
+            : CreateShape(new ShapePart(geometry, Vector3.Zero, Quaternion.Identity));
+        _withdrawn = null;
+        RemoveShapes();
+        Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        Body.SetMassInertia(_mass);
+    }
+
+    /// <summary>
+    /// Takes the body's one shape, of <paramref name="geometry"/>, out of the world and keeps it: the body stays
+    /// in the world meeting nothing until <see cref="SetSingleShape"/> gives it a shape again.
+    /// </summary>
+    public void Withdraw(in ShapeGeometry geometry)
+    {
+        var shapes = Body.Shapes;
+        _withdrawn = shapes.Count == 1 ? shapes[0] : null;
+        _withdrawnGeometry = geometry;
+        RemoveShapes();
     }
 
     /// <summary>Wakes the bodies touching this one, so nothing keeps resting on a body that goes away.</summary>
@@ -153,6 +182,16 @@ internal sealed class PhysicsBody
             {
                 other.SetActivationState(true);
             }
+        }
+    }
+
+    // One at a time from the end: Jitter's own clearing copies the list first.
+    private void RemoveShapes()
+    {
+        var shapes = Body.Shapes;
+        for (int i = shapes.Count - 1; i >= 0; i--)
+        {
+            Body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
         }
     }
 

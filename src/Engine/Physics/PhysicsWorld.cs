@@ -79,6 +79,9 @@ public sealed class PhysicsWorld : IFrameSystem
 
     public int RigidBodyCount => _bodies.Count;
 
+    /// <summary>Bodies in the simulation: rigid bodies, lone solid colliders, and the bodies kept for switched-off ones.</summary>
+    internal int SimulatedBodyCount => _simulation?.BodyCount ?? 0;
+
     /// <summary>How many collider-in-trigger stays are going on.</summary>
     public int TriggerStayCount => _tracker.PairCount;
 
@@ -214,6 +217,7 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         else
         {
+            collider.KeptBy?.DropKeptBody(collider);
             collider.AttachedBody = body;
             body.ColliderList.Add(collider);
             _assembly.Rebuild(body);
@@ -231,7 +235,7 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         else
         {
-            ReleaseStandalone(collider);
+            ReleaseStandalone(collider, keepBody: true);
         }
 
         if (collider.IsTrigger)
@@ -270,9 +274,23 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         else
         {
-            ReleaseStandalone(collider);
+            ReleaseStandalone(collider, keepBody: true);
             MakeStandalone(collider);
         }
+    }
+
+    /// <summary>Lets go of the body a destroyed collider kept while it was switched off.</summary>
+    internal void DropKeptBody(Collider collider)
+    {
+        if (collider.KeptBy != this || collider.OwnBody is not { } body)
+        {
+            return;
+        }
+
+        Sim.Remove(body);
+        collider.OwnBody = null;
+        collider.KeptBy = null;
+        DisposeIfEmpty();
     }
 
     internal void ColliderShapeChanged(Collider collider)
@@ -308,7 +326,7 @@ public sealed class PhysicsWorld : IFrameSystem
             }
             else
             {
-                ReleaseStandalone(collider);
+                ReleaseStandalone(collider, keepBody: false);
             }
 
             collider.AttachedBody = rigidBody;
@@ -510,23 +528,33 @@ public sealed class PhysicsWorld : IFrameSystem
         return true;
     }
 
+    /// <summary>Gives a collider without a rigid body a static or kinematic body of its own: the one it kept while switched off, if any.</summary>
     private void MakeStandalone(Collider collider)
     {
         collider.ReadTransform();
+        if (collider.KeptBy is { } keeper && (keeper != this || !collider.IsSimulated))
+        {
+            keeper.DropKeptBody(collider);
+        }
+
+        collider.KeptBy = null;
         if (collider.IsSimulated)
         {
-            var body = Sim.CreateBody(collider.IsStaticWhenAlone ? BodyMode.Static : BodyMode.Kinematic);
-            _assembly.SetSingleShape(body, collider.Geometry);
+            var body = collider.OwnBody ??= Sim.CreateBody(collider.IsStaticWhenAlone ? BodyMode.Static : BodyMode.Kinematic);
+            body.SetSingleShape(collider.Geometry);
             body.Orientation = collider.WorldRotation;
             body.Position = collider.WorldCenter;
-            collider.OwnBody = body;
         }
 
         _index.Update(collider);
         collider.TrackedSlot = _watched.Watch(collider.Transform, collider, null);
     }
 
-    private void ReleaseStandalone(Collider collider)
+    /// <summary>
+    /// Takes a lone collider's body out of the simulation; with <paramref name="keepBody"/> the body stays, without
+    /// its shape, for the collider to take up again, as colliders are switched off and on far more often than destroyed.
+    /// </summary>
+    private void ReleaseStandalone(Collider collider, bool keepBody)
     {
         if (collider.TrackedSlot < 0)
         {
@@ -535,7 +563,17 @@ public sealed class PhysicsWorld : IFrameSystem
 
         _watched.Unwatch(collider.TrackedSlot);
         collider.TrackedSlot = -1;
-        if (collider.OwnBody is { } body)
+        if (collider.OwnBody is not { } body)
+        {
+            return;
+        }
+
+        if (keepBody)
+        {
+            body.Withdraw(collider.Geometry);
+            collider.KeptBy = this;
+        }
+        else
         {
             Sim.Remove(body);
             collider.OwnBody = null;
@@ -559,7 +597,7 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             if (reshaped)
             {
-                _assembly.SetSingleShape(body, collider.Geometry);
+                body.SetSingleShape(collider.Geometry);
             }
 
             body.Orientation = collider.WorldRotation;

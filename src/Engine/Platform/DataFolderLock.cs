@@ -11,12 +11,15 @@ public sealed class DataFolderLock : IDisposable
     public const string FileName = "grocer.lock";
 
     private readonly string _folder;
+
+    // Looked at every second of the run, so the path is made once.
+    private readonly string _path;
     private FileStream _file;
 
-    private DataFolderLock(string folder, FileStream file) => (_folder, _file) = (folder, file);
+    private DataFolderLock(string folder, FileStream file) => (_folder, _path, _file) = (folder, Path.Combine(folder, FileName), file);
 
     /// <summary>False once the lock file is gone: the data folder was deleted (or emptied) while the game ran.</summary>
-    public bool IsHeld => FileProbe.Look(Path.Combine(_folder, FileName)).Kind == FileKind.Regular;
+    public bool IsHeld => FileProbe.Look(_path).Kind == FileKind.Regular;
 
     /// <summary>Takes the folder; throws <see cref="DataFolderException"/> when another run holds it or it cannot be written.</summary>
     public static DataFolderLock Acquire(string folder)

@@ -17,6 +17,10 @@ public sealed class Label : UiGraphic
     /// <summary>Dark grey body text on light panels.</summary>
     public static readonly Color DefaultColor = Color.FromHex("#2B2B2B");
 
+    // Parsing keeps nothing between texts, so every label of a thread shares one parser and its buffers.
+    [ThreadStatic]
+    private static RichTextParser? s_parser;
+
     private readonly List<TextRun> _runs = [];
     private readonly List<TextLine> _lines = [];
     private readonly List<TextSegment> _segments = [];
@@ -48,7 +52,6 @@ public sealed class Label : UiGraphic
     [SceneField]
     private bool _richText = true;
 
-    private RichTextParser? _parser;
     private string _plainText = string.Empty;
     private int _contentVersion = 1;
     private int _styleVersion = 1;
@@ -320,8 +323,7 @@ public sealed class Label : UiGraphic
         _parsedVersion = _contentVersion;
         if (_richText)
         {
-            _parser ??= new RichTextParser();
-            _plainText = _parser.Parse(_text, _runs);
+            _plainText = (s_parser ??= new RichTextParser()).Parse(_text, _runs);
         }
         else
         {

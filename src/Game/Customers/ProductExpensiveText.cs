@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
-using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
 
@@ -31,25 +29,23 @@ public sealed class ProductExpensiveText : Component
     [SceneField]
     internal float _textDuration = 1f;
 
-    private RoutineHandle? _animationRoutine;
     private Vector3 _scale = Vector3.One;
-    private Tween? _tween;
+    private Sequence? _show;
     private Action _hide = null!;
 
     /// <summary>Shows "Name is too expensive!" for <paramref name="product"/>, the name in the product colour.</summary>
     public void StartAnimation(Product product)
     {
         ArgumentNullException.ThrowIfNull(product);
-        if (_animationRoutine is not null)
+        _text.Text = TooExpensiveTexts.For(product, _productColor);
+        _board.Transform.LocalScale = Vector3.Zero;
+        _board.SetActive(true);
+        if (_show is not { IsActive: true })
         {
-            StopRoutine(_animationRoutine);
-            _board.Transform.LocalScale = Vector3.Zero;
-            _tween?.Kill();
+            _show = MakeShow();
         }
 
-        var (r, g, b, _) = _productColor.ToBytes();
-        _text.Text = $"<color=#{r:X2}{g:X2}{b:X2}>{product.Name}</color> is too expensive!";
-        _animationRoutine = StartRoutine(Animate());
+        _show.Restart();
     }
 
     protected override void Awake()
@@ -58,13 +54,17 @@ public sealed class ProductExpensiveText : Component
         _board.Transform.LocalScale = Vector3.Zero;
         _board.SetActive(false);
         _hide = () => _board.SetActive(false);
+
+        // Every refusal plays the same grow, stay and shrink: made with the customer, it is played again for each one.
+        _show = MakeShow();
+        _show.Pause();
     }
 
-    private IEnumerator Animate()
-    {
-        _board.SetActive(true);
-        _tween = _board.Transform.ScaleTo(_scale, _animationDuration);
-        yield return Wait.Seconds(_animationDuration + _textDuration);
-        _tween = _board.Transform.ScaleTo(Vector3.Zero, _animationDuration).OnComplete(_hide);
-    }
+    private Sequence MakeShow() =>
+        Tweens.Sequence(_board)
+            .Append(_board.Transform.ScaleTo(_scale, _animationDuration))
+            .AppendInterval(_textDuration)
+            .Append(_board.Transform.ScaleTo(Vector3.Zero, _animationDuration))
+            .WithKeepAfterComplete()
+            .OnComplete(_hide);
 }

@@ -20,14 +20,21 @@ internal sealed class InstanceBatch
 
     public void Clear() => Count = 0;
 
+    /// <summary>Makes room for <paramref name="count"/> shapes and half as many again, so a count that creeps up does not grow it each time.</summary>
+    public void Reserve(int count)
+    {
+        if (count > _instances.Length)
+        {
+            int size = Math.Max(count + (count / 2), _instances.Length * 2);
+            Array.Resize(ref _instances, size);
+            Array.Resize(ref _depths, size);
+        }
+    }
+
     /// <summary>Adds a shape; alpha + 2 marks a shape drawn unlit.</summary>
     public void Add(in Matrix4x4 shapeToWorld, Vector4 color, bool unlit, float depth)
     {
-        if (Count == _instances.Length)
-        {
-            Array.Resize(ref _instances, Count * 2);
-            Array.Resize(ref _depths, Count * 2);
-        }
+        Reserve(Count + 1);
 
         var m = shapeToWorld;
         m.M14 = color.X;

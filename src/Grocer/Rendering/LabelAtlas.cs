@@ -122,6 +122,17 @@ internal sealed class LabelAtlas
         }
     }
 
+    /// <summary>
+    /// Makes the first page now, and its mipmaps when the atlas has them: a driver's first mipmap pass can take tens
+    /// of milliseconds (software GL compiles code for it), which the frame that first shows a label would pay. Call
+    /// between frames.
+    /// </summary>
+    public void WarmUp()
+    {
+        _ = FirstPage;
+        FinishFrame();
+    }
+
     /// <summary>Frees every page; run before the window closes.</summary>
     public void Unload()
     {

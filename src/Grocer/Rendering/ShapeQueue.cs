@@ -24,7 +24,13 @@ internal sealed class ShapeQueue
     // How far a highlighted shape's colour moves towards white.
     private const float HighlightShare = 0.28f;
 
+    // Seen shapes are counted by shape, then the large boxes among them.
+    private static readonly int s_largeBoxes = Enum.GetValues<Shape>().Length;
+
     private readonly VisibleShapes _visible = new();
+
+    // The counts of the solid seen shapes, then of the see-through ones.
+    private readonly int[] _seenOfShape = new int[2 * (s_largeBoxes + 1)];
 
     /// <summary>A queue for a level whose boxes, cylinders and balls are <paramref name="eyeFacing"/> (see <see cref="Rendering.EyeFacing"/>) or whole.</summary>
     public ShapeQueue(bool eyeFacing)
@@ -43,6 +49,7 @@ internal sealed class ShapeQueue
     {
         _visible.Find(view.Camera!, view.Frustum, view.Width, view.Height);
         view.HiddenShapes = _visible.Hidden;
+        MakeRoom(view);
         var entries = _visible.Table.Entries;
         var highlighted = view.Highlighted;
         foreach (var seen in _visible.Seen)
@@ -137,4 +144,48 @@ internal sealed class ShapeQueue
         float share = radius * viewShare / MathF.Max(depth, 0.001f);
         return share < SpeckDetailShare ? 3 : share < TinyDetailShare ? 2 : share < LowDetailShare ? 1 : 0;
     }
+
+    /// <summary>
+    /// Gives every batch room for all the seen shapes that may go to it: the meshes of a shape's levels of detail
+    /// share its shapes between them as they come nearer or go farther, and each would otherwise grow in turn.
+    /// </summary>
+    private void MakeRoom(PreparedView view)
+    {
+        Array.Clear(_seenOfShape);
+        var entries = _visible.Table.Entries;
+        foreach (var seen in _visible.Seen)
+        {
+            ref readonly var entry = ref entries[seen.Entry];
+            int first = entry.Translucent ? s_largeBoxes + 1 : 0;
+            _seenOfShape[first + (int)entry.Shape]++;
+            if (IsLarge(entry))
+            {
+                _seenOfShape[first + s_largeBoxes]++;
+            }
+        }
+
+        var solid = _seenOfShape.AsSpan(0, s_largeBoxes + 1);
+        var seeThrough = _seenOfShape.AsSpan(s_largeBoxes + 1);
+        for (int kind = 0; kind < view.Solid.Length; kind++)
+        {
+            view.Solid[kind].Reserve(MostFor((MeshKind)kind, solid));
+            view.SeeThrough[kind].Reserve(MostFor((MeshKind)kind, seeThrough));
+        }
+    }
+
+    /// <summary>How many of the shapes counted in <paramref name="seen"/> can go to the mesh of <paramref name="kind"/>; mirrored boxes only where boxes face the eye.</summary>
+    private int MostFor(MeshKind kind, ReadOnlySpan<int> seen) => kind switch
+    {
+        MeshKind.Box or MeshKind.BoxTiny => seen[(int)Shape.Box],
+        MeshKind.BoxMirrored => EyeFacing ? seen[(int)Shape.Box] : 0,
+        MeshKind.BoxFine => seen[s_largeBoxes],
+        MeshKind.BoxFineMirrored => EyeFacing ? seen[s_largeBoxes] : 0,
+        MeshKind.Plane => seen[(int)Shape.Plane],
+        MeshKind.Wedge => seen[(int)Shape.Wedge],
+        MeshKind.Cylinder or MeshKind.CylinderLow or MeshKind.CylinderTiny => seen[(int)Shape.Cylinder],
+        MeshKind.Sphere or MeshKind.SphereLow or MeshKind.SphereTiny or MeshKind.SphereSpeck => seen[(int)Shape.Sphere] + seen[(int)Shape.Capsule],
+        MeshKind.Cone or MeshKind.ConeLow or MeshKind.ConeTiny => seen[(int)Shape.Cone],
+        MeshKind.CapsuleBody or MeshKind.CapsuleTop or MeshKind.CapsuleBottom => seen[(int)Shape.Capsule],
+        _ => 0,
+    };
 }

@@ -31,6 +31,9 @@ internal sealed class ShapeTable
     /// <summary>Every group slot in use so far; free ones have no members.</summary>
     public Span<ShapeGroup> Groups => _groups.AsSpan(0, _groupCount);
 
+    /// <summary>How many groups the table holds before it grows, so what is kept per group can grow with it.</summary>
+    public int GroupCapacity => _groups.Length;
+
     /// <summary>The slots of all entries, those of each group side by side from its <see cref="ShapeGroup.FirstMember"/>.</summary>
     public ReadOnlySpan<int> Members => _members.AsSpan(0, Count);
 

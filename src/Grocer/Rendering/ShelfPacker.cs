@@ -3,7 +3,8 @@ namespace Grocer.Rendering;
 /// <summary>
 /// Places rectangles on a sheet in shelves (rows). A rectangle goes on the first shelf tall enough, and not
 /// much taller, that has a free run wide enough, else on a new shelf below the others. Freed runs are
-/// merged with their neighbours and reused; an empty last shelf gives its height back.
+/// merged with their neighbours and reused; an empty last shelf gives its height back. Shelves given back are kept
+/// for the next new one, as labels come and go all the time.
 /// </summary>
 internal sealed class ShelfPacker
 {
@@ -14,6 +15,7 @@ internal sealed class ShelfPacker
     private const float MaxWaste = 1.5f;
 
     private readonly List<Shelf> _shelves = [];
+    private readonly Stack<Shelf> _spare = [];
 
     public ShelfPacker(int width, int height)
     {
@@ -56,7 +58,8 @@ internal sealed class ShelfPacker
             return false;
         }
 
-        var added = new Shelf(UsedHeight, shelfHeight, Width);
+        var added = _spare.TryPop(out var kept) ? kept : new Shelf();
+        added.Reset(UsedHeight, shelfHeight, Width);
         _shelves.Add(added);
         added.TryTake(width, out x);
         y = added.Y;
@@ -80,29 +83,40 @@ internal sealed class ShelfPacker
         _shelves[index].Give(x, width);
         while (_shelves.Count > 0 && _shelves[^1].IsEmpty)
         {
+            _spare.Push(_shelves[^1]);
             _shelves.RemoveAt(_shelves.Count - 1);
         }
     }
 
     /// <summary>Empties the sheet.</summary>
-    public void Clear() => _shelves.Clear();
+    public void Clear()
+    {
+        foreach (var shelf in _shelves)
+        {
+            _spare.Push(shelf);
+        }
+
+        _shelves.Clear();
+    }
 
     private sealed class Shelf
     {
-        private readonly List<(int X, int Width)> _free;
-        private readonly int _width;
+        private readonly List<(int X, int Width)> _free = [];
+        private int _width;
 
-        public Shelf(int y, int height, int width)
+        public int Y { get; private set; }
+
+        public int Height { get; private set; }
+
+        /// <summary>Makes the shelf an empty one of this height at <paramref name="y"/>.</summary>
+        public void Reset(int y, int height, int width)
         {
             Y = y;
             Height = height;
             _width = width;
-            _free = [(0, width)];
+            _free.Clear();
+            _free.Add((0, width));
         }
-
-        public int Y { get; }
-
-        public int Height { get; }
 
         public bool IsEmpty => _free.Count == 1 && _free[0] == (0, _width);
 

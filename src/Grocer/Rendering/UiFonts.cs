@@ -6,12 +6,31 @@ namespace Grocer.Rendering;
 /// <summary>
 /// The fonts UI text is measured and drawn with: DejaVu Sans and DejaVu Sans Bold rasterised at the exact
 /// whole pixel height each text size needs, loaded the first time that size is asked for, so text drawn
-/// one texel per pixel is as sharp as the rasteriser makes it. Without the files, raylib's built-in font.
+/// one texel per pixel is as sharp as the rasteriser makes it. A window resized through many heights asks
+/// for many sizes, so while they hold more than <see cref="RestingBytes"/> those not asked for in
+/// <see cref="KeepFrames"/> frames are let go, and past <see cref="MaxBytes"/> the ones unused the longest.
+/// Without the files, raylib's built-in font.
 /// </summary>
 internal sealed class UiFonts
 {
     /// <summary>The tallest font rasterised; bigger text scales this one.</summary>
     public const int MaxPixelHeight = 240;
+
+    /// <summary>Frames a size is kept after it was last asked for; label pictures keep their text drawn meanwhile.</summary>
+    public const int KeepFrames = 600;
+
+    /// <summary>
+    /// What the sizes may go on taking however long unused, counted as four bytes a texel of their atlases (the
+    /// texture and the glyphs' copies): about the sizes of a full-HD window's text, so a window opened later draws
+    /// its text without rasterising first.
+    /// </summary>
+    public const long RestingBytes = 16L << 20;
+
+    /// <summary>The most the rasterised sizes may take, counted as <see cref="RestingBytes"/> is.</summary>
+    public const long MaxBytes = 64L << 20;
+
+    // The C heap keeps what is freed (see NativeHeap), so the fonts let go are given back once this much has gone.
+    private const long GiveBackStep = 16L << 20;
 
     internal const string RegularFile = "DejaVuSans.ttf";
     internal const string BoldFile = "DejaVuSans-Bold.ttf";
@@ -24,6 +43,8 @@ internal sealed class UiFonts
     private readonly Weight _regular;
     private readonly Weight _bold;
     private readonly float _heightPerEm;
+    private readonly RasterisedSizes _sizes = new(2 * (MaxPixelHeight + 1), KeepFrames, RestingBytes, MaxBytes);
+    private long _letGo;
 
     public UiFonts(Logger log)
     {
@@ -37,8 +58,15 @@ internal sealed class UiFonts
         }
     }
 
-    /// <summary>How many font sizes have been rasterised so far.</summary>
-    public int LoadedCount => _regular.Count + _bold.Count;
+    /// <summary>How many font sizes are rasterised now.</summary>
+    public int LoadedCount => _sizes.Count;
+
+    /// <summary>Starts a frame: sizes due to go are let go here, while no text is being drawn.</summary>
+    public void BeginFrame()
+    {
+        _sizes.BeginFrame();
+        LetGoOfDueSizes();
+    }
 
     /// <summary>The face for text <paramref name="fontSize"/> pixels to the em: a font rasterised at that line height, rounded to whole pixels.</summary>
     public TextFace Face(float fontSize, bool bold)
@@ -55,17 +83,27 @@ internal sealed class UiFonts
         int pixels = PixelHeight(fontSize);
         if (pixels > MaxPixelHeight)
         {
-            return new TextFace(Load(weight, MaxPixelHeight), height, 0f);
+            return new TextFace(Load(weight, bold, MaxPixelHeight), height, 0f);
         }
 
-        return new TextFace(Load(weight, pixels), pixels, 0f);
+        return new TextFace(Load(weight, bold, pixels), pixels, 0f);
     }
 
     /// <summary>The whole pixel height the font file is rasterised at for text <paramref name="fontSize"/> pixels to the em.</summary>
     internal int PixelHeight(float fontSize) => Math.Max((int)MathF.Round(fontSize * _heightPerEm), 1);
 
-    /// <summary>The distance between two lines of text <paramref name="fontSize"/> pixels to the em.</summary>
-    public float LineHeight(float fontSize) => Face(fontSize, bold: false).Size;
+    /// <summary>The distance between two lines of text <paramref name="fontSize"/> pixels to the em: the size <see cref="Face"/> gives, without rasterising a font for it.</summary>
+    public float LineHeight(float fontSize)
+    {
+        float height = fontSize * _heightPerEm;
+        if (_regular.File is null)
+        {
+            return MathF.Max(1f, MathF.Round(height));
+        }
+
+        int pixels = PixelHeight(fontSize);
+        return pixels > MaxPixelHeight ? height : pixels;
+    }
 
     /// <summary>Frees every rasterised font; run before the window closes.</summary>
     public void Unload()
@@ -87,7 +125,10 @@ internal sealed class UiFonts
         }
     }
 
-    private Font Load(Weight weight, int pixels)
+    // Regular and bold sizes side by side.
+    private static int KeyOf(bool bold, int pixels) => (pixels * 2) + (bold ? 1 : 0);
+
+    private Font Load(Weight weight, bool bold, int pixels)
     {
         if (weight.Failed[pixels])
         {
@@ -97,6 +138,7 @@ internal sealed class UiFonts
         ref var font = ref weight.Fonts[pixels];
         if (font.Texture.Id != 0)
         {
+            _sizes.Asked(KeyOf(bold, pixels));
             return font;
         }
 
@@ -110,11 +152,28 @@ internal sealed class UiFonts
 
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
         font = loaded;
-        weight.Count++;
+        _sizes.Added(KeyOf(bold, pixels), 4L * loaded.Texture.Width * loaded.Texture.Height);
+        LetGoOfDueSizes();
         return font;
     }
 
-    /// <summary>One font file and its sizes rasterised so far, indexed by pixel height.</summary>
+    private void LetGoOfDueSizes()
+    {
+        while (_sizes.TakeDue(out int key, out long bytes))
+        {
+            var weight = (key & 1) == 1 ? _bold : _regular;
+            weight.Unload(key / 2);
+            _letGo += bytes;
+        }
+
+        if (_letGo >= GiveBackStep)
+        {
+            _letGo = 0;
+            NativeHeap.GiveBackFreedMemory();
+        }
+    }
+
+    /// <summary>One font file and its sizes rasterised now, indexed by pixel height.</summary>
     private sealed class Weight(byte[]? file)
     {
         public byte[]? File { get; } = file;
@@ -123,20 +182,21 @@ internal sealed class UiFonts
 
         public bool[] Failed { get; } = new bool[MaxPixelHeight + 1];
 
-        public int Count { get; set; }
+        public void Unload(int pixels)
+        {
+            if (Fonts[pixels].Texture.Id != 0)
+            {
+                Raylib.UnloadFont(Fonts[pixels]);
+                Fonts[pixels] = default;
+            }
+        }
 
         public void Unload()
         {
             for (int i = 0; i < Fonts.Length; i++)
             {
-                if (Fonts[i].Texture.Id != 0)
-                {
-                    Raylib.UnloadFont(Fonts[i]);
-                    Fonts[i] = default;
-                }
+                Unload(i);
             }
-
-            Count = 0;
         }
     }
 }

@@ -29,6 +29,18 @@ internal sealed class UiLabelTexture
 
     public bool IsEmpty => Slot is null || Area.IsEmpty;
 
+    /// <summary>Makes the record as new, for another label; its slot must have been freed.</summary>
+    public void Reset()
+    {
+        Slot = null;
+        Version = -1;
+        Greyed = false;
+        InWorld = false;
+        Area = default;
+        Used = default;
+        LastSeen = 0;
+    }
+
     /// <summary>Texture coordinates of the picture's left, top, right and bottom edges.</summary>
     public Vector4 TexCoords => Slot is { } slot ? slot.Page.TexCoords(slot.X, slot.Y, Used.X, Used.Y) : default;
 }

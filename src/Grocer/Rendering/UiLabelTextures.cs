@@ -10,7 +10,8 @@ namespace Grocer.Rendering;
 /// greying) changes. The text is drawn from the label's own segments, in their colours, at the label's
 /// rendered size with a font rasterised for that size, so on the screen every texel lands on one pixel.
 /// Labels on world-space canvases go to a second atlas, drawn larger and with mipmaps. Pictures of labels
-/// not drawn for a while are freed; when an atlas is full it is emptied and everything drawn again.
+/// not drawn for a while are freed, their records kept for the next label shown; when an atlas is full it is
+/// emptied and everything drawn again.
 /// </summary>
 internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
 {
@@ -27,6 +28,7 @@ internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
     private const float Overhang = 0.2f;
 
     private readonly Dictionary<Label, UiLabelTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<UiLabelTexture> _spare = [];
     private readonly NativeText _text = new();
     private int _frame;
     private bool _full;
@@ -48,11 +50,12 @@ internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
     /// <summary>Pictures drawn again in the current frame.</summary>
     public int RenderedThisFrame { get; private set; }
 
-    /// <summary>Starts a frame: pictures not brought up to date from here on count as unused.</summary>
+    /// <summary>Starts a frame: pictures not brought up to date from here on count as unused, and so do font sizes not asked for.</summary>
     public void BeginFrame()
     {
         _frame++;
         RenderedThisFrame = 0;
+        fonts.BeginFrame();
     }
 
     /// <summary>Brings the label's picture up to date; call outside drawing (it draws into the atlas).</summary>
@@ -60,7 +63,7 @@ internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
     {
         if (!_textures.TryGetValue(label, out var texture))
         {
-            texture = new UiLabelTexture();
+            texture = _spare.TryPop(out var kept) ? kept : new UiLabelTexture();
             _textures.Add(label, texture);
         }
 
@@ -121,6 +124,9 @@ internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
         World.FinishFrame();
     }
 
+    /// <summary>Readies the world atlas before a label is first drawn in it (see <see cref="LabelAtlas.WarmUp"/>); call between frames.</summary>
+    public void WarmUp() => World.WarmUp();
+
     /// <summary>The label's picture, or null when it has none or shows nothing.</summary>
     public UiLabelTexture? Find(Label label) => _textures.TryGetValue(label, out var texture) && !texture.IsEmpty ? texture : null;
 
@@ -133,6 +139,8 @@ internal sealed class UiLabelTextures(UiFonts fonts, Logger log)
             {
                 Free(texture);
                 _textures.Remove(label);
+                texture.Reset();
+                _spare.Push(texture);
             }
         }
     }

@@ -89,8 +89,9 @@ internal sealed class VisibleShapes
         var groups = Table.Groups;
         if (_order.Length < groups.Length)
         {
-            _order = new int[groups.Length];
-            _nearest = new float[groups.Length];
+            // As large as the table's groups may get before it grows: shapes coming and going add groups one by one.
+            _order = new int[Table.GroupCapacity];
+            _nearest = new float[Table.GroupCapacity];
         }
 
         int count = 0;

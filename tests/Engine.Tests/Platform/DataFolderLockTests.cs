@@ -31,4 +31,17 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Throws<DataFolderException>(() => DataFolderLock.Acquire(_folder).Dispose());
         Assert.Contains("was deleted while the game ran; it is made again and held", File.ReadAllText(Path.Combine(_folder, "grocer.log")));
     }
+
+    [Fact]
+    public void Looking_whether_the_folder_is_still_held_allocates_nothing()
+    {
+        using var held = DataFolderLock.Acquire(Directory.CreateDirectory(_folder).FullName);
+        Assert.True(held.IsHeld);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool stillHeld = held.IsHeld;
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(stillHeld);
+    }
 }

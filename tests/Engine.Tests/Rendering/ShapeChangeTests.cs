@@ -125,6 +125,48 @@ public sealed class ShapeChangeTests : IDisposable
         Assert.Equal([_body, _cap, _sign], World.ChangedShapes.OrderBy(s => s.Name));
     }
 
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    public void Every_live_shape_of_an_object_with_several_is_listed_when_it_moves(int switched, bool backOn)
+    {
+        var crate = _test.Scene.CreateObject("Crate");
+        ShapeRenderer[] shapes = [crate.AddComponent<ShapeRenderer>(), crate.AddComponent<ShapeRenderer>(), crate.AddComponent<ShapeRenderer>()];
+        World.TrackShapeChanges();
+        if (switched >= 0)
+        {
+            shapes[switched].Enabled = false;
+            shapes[switched].Enabled = backOn;
+        }
+
+        World.ForgetShapeChanges();
+        crate.Transform.Position = new Vector3(1f, 0f, 0f);
+
+        Assert.Equal(shapes.Where(shape => shape.IsLive).ToHashSet(), World.ChangedShapes.ToHashSet());
+        Assert.Equal(backOn || switched < 0 ? 3 : 2, World.ChangedShapes.Count);
+    }
+
+    [Fact]
+    public void A_transform_watched_once_needs_no_list_of_watchers()
+    {
+        var transform = _test.Scene.CreateObject("Crate").Transform;
+        var watcher = new ListedWatcher();
+
+        // Told only when the placement goes out of date, so it is read first.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        transform.AddWatcher(watcher);
+        _ = transform.Position;
+        transform.Position = Vector3.One;
+        transform.RemoveWatcher(watcher);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, watcher.Told);
+    }
+
     [Fact]
     public void A_destroyed_shape_is_listed_as_stopped()
     {
@@ -137,4 +179,12 @@ public sealed class ShapeChangeTests : IDisposable
         Assert.Equal([_body, _cap], World.ChangedShapes.OrderBy(s => s.Name));
         Assert.All(World.ChangedShapes, shape => Assert.False(shape.IsLive));
     }
+}
+
+/// <summary>Counts the times its transform said its placement may have changed.</summary>
+internal sealed class ListedWatcher : ITransformWatcher
+{
+    public int Told { get; private set; }
+
+    public void PlacementChanged() => Told++;
 }

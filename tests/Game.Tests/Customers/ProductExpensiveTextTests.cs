@@ -71,4 +71,21 @@ public sealed class ProductExpensiveTextTests : IDisposable
         _store.Run(0.45f);
         Assert.Equal(Vector3.Zero, board.LocalScale);
     }
+
+    [Fact]
+    public void A_refusal_while_the_bubble_is_up_allocates_nothing_once_warm()
+    {
+        var bubble = _store.Spawn().Bubble;
+        bubble.StartAnimation(CustomerFixture.Milk);
+        _store.Run(0.3f);
+        bubble.StartAnimation(CustomerFixture.Milk);
+        _store.Run(0.3f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bubble.StartAnimation(CustomerFixture.Milk);
+        _store.Run(0.3f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Vector3.One, bubble._board.Transform.LocalScale);
+    }
 }

@@ -106,11 +106,48 @@ public sealed class ShapeQueueTests : IDisposable
         Assert.Contains("BoxTiny", fault.Message);
     }
 
-    private List<(MeshKind Kind, Matrix4x4 Matrix)> Collect(ShapeQueue queue)
+    [Theory]
+    [InlineData(Shape.Sphere, false)]
+    [InlineData(Shape.Capsule, false)]
+    [InlineData(Shape.Cylinder, false)]
+    [InlineData(Shape.Box, false)]
+    [InlineData(Shape.Sphere, true)]
+    public void Many_shapes_walked_up_to_from_afar_are_queued_at_their_new_detail_without_allocating(Shape shape, bool eyeFacing)
+    {
+        var queue = new ShapeQueue(eyeFacing);
+        for (int i = 0; i < 100; i++)
+        {
+            var placed = _loop.Scene.CreateObject("Shape", new Vector3(((i % 10) - 4.5f) * 0.15f, ((i / 10) - 4.5f) * 0.15f, 30f));
+            placed.AddComponent<ShapeRenderer>(r => (r.Shape, r.Size) = (shape, s_size));
+        }
+
+        _loop.Step();
+        Queue(queue);
+        var far = Queued();
+        _loop.Scene.FindWithTag(Camera.MainCameraTag)!.Transform.Position = new Vector3(0f, 0f, 28f);
+        _loop.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Queue(queue);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(far, Queued());
+    }
+
+    private void Queue(ShapeQueue queue)
     {
         queue.Table.Refresh(_loop.Loop.Rendering);
         _view.Begin(_loop.Loop.Rendering, Width, Height);
         queue.Collect(_view);
+    }
+
+    /// <summary>The kinds that have shapes queued, with how many each has.</summary>
+    private string Queued() =>
+        string.Join(", ", _view.Solid.Select((batch, kind) => (Kind: (MeshKind)kind, batch.Count)).Where(k => k.Count > 0).Select(k => $"{k.Kind} {k.Count}"));
+
+    private List<(MeshKind Kind, Matrix4x4 Matrix)> Collect(ShapeQueue queue)
+    {
+        Queue(queue);
         var queued = new List<(MeshKind, Matrix4x4)>();
         foreach (var batches in new[] { _view.Solid, _view.SeeThrough })
         {

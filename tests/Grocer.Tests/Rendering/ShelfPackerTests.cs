@@ -62,6 +62,23 @@ public sealed class ShelfPackerTests
         Assert.Equal(20, tall);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Shelves_given_back_are_used_again_without_allocating(bool cleared)
+    {
+        var packer = new ShelfPacker(200, 100);
+        PlaceAndGiveBack(packer, cleared);
+        PlaceAndGiveBack(packer, cleared);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var (first, second) = PlaceAndGiveBack(packer, cleared);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(((0, 0), (0, 20)), (first, second));
+        Assert.Equal(0, packer.UsedHeight);
+    }
+
     [Fact]
     public void What_is_larger_than_the_sheet_never_fits()
     {
@@ -77,5 +94,25 @@ public sealed class ShelfPackerTests
         var packer = new ShelfPacker(64, 64);
 
         Assert.Throws<ArgumentException>(() => packer.Free(0, 12, 10));
+    }
+
+    /// <summary>Places a rectangle on each of two shelves and frees both (or clears the sheet); returns where they went.</summary>
+    private static ((int X, int Y) First, (int X, int Y) Second) PlaceAndGiveBack(ShelfPacker packer, bool clear)
+    {
+        packer.TryAllocate(150, 20, out int ax, out int ay);
+        packer.TryAllocate(150, 20, out int bx, out int by);
+        packer.TryAllocate(30, 20, out int cx, out _);
+        if (clear)
+        {
+            packer.Clear();
+        }
+        else
+        {
+            packer.Free(cx, ay, 30);
+            packer.Free(bx, by, 150);
+            packer.Free(ax, ay, 150);
+        }
+
+        return ((ax, ay), (bx, by));
     }
 }

@@ -88,6 +88,24 @@ public sealed class VisibleShapesTests : IDisposable
         Assert.False(Seen(_board.SceneObject));
     }
 
+    [Fact]
+    public void A_search_after_a_new_group_of_shapes_came_allocates_nothing()
+    {
+        _board.Transform.Position = new Vector3(0f, 5f, 5f);
+        Can("First", new Vector3(-0.5f, -0.1f, 3f));
+        Can("Second", new Vector3(0.5f, -0.1f, 3f));
+        Find();
+        var third = Can("Third", new Vector3(0f, 0.5f, 3f));
+        _loop.Step();
+        _visible.Table.Refresh(_loop.Loop.Rendering);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Search();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Seen(third));
+    }
+
     private SceneObject Can(string name, Vector3 position)
     {
         var can = _loop.Scene.CreateObject(name, position);
@@ -101,8 +119,13 @@ public sealed class VisibleShapesTests : IDisposable
 
     private void Find()
     {
-        var frustum = Frustum.FromViewProjection(_camera.ViewMatrix * _camera.ProjectionMatrix((float)Width / Height));
         _visible.Table.Refresh(_loop.Loop.Rendering);
+        Search();
+    }
+
+    private void Search()
+    {
+        var frustum = Frustum.FromViewProjection(_camera.ViewMatrix * _camera.ProjectionMatrix((float)Width / Height));
         _visible.Find(_camera, frustum, Width, Height);
     }
 
