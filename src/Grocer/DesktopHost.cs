@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Core;
 using Engine.Platform;
 using Grocer.Devices;
+using Grocer.Rendering;
 
 namespace Grocer;
 
@@ -45,6 +46,7 @@ internal static class DesktopHost
         }
 
         loop.Log.Notice($"Grocer starts: process {Environment.ProcessId}, window {options.Window}, random seed {seed}, data in {loop.Application.PersistentDataPath}.");
+        options = WithSavedQuality(options, loop);
         if (GameWindow.Open(options, loop.Log) is not { } quality)
         {
             loop.Log.Error("The window could not be opened: no display? Under a headless machine run it with xvfb-run.");
@@ -57,14 +59,31 @@ internal static class DesktopHost
         var renderers = Renderers.Load(loop, quality, natives);
         var devices = new DeviceInput(loop, OpenPointer(loop.Log, natives));
         var frames = new FrameLoop(options, loop, renderers, devices, watchdog, natives, sinceMain);
-        if (StoreStartup.Load(loop, options.View, options.BenchStress, options.PlaysSavedGame, options.AnalyticsKey) is not { } assets)
+        if (StoreStartup.Load(loop, options.View, options.BenchStress, options.PlaysSavedGame, options.AnalyticsKey, options.ShowsTitle) is not { } assets)
         {
             return ExitCodes.Failure;
         }
 
+        GameWindow.ShareSize(loop);
         renderers.RenderIcons(loop, assets, natives);
+        assets.Settings.AutoQuality = quality == QualityLevel.Low ? Game.Settings.QualityChoice.Low : Game.Settings.QualityChoice.High;
         StartStaging.Apply(loop, assets, options, devices);
-        return options.Autoplay ? frames.Autoplay(assets) : frames.Play();
+        return options.Autoplay ? frames.Autoplay(assets) : frames.Play(assets.Settings, restoreWindow: !options.WindowGiven);
+    }
+
+    /// <summary>
+    /// The quality the player chose in the settings, unless the command line asks for one; the window is made for a
+    /// quality, so a change in the settings is drawn from the next start.
+    /// </summary>
+    private static HostOptions WithSavedQuality(HostOptions options, GameLoop loop)
+    {
+        if (options.Quality != QualitySetting.Auto || options.IsScripted)
+        {
+            return options;
+        }
+
+        var saved = new Game.Settings.SettingsFile(loop.Application.PersistentDataPath, loop.Log).Load().Quality;
+        return options with { Quality = saved switch { Game.Settings.QualityChoice.Low => QualitySetting.Low, Game.Settings.QualityChoice.High => QualitySetting.High, _ => QualitySetting.Auto } };
     }
 
     /// <summary>The game loop on the data folder; null, after one line on the console, when that folder cannot be used.</summary>

@@ -1,3 +1,5 @@
+using Game.Settings;
+
 namespace Grocer;
 
 /// <summary>
@@ -5,7 +7,8 @@ namespace Grocer;
 /// refresh by the clock, so where vertical sync is not honoured (a driver that turns it off) the game still
 /// does not draw flat out. Where the display does not tell its refresh, vertical sync cannot be trusted to
 /// hold the pace: the rate the game asks for holds it then, else 60. Benchmarks and screenshots draw as fast
-/// as they can; the scripted player's window draws 60 a second, or as fast as it can with <c>--fast</c>.
+/// as they can; the scripted player's window draws 60 a second, or as fast as it can with <c>--fast</c>. The
+/// player's frame cap setting holds play to a fixed rate, or to none, instead of the display's.
 /// </summary>
 internal static class FrameCap
 {
@@ -16,7 +19,7 @@ internal static class FrameCap
     public const int AutoplayRate = 60;
 
     /// <summary>The frames per second to hold to, or 0 for no cap.</summary>
-    public static int For(HostOptions options, int gameTarget, int displayRefresh)
+    public static int For(HostOptions options, int gameTarget, int displayRefresh, FrameRateCap cap = FrameRateCap.Display)
     {
         if (options.IsScripted || (options.Autoplay && options.Fast))
         {
@@ -27,6 +30,18 @@ internal static class FrameCap
         if (options.Autoplay)
         {
             return AutoplayRate;
+        }
+
+        if (cap != FrameRateCap.Display)
+        {
+            return cap switch
+            {
+                FrameRateCap.Fps30 => 30,
+                FrameRateCap.Fps60 => 60,
+                FrameRateCap.Fps120 => 120,
+                FrameRateCap.Fps144 => 144,
+                _ => 0,
+            };
         }
 
         if (displayRefresh > 0)

@@ -14,22 +14,30 @@ internal sealed class FrameDrawer(GameLoop loop, Renderers renderers, FrameWatch
     // A frame is drawn but not yet on screen: the next frame shows it once worked out.
     private bool _drawn;
 
+    /// <summary>The player's render scale in percent; the 3D view is drawn at it, the UI always in full.</summary>
+    public int RenderScalePercent { get; set; } = 100;
+
     /// <summary>Draws one frame, and saves it as a PNG to <paramref name="screenshot"/> when given; false when that save failed.</summary>
     public bool Draw(string? screenshot)
     {
         var world = loop.Rendering;
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
+        float scale = RenderScale.For(RenderScalePercent, renderers.SoftwareGl, width, height);
+        int viewWidth = RenderScale.Side(width, scale);
+        int viewHeight = RenderScale.Side(height, scale);
+        bool scaled = viewWidth != width || viewHeight != height;
         watchdog.Enter(FrameStage.PreparingView);
         renderers.Labels.Prepare(world);
         renderers.Ui.Prepare();
-        renderers.Scene.Prepare(world, width, height);
+        renderers.Scene.Prepare(world, viewWidth, viewHeight);
         watchdog.Enter(FrameStage.ShowingLastFrame);
         ShowDrawn();
+        renderers.FitIcons(loop);
         Raylib.BeginDrawing();
         _drawn = true;
         watchdog.Enter(FrameStage.DrawingView);
-        renderers.Scene.Draw(world);
+        DrawView(world, scaled, viewWidth, viewHeight, width, height);
         watchdog.Enter(FrameStage.DrawingUi);
         Crosshair.Draw(width, height);
         renderers.Ui.DrawScreen();
@@ -57,6 +65,21 @@ internal sealed class FrameDrawer(GameLoop loop, Renderers renderers, FrameWatch
         Raylib.SwapScreenBuffer();
         _drawn = false;
         hold.WaitAfterShowing();
+    }
+
+    private void DrawView(Engine.Rendering.RenderWorld world, bool scaled, int viewWidth, int viewHeight, int width, int height)
+    {
+        if (!scaled)
+        {
+            renderers.Scene.Framebuffer = 0;
+            renderers.Scene.Draw(world);
+            return;
+        }
+
+        renderers.SceneTarget.Begin(viewWidth, viewHeight, width, height);
+        renderers.Scene.Framebuffer = renderers.SceneTarget.Framebuffer;
+        renderers.Scene.Draw(world);
+        renderers.SceneTarget.End(width, height);
     }
 
     private bool Save(string screenshot)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Core;
 using Game.Scenes;
+using Game.Settings;
 using Grocer.Audio;
 using Grocer.Devices;
 using Raylib_cs;
@@ -42,9 +43,13 @@ internal sealed class FrameLoop
         _drawer = new FrameDrawer(loop, renderers, watchdog, _hold);
     }
 
-    /// <summary>Plays frames until the window is closed or the game quits, or draws the scripted frames; returns the exit code.</summary>
-    public int Play()
+    /// <summary>
+    /// Plays frames until the window is closed or the game quits, or draws the scripted frames; returns the exit code.
+    /// Play follows the display side of <paramref name="settings"/>; scripted frames keep the window as the command line made it.
+    /// </summary>
+    public int Play(GameSettings settings, bool restoreWindow)
     {
+        var display = _options.IsScripted ? null : new DisplaySettings(settings, _loop.Log, restoreWindow);
         int scriptedFrames = _options.IsBenchmark ? _options.BenchFrames : _options.ScreenshotPath is not null ? _options.Frames : 0;
         var stats = new FrameStats(Math.Max(scriptedFrames, 1));
         var startUp = default(StartUpTime);
@@ -69,6 +74,9 @@ internal sealed class FrameLoop
             previous = now;
 
             _window.Poll();
+            display?.Poll();
+            _hold.Cap = settings.FrameRateCap;
+            _drawer.RenderScalePercent = settings.RenderScale;
             _hold.Follow();
             _devices.Poll(frameTime);
             GameWindow.ShareSize(_loop);

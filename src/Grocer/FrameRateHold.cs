@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Core;
+using Game.Settings;
 using Raylib_cs;
 
 namespace Grocer;
@@ -11,10 +12,13 @@ internal sealed class FrameRateHold(HostOptions options, GameLoop loop)
     private readonly Stopwatch _sinceShown = Stopwatch.StartNew();
     private int _target = int.MinValue;
 
+    /// <summary>The player's frame cap, followed from the next frame.</summary>
+    public FrameRateCap Cap { get; set; }
+
     /// <summary>Follows the rate the game asks for, once a frame; each change is logged.</summary>
     public void Follow()
     {
-        int target = FrameCap.For(options, loop.Application.TargetFrameRate, _displayRefresh);
+        int target = FrameCap.For(options, loop.Application.TargetFrameRate, _displayRefresh, Cap);
         if (target != _target)
         {
             _target = target;

@@ -40,6 +40,7 @@ internal static class GameWindow
             return null;
         }
 
+        var size = FitToMonitor(options.Window, log);
         var renderer = GraphicsDriver.Renderer();
         var level = QualityChoice.For(options.Quality, renderer);
         log.Info(QualityChoice.Describe(level, options.Quality, renderer));
@@ -55,12 +56,16 @@ internal static class GameWindow
 
         if (level == QualityLevel.Low)
         {
+            Raylib.SetWindowSize(size.Width, size.Height);
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
-        else if (!ReopenMultisampled(options.Window, flags, log))
+        else if (!ReopenMultisampled(size, flags, log))
         {
             return null;
         }
+
+        // Smaller than the least size the command line takes, the HUD is unreadable and the fonts fail to load.
+        Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
 
         // Esc belongs to the game (it goes back from the top window, or pauses), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -83,6 +88,19 @@ internal static class GameWindow
         {
             loop.UI.ScreenSize = new System.Numerics.Vector2(width, height);
         }
+    }
+
+    /// <summary>The asked size held to the monitor's, with a warning when it was larger.</summary>
+    private static WindowSize FitToMonitor(WindowSize asked, Logger log)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var fitted = asked.Within(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted != asked)
+        {
+            log.Warning($"The window {asked} is larger than the monitor; it opens at {fitted}.");
+        }
+
+        return fitted;
     }
 
     private static bool ReopenMultisampled(WindowSize size, ConfigFlags flags, Logger log)

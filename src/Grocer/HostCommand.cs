@@ -92,6 +92,7 @@ internal static class HostCommand
         quality.AcceptOnlyFromAmong(OptionChoices.Of<QualitySetting>());
         var verbose = new Option<bool>("--verbose") { Description = "Show every log line on the console (the log file in the data folder always has them all)." };
         var touch = new Option<bool>("--touch") { Description = "Show the on-screen joystick and look area from the start (else once a finger touches the screen)." };
+        var gamepadFocus = new Option<bool>("--gamepad-focus") { Description = "Start as if a gamepad was used last: the window --show opens has its focus ring drawn." };
 
         screenshot.Validators.Add(r =>
         {
@@ -106,7 +107,7 @@ internal static class HostCommand
             + $"Exit codes: {ExitCodes.Success} the game quit, {ExitCodes.Failure} it could not run, {UsageError} a bad command line, "
             + $"{ExitCodes.DataFolderUnusable} the data folder cannot be used, {ExitCodes.ScreenshotUnwritable} the screenshot cannot be written.")
         {
-            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show, autoplay, headless, fast, days, analyticsKey, quality, touch, verbose, hangAtFrame,
+            dataDir, seed, windowed, screenshot, frames, benchFrames, benchStress, camera, uiDemo, show, autoplay, headless, fast, days, analyticsKey, quality, touch, gamepadFocus, verbose, hangAtFrame,
         };
         root.Validators.Add(r =>
         {
@@ -132,6 +133,7 @@ internal static class HostCommand
             DataDirectory = result.GetValue(dataDir),
             Seed = result.GetValue(seed),
             Window = result.GetValue(windowed),
+            WindowGiven = result.GetResult(windowed) is { Implicit: false },
             ScreenshotPath = result.GetValue(screenshot),
             Frames = result.GetValue(frames),
             BenchFrames = result.GetValue(benchFrames),
@@ -139,6 +141,7 @@ internal static class HostCommand
             View = OptionChoices.Parse<DemoView>(result.GetValue(camera)!),
             UiDemo = result.GetValue(uiDemo),
             Touch = result.GetValue(touch),
+            GamepadFocus = result.GetValue(gamepadFocus),
             Verbose = result.GetValue(verbose),
             Quality = OptionChoices.Parse<QualitySetting>(result.GetValue(quality)!),
             Show = result.GetValue(show) is { } window ? OptionChoices.Parse<PreviewWindow>(window) : PreviewWindow.None,

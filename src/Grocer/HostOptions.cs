@@ -13,6 +13,9 @@ internal sealed record HostOptions
 
     public WindowSize Window { get; init; } = WindowSize.Default;
 
+    /// <summary>True when the command line gave the window's size; else play opens the window as it was last left.</summary>
+    public bool WindowGiven { get; init; }
+
     /// <summary>Where to save a screenshot after <see cref="Frames"/> frames, then quit; null to play.</summary>
     public string? ScreenshotPath { get; init; }
 
@@ -54,6 +57,9 @@ internal sealed record HostOptions
     /// <summary>True to show the on-screen joystick and look area from the start, not only once a touch is seen.</summary>
     public bool Touch { get; init; }
 
+    /// <summary>True to start as if a gamepad was the device used last, so that a window shows its focus ring.</summary>
+    public bool GamepadFocus { get; init; }
+
     /// <summary>True to show every log line on the console, not only warnings, errors and the lines a player needs.</summary>
     public bool Verbose { get; init; }
 
@@ -64,9 +70,13 @@ internal sealed record HostOptions
 
     /// <summary>
     /// True when the run is the player's game, restored at start and saved as it goes; a benchmark, a look at a window
-    /// or the scripted player sets its own store up and must neither start from the save nor write over it.
+    /// or the scripted player sets its own store up and must neither start from the save nor write over it. The title
+    /// is the player's game: a look at it shows what Continue would continue.
     /// </summary>
-    public bool PlaysSavedGame => !IsBenchmark && !BenchStress && !UiDemo && !Autoplay && Show == PreviewWindow.None;
+    public bool PlaysSavedGame => !IsBenchmark && !BenchStress && !UiDemo && !Autoplay && Show is PreviewWindow.None or PreviewWindow.Title;
+
+    /// <summary>True when the run opens on the title screen: the player's own game, or a look at the title; not a scripted run.</summary>
+    public bool ShowsTitle => Show == PreviewWindow.Title || (PlaysSavedGame && ScreenshotPath is null);
 
     /// <summary>True when the run stops by itself after a set number of frames.</summary>
     public bool IsScripted => IsBenchmark || ScreenshotPath is not null;

@@ -5,6 +5,9 @@ internal enum PreviewWindow
 {
     None,
 
+    /// <summary>The title screen over the store at its entrance, with the saved game's Continue if there is one.</summary>
+    Title,
+
     /// <summary>The store rises one level: the level-up window with its rewards.</summary>
     LevelUp,
 
@@ -28,6 +31,9 @@ internal enum PreviewWindow
 
     /// <summary>The pause window, as the back key opens it when no window is open.</summary>
     Pause,
+
+    /// <summary>The settings window on its first section, as the pause window's Settings opens it.</summary>
+    Settings,
 
     /// <summary>The change window for a cash customer who hands over $5.00 for a purchase of $3.20.</summary>
     Change,

@@ -11,9 +11,10 @@ internal static class StoreStartup
 {
     /// <summary>
     /// Starts the store and returns its assets; null, with one log line naming the fault, when the game data is faulty.
-    /// A <paramref name="saving"/> store is the saved game, restored now and saved as play goes on.
+    /// A <paramref name="saving"/> store is the saved game, restored now and saved as play goes on; with
+    /// <paramref name="showTitle"/> it opens on the title screen.
     /// </summary>
-    public static StoreAssets? Load(GameLoop loop, DemoView view, bool stocked, bool saving, AnalyticsKey? analyticsKey = null)
+    public static StoreAssets? Load(GameLoop loop, DemoView view, bool stocked, bool saving, AnalyticsKey? analyticsKey = null, bool showTitle = false)
     {
         StoreAssets assets;
         try
@@ -24,7 +25,7 @@ internal static class StoreStartup
                 DemoView.Door => StoreLayout.DoorView,
                 DemoView.Shelf => StoreLayout.ShelfView,
                 _ => StoreLayout.EntranceView,
-            }, saving, analyticsKey);
+            }, saving, analyticsKey, showTitle);
         }
         catch (GameDataException fault)
         {

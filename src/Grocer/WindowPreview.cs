@@ -9,6 +9,7 @@ using Game.GameInputSystem;
 using Game.Scenes;
 using Game.Scenes.Layout;
 using Game.Scenes.Windows;
+using Game.Settings;
 using Game.UI;
 using Merrow.Scripts.Base.Enums;
 
@@ -38,7 +39,7 @@ internal static class WindowPreview
                 StatisticsPreview.Show(loop, assets, scene);
                 break;
             case PreviewWindow.Developer:
-                scene.FindComponents<CheatPanelToggle>().Single(t => t._toggleKey == Key.F1).Toggle();
+                scene.FindComponents<CheatPanelToggle>().Single(t => t._panel.Name == CheatPanel.Name).Toggle();
                 break;
             case PreviewWindow.Market:
                 assets.OpenComputerPanel.Raise();
@@ -54,6 +55,14 @@ internal static class WindowPreview
                 break;
             case PreviewWindow.Pause:
                 scene.FindComponents<BackKeyHandler>().Single().Back();
+                break;
+            case PreviewWindow.Title:
+                // The store opened on it: its opening motion played out, so the first frame drawn shows it whole.
+                loop.Run(0.3);
+                break;
+            case PreviewWindow.Settings:
+                scene.FindComponents<SettingsView>(includeInactive: true).Single().GetComponent<WindowPopup>()!.Open();
+                loop.Run(0.3);
                 break;
             case PreviewWindow.Change:
                 // As the counter leaves it when the money is taken: the total, the cash and the change due.
@@ -77,7 +86,7 @@ internal static class WindowPreview
                 loop.Run(0.8);
                 break;
             case PreviewWindow.Samples:
-                ShowSamples(loop);
+                ShowSamples(loop, assets.Settings.Keys[KeyAction.WindowSamples]);
                 break;
             case PreviewWindow.Tutorial:
                 TutorialPreview.Show(loop);
@@ -147,14 +156,14 @@ internal static class WindowPreview
     }
 
     /// <summary>
-    /// The samples screen opened with F2, as a player would: the first sample window shown with its scale, then the
+    /// The samples screen opened with its key (F2 unless rebound), as a player would: the first sample window shown with its scale, then the
     /// second's slide in from the right clicked and played a quarter of a second, halfway.
     /// </summary>
-    private static void ShowSamples(GameLoop loop)
+    private static void ShowSamples(GameLoop loop, Key key)
     {
-        loop.Input.KeyDown(Key.F2);
+        loop.Input.KeyDown(key);
         loop.Run(0.5);
-        loop.Input.KeyUp(Key.F2);
+        loop.Input.KeyUp(key);
         Click(loop, SamplesScreen.ButtonName(UIWindowType.SamplePanel1, "Scale", show: true));
         loop.Run(0.6);
         Click(loop, SamplesScreen.ButtonName(UIWindowType.SamplePanel2, "Right", show: true));

@@ -35,5 +35,9 @@ internal readonly record struct WindowSize(int Width, int Height)
         return true;
     }
 
+    /// <summary>This size held to <paramref name="width"/> x <paramref name="height"/>; unchanged when either is unknown (0).</summary>
+    public WindowSize Within(int width, int height) =>
+        width <= 0 || height <= 0 ? this : new(Math.Min(Width, width), Math.Min(Height, height));
+
     public override string ToString() => $"{Width}x{Height}";
 }

@@ -1,3 +1,5 @@
+using Game.Settings;
+
 namespace Grocer.Tests;
 
 public sealed class FrameCapTests
@@ -26,5 +28,26 @@ public sealed class FrameCapTests
 
         Assert.NotNull(options);
         Assert.Equal(expected, FrameCap.For(options, gameTarget, displayRefresh));
+    }
+
+    [Theory]
+    [InlineData("", FrameRateCap.Display, 144, 144)]
+    [InlineData("", FrameRateCap.Fps30, 144, 30)]
+    [InlineData("", FrameRateCap.Fps60, 0, 60)]
+    [InlineData("", FrameRateCap.Fps120, 60, 120)]
+    [InlineData("", FrameRateCap.Fps144, 60, 144)]
+    [InlineData("", FrameRateCap.Unlimited, 60, 0)]
+    [InlineData("--screenshot shot.png", FrameRateCap.Fps30, 60, 0)]
+    [InlineData("--autoplay", FrameRateCap.Unlimited, 60, FrameCap.AutoplayRate)]
+    public void The_players_frame_cap_holds_play_and_leaves_scripted_runs_alone(string commandLine, FrameRateCap cap, int displayRefresh, int expected)
+    {
+        HostOptions? options = null;
+        HostCommand.Run(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries), received =>
+        {
+            options = received;
+            return 0;
+        });
+
+        Assert.Equal(expected, FrameCap.For(options!, -1, displayRefresh, cap));
     }
 }

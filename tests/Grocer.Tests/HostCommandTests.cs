@@ -48,7 +48,7 @@ public sealed class HostCommandTests
         HostOptions? received = null;
 
         int exitCode = HostCommand.Run(
-            ["--data-dir", "/tmp/grocer", "--seed", "-4", "--windowed", "800x600", "--screenshot", "out.png", "--frames", "3", "--camera", "counter", "--quality", "high", "--touch", "--hang-at-frame", "9"],
+            ["--data-dir", "/tmp/grocer", "--seed", "-4", "--windowed", "800x600", "--screenshot", "out.png", "--frames", "3", "--camera", "counter", "--quality", "high", "--touch", "--gamepad-focus", "--hang-at-frame", "9"],
             options =>
             {
                 received = options;
@@ -57,7 +57,7 @@ public sealed class HostCommandTests
 
         Assert.Equal(0, exitCode);
         Assert.Equal(
-            new HostOptions { DataDirectory = "/tmp/grocer", Seed = -4, Window = new WindowSize(800, 600), ScreenshotPath = "out.png", Frames = 3, View = DemoView.Counter, Quality = QualitySetting.High, Touch = true, HangAtFrame = 9 },
+            new HostOptions { DataDirectory = "/tmp/grocer", Seed = -4, Window = new WindowSize(800, 600), ScreenshotPath = "out.png", Frames = 3, View = DemoView.Counter, Quality = QualitySetting.High, Touch = true, GamepadFocus = true, HangAtFrame = 9, WindowGiven = true },
             received);
     }
 
@@ -81,6 +81,29 @@ public sealed class HostCommandTests
         });
 
         Assert.Equal(saving, received!.PlaysSavedGame);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(true, "--show", "title")]
+    [InlineData(true, "--show", "title", "--screenshot", "out.png")]
+    [InlineData(false, "--screenshot", "out.png")]
+    [InlineData(false, "--bench-frames", "10")]
+    [InlineData(false, "--show", "settings")]
+    [InlineData(false, "--show", "queue")]
+    [InlineData(false, "--ui-demo")]
+    [InlineData(false, "--autoplay")]
+    public void Only_the_player_s_game_and_a_look_at_the_title_open_on_the_title(bool title, params string[] args)
+    {
+        HostOptions? received = null;
+
+        HostCommand.Run(args, options =>
+        {
+            received = options;
+            return 0;
+        });
+
+        Assert.Equal(title, received!.ShowsTitle);
     }
 
     [Fact]

@@ -26,4 +26,15 @@ public sealed class WindowSizeTests
         Assert.False(WindowSize.TryParse(text, out _, out var error));
         Assert.NotEmpty(error);
     }
+
+    [Theory]
+    [InlineData(16384, 16384, 3840, 2160, 3840, 2160)]
+    [InlineData(4000, 600, 1920, 1080, 1920, 600)]
+    [InlineData(800, 3000, 1920, 1080, 800, 1080)]
+    [InlineData(1280, 720, 1920, 1080, 1280, 720)]
+    [InlineData(1280, 720, 0, 0, 1280, 720)]
+    public void Is_held_to_the_monitor(int width, int height, int monitorWidth, int monitorHeight, int heldWidth, int heldHeight)
+    {
+        Assert.Equal(new WindowSize(heldWidth, heldHeight), new WindowSize(width, height).Within(monitorWidth, monitorHeight));
+    }
 }

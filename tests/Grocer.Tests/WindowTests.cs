@@ -80,6 +80,26 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void After_a_gamepad_the_window_draws_the_amber_focus_ring_and_without_one_it_does_not()
+    {
+        var missing = GrocerProcess.MissingScreen();
+        Skip.If(missing is not null, missing);
+        var plain = Path.Combine(_folder, "change.png");
+        var focused = Path.Combine(_folder, "focused.png");
+        string[] common = ["--show", "change", "--frames", "30", "--windowed", "640x360", "--data-dir", Path.Combine(_folder, "data"), "--seed", "7"];
+
+        var (plainExit, plainOutput) = GrocerProcess.Run(onScreen: true, ["--screenshot", plain, .. common]);
+        var (focusedExit, focusedOutput) = GrocerProcess.Run(onScreen: true, ["--screenshot", focused, "--gamepad-focus", .. common]);
+
+        Assert.True(plainExit == 0, $"Grocer exited with {plainExit}:\n{plainOutput}");
+        Assert.True(focusedExit == 0, $"Grocer exited with {focusedExit}:\n{focusedOutput}");
+        int ring = AmberPixels(PngImage.Read(focused));
+        int none = AmberPixels(PngImage.Read(plain));
+        Assert.True(ring > 100, $"The focus ring is not drawn: {ring} amber pixels.");
+        Assert.True(none < 10, $"A ring is drawn with no gamepad used: {none} amber pixels.");
+    }
+
+    [SkippableFact]
     public void The_customers_preview_draws_people_in_front_of_the_entrance()
     {
         var missing = GrocerProcess.MissingScreen();
@@ -110,6 +130,21 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("CustomerMesh is ", File.ReadAllText(Path.Combine(_folder, "data", "grocer.log")));
     }
 
+    [SkippableFact]
+    public void A_window_larger_than_the_monitor_opens_at_the_monitors_size_with_a_warning()
+    {
+        var missing = GrocerProcess.MissingScreen();
+        Skip.If(missing is not null, missing);
+        var shot = Path.Combine(_folder, "large.png");
+
+        var (exitCode, output) = GrocerProcess.Run(onScreen: true, "--screenshot", shot, "--frames", "3", "--windowed", "16384x16384", "--data-dir", Path.Combine(_folder, "data"), "--seed", "7");
+
+        Assert.True(exitCode == 0, $"Grocer exited with {exitCode}:\n{output}");
+        var image = PngImage.Read(shot);
+        Assert.True(image.Width <= 1920 && image.Height <= 1080, $"The window is {image.Width}x{image.Height} on a 1920x1080 screen.");
+        Assert.Contains("[Warning] The window 16384x16384 is larger than the monitor", output);
+    }
+
     [Fact]
     public void A_bad_option_is_refused_with_exit_code_2_before_any_window_opens()
     {
@@ -117,6 +152,23 @@ public sealed class WindowTests : IDisposable
 
         Assert.Equal(2, exitCode);
         Assert.Contains("WIDTHxHEIGHT", output);
+    }
+
+    /// <summary>The pixels of the focus ring's amber (#FFB300), give or take the edges' blending.</summary>
+    private static int AmberPixels(PngImage image)
+    {
+        int count = 0;
+        for (int y = 0; y < image.Height; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                int rgb = image.Rgb(x, y);
+                var (r, g, b) = ((rgb >> 16) & 0xFF, (rgb >> 8) & 0xFF, rgb & 0xFF);
+                count += r > 235 && g is > 160 and < 200 && b < 50 ? 1 : 0;
+            }
+        }
+
+        return count;
     }
 
     private static void AssertColor(int expected, int actual, string what)

@@ -11,6 +11,8 @@ public sealed class SoundCues
 
     private readonly List<string> _pending = new(Capacity);
     private float _volume = 1f;
+    private float _effectsVolume = 1f;
+    private float _ambienceVolume = 1f;
 
     /// <summary>The cues waiting to be played, oldest first.</summary>
     public IReadOnlyList<string> Pending => _pending;
@@ -20,6 +22,20 @@ public sealed class SoundCues
     {
         get => _volume;
         set => _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _volume;
+    }
+
+    /// <summary>How loud the cues play within <see cref="Volume"/>, from 0 to 1.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _effectsVolume;
+    }
+
+    /// <summary>How loud the place's own sound (the store's hum) plays within <see cref="Volume"/>, from 0 to 1.</summary>
+    public float AmbienceVolume
+    {
+        get => _ambienceVolume;
+        set => _ambienceVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _ambienceVolume;
     }
 
     /// <summary>Asks for the sound of that name.</summary>

@@ -16,6 +16,9 @@ public sealed class SceneManager
     /// <summary>The loaded scenes in load order.</summary>
     public IReadOnlyList<Scene> Loaded => _loaded;
 
+    /// <summary>Raised once a scene is loaded and woken, for what the host sets up on each store it shows.</summary>
+    public event Action<Scene>? SceneLoaded;
+
     /// <summary>The scene new objects go to; the first loaded one unless set.</summary>
     public Scene? ActiveScene { get; private set; }
 
@@ -70,6 +73,7 @@ public sealed class SceneManager
         build(scene);
         scene.FinishLoading();
         _loop.Log.Info($"Scene \"{name}\" loaded.");
+        SceneLoaded?.Invoke(scene);
         return scene;
     }
 

@@ -101,6 +101,16 @@ internal sealed class PointerGestures
         }
     }
 
+    /// <summary>Lifts the pointer without a tap (its device was unplugged); a performed hold is canceled.</summary>
+    public void Cancel(int pointerId)
+    {
+        int index = IndexOf(pointerId);
+        if (index >= 0)
+        {
+            End(index);
+        }
+    }
+
     /// <summary>Lifts every pointer without a tap; performed holds are canceled.</summary>
     public void ReleaseAll()
     {

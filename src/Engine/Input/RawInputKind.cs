@@ -11,4 +11,11 @@ internal enum RawInputKind
     SetMove,
     SetLook,
     ReleaseAll,
+    GamepadConnected,
+    GamepadLost,
+    GamepadDown,
+    GamepadUp,
+    LeftStick,
+    RightStick,
+    DeviceUsed,
 }

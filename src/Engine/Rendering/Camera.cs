@@ -17,6 +17,9 @@ public sealed class Camera : Component
     internal float _fieldOfView = 60f;
 
     [SceneField]
+    internal float _minHorizontalFieldOfView;
+
+    [SceneField]
     internal float _nearClip = 0.05f;
 
     [SceneField]
@@ -36,6 +39,21 @@ public sealed class Camera : Component
             ArgumentOutOfRangeException.ThrowIfLessThan(value, 1f);
             ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 179f);
             _fieldOfView = value;
+        }
+    }
+
+    /// <summary>
+    /// The least horizontal field of view in degrees, 0 for none: a picture narrower than that at
+    /// <see cref="FieldOfView"/> sees more above and below instead, so a portrait window still sees across.
+    /// </summary>
+    public float MinHorizontalFieldOfView
+    {
+        get => _minHorizontalFieldOfView;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(value, 0f);
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 179f);
+            _minHorizontalFieldOfView = value;
         }
     }
 
@@ -87,13 +105,16 @@ public sealed class Camera : Component
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(aspect, 0f);
         float near = _nearClip;
         float far = MathF.Max(_farClip, near * 1.001f);
-        float f = 1f / MathF.Tan(_fieldOfView * MathF.PI / 360f);
+        float f = 1f / HalfHeight(aspect);
         return new Matrix4x4(
             f / aspect, 0f, 0f, 0f,
             0f, f, 0f, 0f,
             0f, 0f, (far + near) / (far - near), 1f,
             0f, 0f, -2f * far * near / (far - near), 0f);
     }
+
+    /// <summary>The vertical field of view in degrees drawn on a picture of the given width / height.</summary>
+    public float VerticalFieldOfView(float aspect) => MathF.Atan(HalfHeight(aspect)) * 360f / MathF.PI;
 
     /// <summary>The ray from the camera through a screen point of a picture of <paramref name="screenSize"/> pixels.</summary>
     public CameraRay ScreenPointToRay(Vector2 screen, Vector2 screenSize)
@@ -143,7 +164,16 @@ public sealed class Camera : Component
             throw new ArgumentOutOfRangeException(nameof(screenSize), screenSize, "The screen must have a positive width and height.");
         }
 
+        float aspect = screenSize.X / screenSize.Y;
+        float halfHeight = HalfHeight(aspect);
+        return (halfHeight * aspect, halfHeight);
+    }
+
+    /// <summary>Half the picture's height at distance 1, widened where the picture would be narrower than the least field across.</summary>
+    private float HalfHeight(float aspect)
+    {
         float halfHeight = MathF.Tan(_fieldOfView * MathF.PI / 360f);
-        return (halfHeight * screenSize.X / screenSize.Y, halfHeight);
+        float leastHalfWidth = MathF.Tan(_minHorizontalFieldOfView * MathF.PI / 360f);
+        return MathF.Max(halfHeight, leastHalfWidth / aspect);
     }
 }

@@ -129,6 +129,7 @@ public sealed class Canvas : Component
             float factor = _scaleMode == CanvasScaleMode.Fit
                 ? MathF.Min(ratio.X, ratio.Y)
                 : MathF.Pow(2f, float.Lerp(MathF.Log2(ratio.X), MathF.Log2(ratio.Y), _matchWidthOrHeight));
+            factor = MathF.Max(factor, SceneObject.Scene?.Loop.UI.ScaleFloor(ScreenSize) ?? 0f);
             return factor > 1e-6f && float.IsFinite(factor) ? factor : 1e-6f;
         }
     }

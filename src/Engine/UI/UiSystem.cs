@@ -17,6 +17,8 @@ public sealed class UiSystem : IFrameSystem
     private readonly List<Canvas> _registered = [];
     private readonly List<Canvas> _roots = [];
     private Vector2 _screenSize = Canvas.DefaultReferenceResolution;
+    private float _minScaleFactor;
+    private Vector2 _minScaleScreen;
     private ITextMeasurer _textMeasurer = DefaultTextMeasurer;
     private bool _rootsDirty;
 
@@ -28,6 +30,41 @@ public sealed class UiSystem : IFrameSystem
     public FrameStage Stage => FrameStage.Input;
 
     public EventSystem Events { get; }
+
+    /// <summary>
+    /// The least screen pixels per canvas unit on a screen canvas, 0 for none: below it a small window shows less of
+    /// each canvas rather than text too small to read.
+    /// </summary>
+    public float MinScaleFactor
+    {
+        get => _minScaleFactor;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            if (_minScaleFactor != value)
+            {
+                _minScaleFactor = value;
+                ScreenVersion++;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The least screen, as its long and its short side in pixels, that <see cref="MinScaleFactor"/> holds on: a
+    /// smaller one could not fit the canvases at that scale, so it keeps the plain fit.
+    /// </summary>
+    public Vector2 MinScaleScreen
+    {
+        get => _minScaleScreen;
+        set
+        {
+            if (_minScaleScreen != value)
+            {
+                _minScaleScreen = value;
+                ScreenVersion++;
+            }
+        }
+    }
 
     /// <summary>The window size in pixels; 1920 x 1080 until the host sets it.</summary>
     public Vector2 ScreenSize
@@ -77,6 +114,10 @@ public sealed class UiSystem : IFrameSystem
     }
 
     internal int ScreenVersion { get; private set; }
+
+    /// <summary>The least scale factor on a screen canvas of <paramref name="screen"/> pixels: 0 where the screen is below <see cref="MinScaleScreen"/>.</summary>
+    internal float ScaleFloor(Vector2 screen) =>
+        MathF.Max(screen.X, screen.Y) >= _minScaleScreen.X && MathF.Min(screen.X, screen.Y) >= _minScaleScreen.Y ? _minScaleFactor : 0f;
 
     internal int TextVersion { get; private set; }
 

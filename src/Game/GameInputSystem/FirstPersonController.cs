@@ -7,7 +7,7 @@ namespace Game.GameInputSystem;
 
 /// <summary>
 /// Walks the player with its character mover under simple gravity, turns the body left and right and
-/// tilts the camera target up and down, all from the player's input asset.
+/// tilts the camera target up and down, from the player's input asset and a gamepad's right stick.
 /// </summary>
 public sealed class FirstPersonController : Component
 {
@@ -22,6 +22,10 @@ public sealed class FirstPersonController : Component
     public float MoveSpeed = 4f;
     [SceneField]
     public float RotationSpeed = 1f;
+
+    /// <summary>Degrees turned per second with the right stick leaned all the way; the look sensitivity of a gamepad.</summary>
+    [SceneField]
+    public float GamepadLookSpeed = 150f;
     [SceneField]
     public float SpeedChangeRate = 10f;
     [SceneField]
@@ -42,6 +46,9 @@ public sealed class FirstPersonController : Component
     public LayerMask GroundLayers = LayerMask.Nothing;
     [SceneField]
     public SceneObject? CameraTarget;
+    /// <summary>True to tilt the camera down when looking up.</summary>
+    [SceneField]
+    public bool InvertPitch;
     [SceneField]
     public float TopClamp = 90f;
     [SceneField]
@@ -174,13 +181,17 @@ public sealed class FirstPersonController : Component
     private void CameraRotation(float dt)
     {
         var look = _input.look.Value;
-        if (look.LengthSquared() < LookThreshold)
+        bool looking = look.LengthSquared() >= LookThreshold;
+        var stick = Loop.Input.GamepadRightStick;
+        if (!looking && stick == Vector2.Zero)
         {
             return;
         }
 
-        _cameraTargetPitch += look.Y * RotationSpeed * dt;
-        _rotationVelocity = look.X * RotationSpeed * dt;
+        // The stick's y leans up to look up, where a drag's y runs down the screen.
+        var turn = (looking ? look * RotationSpeed : Vector2.Zero) + (new Vector2(stick.X, -stick.Y) * GamepadLookSpeed);
+        _cameraTargetPitch += (InvertPitch ? -turn.Y : turn.Y) * dt;
+        _rotationVelocity = turn.X * dt;
         SetPitch(ClampAngle(_cameraTargetPitch, BottomClamp, TopClamp));
         Transform.Rotate(Vector3.UnitY, _rotationVelocity);
     }

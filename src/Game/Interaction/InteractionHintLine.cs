@@ -1,12 +1,14 @@
 using Engine.Core;
 using Engine.UI;
+using Game.UI;
 
 namespace Game;
 
 /// <summary>
 /// The hint line at the bottom centre: each frame it asks the tap dispatcher what the next press would do where it
 /// would be made (under a hovering pointer, a mouse's cursor; else under the crosshair, where touches and a gamepad
-/// aim) and shows that, or hides when a tap would do nothing; what a tap within reach would use is highlighted.
+/// aim) and shows that in the words of the device last used, or hides when a tap would do nothing; what a tap within
+/// reach would use is highlighted.
 /// </summary>
 public sealed class InteractionHintLine : Component
 {
@@ -20,6 +22,8 @@ public sealed class InteractionHintLine : Component
     [SceneField]
     internal SceneObject _panel = null!;
 
+    private readonly ControlWords _words = new();
+
     protected override void LateUpdate()
     {
         var hint = _interaction.HintAt(Loop.Input.AimPosition ?? (Loop.UI.ScreenSize / 2f), out var target);
@@ -30,7 +34,7 @@ public sealed class InteractionHintLine : Component
             return;
         }
 
-        _text.Text = hint;
+        _text.Text = _words.Hint(hint, Loop.Input.LastDevice);
         _panel.SetActive(true);
     }
 

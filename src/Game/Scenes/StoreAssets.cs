@@ -6,6 +6,7 @@ using Game.DayTime;
 using Game.GameInputSystem;
 using Game.SaveLoad;
 using Game.Scenes.Assets;
+using Game.Settings;
 using Game.StoreFixtures;
 using Game.WholesaleMarket;
 using Halcyra.Utils.SaveLoad;
@@ -83,6 +84,12 @@ public sealed class StoreAssets
 
     /// <summary>The windows the samples screen's overlay makes on demand.</summary>
     public UIWindowListSO UiWindowList { get; }
+
+    /// <summary>The player's settings, read from <see cref="SettingsFile"/> when the run starts; the host reads them too.</summary>
+    public GameSettings Settings { get; set; } = new();
+
+    /// <summary>Where the settings are kept; null for a run that leaves the data folder alone.</summary>
+    public SettingsFile? SettingsFile { get; set; }
 
     /// <summary>The analytics service's application key for this run, or null to leave analytics off.</summary>
     public AnalyticsKey? AnalyticsKey { get; init; }

@@ -14,7 +14,7 @@ namespace Game.Scenes;
 /// <summary>
 /// Plays the real store scene headless, through the player's own input path: taps and holds go through
 /// the input system's gestures, the dispatcher's ray from the camera and the handlers; clicks go to the
-/// UI's event system. Tests and the desktop program set the store up the same way.
+/// UI's event system; a gamepad's sticks and buttons go to the input system as the host sends them. Tests and the desktop program set the store up the same way.
 /// </summary>
 public sealed class StoreGame : IDisposable
 {
@@ -51,7 +51,7 @@ public sealed class StoreGame : IDisposable
         try
         {
             loop.UI.ScreenSize = options.ScreenSize;
-            var assets = StoreScene.Start(loop, options.Spawn ?? StoreLayout.EntranceView, analyticsKey: options.AnalyticsKey);
+            var assets = StoreScene.Start(loop, options.Spawn ?? StoreLayout.EntranceView, analyticsKey: options.AnalyticsKey, showTitle: options.ShowTitle);
             var game = new StoreGame(loop, assets, null);
             game.Step();
             return game;
@@ -258,6 +258,40 @@ public sealed class StoreGame : IDisposable
         Loop.Input.KeyDown(key);
         Step();
         Loop.Input.KeyUp(key);
+        Step();
+    }
+
+    /// <summary>A gamepad is plugged in, as the host reports one it finds.</summary>
+    public void PlugInGamepad() => Loop.Input.GamepadConnected();
+
+    /// <summary>The gamepad is pulled out: its buttons are let go and its sticks rest.</summary>
+    public void UnplugGamepad() => Loop.Input.GamepadLost();
+
+    /// <summary>Leans the gamepad's sticks, each axis from -1 to 1 (x right, y pushed away); they stay until set again.</summary>
+    public void SetSticks(Vector2 left, Vector2 right) => Loop.Input.SetGamepadSticks(left, right);
+
+    /// <summary>A gamepad button goes down and stays down.</summary>
+    public void ButtonDown(GamepadButton button) => Loop.Input.GamepadButtonDown(button);
+
+    public void ButtonUp(GamepadButton button) => Loop.Input.GamepadButtonUp(button);
+
+    /// <summary>Presses and releases a gamepad button, one frame each.</summary>
+    public void PressButton(GamepadButton button)
+    {
+        ButtonDown(button);
+        Step();
+        ButtonUp(button);
+        Step();
+    }
+
+    /// <summary>Holds a gamepad button down for <paramref name="seconds"/> of game time, then lets it go.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A span that <see cref="Run"/> refuses; nothing is pressed then.</exception>
+    public void HoldButton(GamepadButton button, double seconds)
+    {
+        int frames = GameLoop.FramesIn(seconds, FrameTime);
+        ButtonDown(button);
+        Step(frames);
+        ButtonUp(button);
         Step();
     }
 

@@ -21,6 +21,9 @@ public sealed record StoreGameOptions
     /// <summary>True to run the developer-only branches, as the desktop program's debug build does.</summary>
     public bool IsDevelopmentBuild { get; init; }
 
+    /// <summary>True to open on the title screen, as the desktop program does; false starts in the store.</summary>
+    public bool ShowTitle { get; init; }
+
     /// <summary>The analytics key, or null to leave analytics off.</summary>
     public AnalyticsKey? AnalyticsKey { get; init; }
 }

@@ -1,10 +1,14 @@
 using Engine.Core;
 using Engine.State;
 using Game.Data;
+using Game.UI;
 
 namespace Game.Tutorial;
 
-/// <summary>Teaches pricing, which no task asks for: after the first product goes on a shelf, a notification says how, once in a game.</summary>
+/// <summary>
+/// Teaches pricing, which no task asks for: after the first product goes on a shelf, a notification says how, once in a
+/// game, in the words of the device used last.
+/// </summary>
 public sealed class PricingTip : Component
 {
     [SceneField]
@@ -12,6 +16,8 @@ public sealed class PricingTip : Component
 
     [SceneField]
     internal SharedEvent<string> _notificationEvent = null!;
+
+    private readonly ControlWords _words = new();
 
     /// <summary>A product was put on a shelf.</summary>
     public void OnProductPut()
@@ -22,6 +28,6 @@ public sealed class PricingTip : Component
         }
 
         _shown.Value = true;
-        _notificationEvent.Raise(TutorialTexts.PricingTip);
+        _notificationEvent.Raise(_words.Instruction(TutorialTexts.PricingTip, Loop.Input.LastDevice));
     }
 }

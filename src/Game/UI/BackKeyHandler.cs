@@ -3,7 +3,10 @@ using Engine.Input;
 
 namespace Game.UI;
 
-/// <summary>The back key (Esc, a phone's back button): goes back from the window on top, or opens the pause window when none is open.</summary>
+/// <summary>
+/// The back key (Esc, a phone's back button, a gamepad's B): goes back from the window on top, or opens the pause window
+/// when none is open. A gamepad's Start opens the pause window, or closes it again.
+/// </summary>
 public sealed class BackKeyHandler : Component
 {
     [SceneField]
@@ -32,9 +35,36 @@ public sealed class BackKeyHandler : Component
         }
     }
 
-    protected override void OnEnable() => Loop.Input.KeyPressed += OnKeyPressed;
+    protected override void OnEnable()
+    {
+        Loop.Input.KeyPressed += OnKeyPressed;
+        Loop.Input.GamepadButtonPressed += OnGamepadButton;
+    }
 
-    protected override void OnDisable() => Loop.Input.KeyPressed -= OnKeyPressed;
+    protected override void OnDisable()
+    {
+        Loop.Input.KeyPressed -= OnKeyPressed;
+        Loop.Input.GamepadButtonPressed -= OnGamepadButton;
+    }
+
+    private void OnGamepadButton(GamepadButton button)
+    {
+        if (button == GamepadButton.B)
+        {
+            Back();
+        }
+        else if (button == GamepadButton.Start)
+        {
+            if (_pauseWindow.IsOpen)
+            {
+                _pauseWindow.Back();
+            }
+            else
+            {
+                _pauseWindow.Open();
+            }
+        }
+    }
 
     private void OnKeyPressed(Key key)
     {

@@ -8,6 +8,9 @@ public static class ProductIcons
 {
     public const string KeyPrefix = "product:";
 
+    /// <summary>The largest an icon is shown, in canvas units: the market card's.</summary>
+    public const float LargestShownSize = 112f;
+
     private static readonly ConditionalWeakTable<Product, Sprite> s_icons = [];
 
     public static Sprite For(Product product)

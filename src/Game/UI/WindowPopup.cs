@@ -21,6 +21,10 @@ public sealed class WindowPopup : Component
     [SceneField]
     internal float _startScale = 0.9f;
 
+    /// <summary>The least room left around a panel on a screen too small for it, in canvas units.</summary>
+    [SceneField]
+    internal float _screenMargin = 16f;
+
     /// <summary>
     /// What the back key does on this window: press the way out it must take (starting the new day); null just closes
     /// it. Not a scene field: a copied window would still press the original's buttons.
@@ -29,6 +33,7 @@ public sealed class WindowPopup : Component
 
     private Tween<float>? _fade;
     private Tween<Vector3>? _scale;
+    private RectTransform? _screen;
 
     /// <summary>Raised when the window opens or closes.</summary>
     public event Action? OpenChanged;
@@ -74,9 +79,10 @@ public sealed class WindowPopup : Component
     {
         StopMotion();
         _canvasGroup.Alpha = 0f;
-        _panel.Transform.LocalScale = new Vector3(_startScale, _startScale, 1f);
+        float fit = FitScale();
+        _panel.Transform.LocalScale = new Vector3(_startScale * fit, _startScale * fit, 1f);
         _fade = Tweens.To(SceneObject, () => _canvasGroup.Alpha, value => _canvasGroup.Alpha = value, 1f, _openDuration).WithEase(Ease.OutQuad).WithUnscaledTime();
-        _scale = _panel.Transform.ScaleTo(Vector3.One, _openDuration).WithEase(Ease.OutBack).WithUnscaledTime();
+        _scale = _panel.Transform.ScaleTo(new Vector3(fit, fit, 1f), _openDuration).WithEase(Ease.OutBack).WithUnscaledTime();
         OpenChanged?.Invoke();
     }
 
@@ -86,6 +92,35 @@ public sealed class WindowPopup : Component
         _canvasGroup.Alpha = 1f;
         _panel.Transform.LocalScale = Vector3.One;
         OpenChanged?.Invoke();
+    }
+
+    /// <summary>Once opened, holds the panel to the screen as the window or the panel's content changes size.</summary>
+    protected override void LateUpdate()
+    {
+        if (_scale is { IsPlaying: true })
+        {
+            return;
+        }
+
+        float fit = FitScale();
+        if (_panel.Transform.LocalScale.X != fit)
+        {
+            _panel.Transform.LocalScale = new Vector3(fit, fit, 1f);
+        }
+    }
+
+    /// <summary>The panel's scale: whole, or less on a screen too small for it, so that none of it is cut off.</summary>
+    private float FitScale()
+    {
+        var screen = (_screen ??= SceneObject.GetComponent<RectTransform>()!).Size;
+        var size = _panel.Size;
+        if (size.X <= screen.X && size.Y <= screen.Y)
+        {
+            return 1f;
+        }
+
+        var room = screen - new Vector2(2f * _screenMargin);
+        return MathF.Min(room.X / size.X, room.Y / size.Y);
     }
 
     private void StopMotion()

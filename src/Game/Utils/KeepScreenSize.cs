@@ -35,7 +35,8 @@ public sealed class KeepScreenSize : Component
             return;
         }
 
-        float share = _height / (2f * depth * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        var screen = Loop.UI.ScreenSize;
+        float share = _height / (2f * depth * MathF.Tan(camera.VerticalFieldOfView(screen.X / screen.Y) * MathF.PI / 360f));
         float scale = Math.Clamp(share, _minShare, _maxShare) / share;
         var wanted = new Vector3(scale);
         if (Transform.LocalScale != wanted)

@@ -18,7 +18,7 @@ internal sealed unsafe class SoundPlayer
     private readonly Dictionary<string, Sound> _sounds = [];
     private readonly bool _open;
     private Sound _hum;
-    private float _volume = -1f;
+    private (float Master, float Effects, float Ambience) _volume = (-1f, -1f, -1f);
 
     private SoundPlayer(bool open) => _open = open;
 
@@ -55,7 +55,7 @@ internal sealed unsafe class SoundPlayer
     {
         if (_open)
         {
-            ApplyVolume(cues.Volume);
+            ApplyVolume((cues.Volume, cues.EffectsVolume, cues.AmbienceVolume));
             for (int i = 0; i < cues.Pending.Count; i++)
             {
                 if (_sounds.TryGetValue(cues.Pending[i], out var sound))
@@ -100,7 +100,7 @@ internal sealed unsafe class SoundPlayer
         }
     }
 
-    private void ApplyVolume(float volume)
+    private void ApplyVolume((float Master, float Effects, float Ambience) volume)
     {
         if (volume == _volume)
         {
@@ -108,7 +108,12 @@ internal sealed unsafe class SoundPlayer
         }
 
         _volume = volume;
-        Raylib.SetMasterVolume(volume);
-        Raylib.SetSoundVolume(_hum, HumVolume);
+        Raylib.SetMasterVolume(volume.Master);
+        foreach (var sound in _sounds.Values)
+        {
+            Raylib.SetSoundVolume(sound, volume.Effects);
+        }
+
+        Raylib.SetSoundVolume(_hum, HumVolume * volume.Ambience);
     }
 }

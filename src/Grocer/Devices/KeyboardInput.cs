@@ -21,9 +21,16 @@ internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
     /// <summary>Reads the keyboard and sends what changed since the last frame.</summary>
     public void Poll()
     {
+        // Alt+Enter switches fullscreen: its Enter confirms nothing in the game.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         int held = 0;
         foreach (var (device, _) in KeyMap.GameKeys)
         {
+            if (alt && IsEnter(device))
+            {
+                continue;
+            }
+
             if (Raylib.IsKeyDown(device))
             {
                 _held[held++] = device;
@@ -33,7 +40,7 @@ internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
         Hold(_held.AsSpan(0, held));
         foreach (var (device, _) in KeyMap.UiKeys)
         {
-            if (Raylib.IsKeyPressed(device) || Raylib.IsKeyPressedRepeat(device))
+            if (!(alt && IsEnter(device)) && (Raylib.IsKeyPressed(device) || Raylib.IsKeyPressedRepeat(device)))
             {
                 Press(device);
             }
@@ -82,6 +89,8 @@ internal sealed class KeyboardInput(InputSystem input, EventSystem ui)
             }
         }
     }
+
+    private static bool IsEnter(KeyboardKey device) => device is KeyboardKey.Enter or KeyboardKey.KpEnter;
 
     private static bool PastePressed()
     {

@@ -14,11 +14,6 @@ namespace Grocer.Rendering;
 /// </summary>
 internal sealed class ProductIconRenderer
 {
-    /// <summary>Width and height of each icon in pixels.</summary>
-    public const int Size = 64;
-
-    private const int DrawnSize = Size * 2;
-
     private const float FieldOfView = 28f;
     private const float Fill = 0.84f;
     private const float Near = 0.01f;
@@ -33,6 +28,7 @@ internal sealed class ProductIconRenderer
     private readonly InstanceBatch[] _solid;
     private readonly InstanceBatch[] _seeThrough;
     private readonly List<RenderTexture2D> _pictures = [];
+    private readonly List<Product> _products = [];
     private readonly List<ShapeRenderer> _parts = [];
     private readonly List<Vector3> _corners = [];
     private Matrix4x4[] _staging = [];
@@ -48,28 +44,49 @@ internal sealed class ProductIconRenderer
 
     public int Count => _pictures.Count;
 
-    /// <summary>Renders an icon for every product with a model, once per product, and registers it under its sprite key.</summary>
-    public void RenderAll(IEnumerable<Product> products, RenderWorld world, SpriteTextures sprites)
+    /// <summary>Width and height of each icon in pixels.</summary>
+    public int Size { get; private set; }
+
+    /// <summary>Renders an icon <paramref name="size"/> pixels square for every product with a model, once per product, and registers it under its sprite key.</summary>
+    public void RenderAll(IEnumerable<Product> products, RenderWorld world, SpriteTextures sprites, int size)
     {
+        _products.Clear();
+        foreach (var product in products)
+        {
+            if (product.ModelTemplate is not null && !_products.Contains(product))
+            {
+                _products.Add(product);
+            }
+        }
+
+        Render(world, sprites, size);
+    }
+
+    /// <summary>Renders the same icons again at <paramref name="size"/> pixels, in place of the ones shown until now.</summary>
+    public void Render(RenderWorld world, SpriteTextures sprites, int size)
+    {
+        var old = _pictures.ToArray();
+        _pictures.Clear();
+        Size = size;
         SetLight(world);
-        var done = new HashSet<Product>();
-        var drawn = Raylib.LoadRenderTexture(DrawnSize, DrawnSize);
+        var drawn = Raylib.LoadRenderTexture(size * 2, size * 2);
         try
         {
             Raylib.SetTextureFilter(drawn.Texture, TextureFilter.Bilinear);
-            foreach (var product in products)
+            foreach (var product in _products)
             {
-                if (product.ModelTemplate is { } model && done.Add(product))
-                {
-                    var picture = Render(model, drawn);
-                    _pictures.Add(picture);
-                    sprites.Register(ProductIcons.For(product).Key, new SpriteTexture(picture.Texture, BottomUp: true, Premultiplied: true));
-                }
+                var picture = Render(product.ModelTemplate!, drawn);
+                _pictures.Add(picture);
+                sprites.Register(ProductIcons.For(product).Key, new SpriteTexture(picture.Texture, BottomUp: true, Premultiplied: true));
             }
         }
         finally
         {
             Raylib.UnloadRenderTexture(drawn);
+            foreach (var picture in old)
+            {
+                Raylib.UnloadRenderTexture(picture);
+            }
         }
     }
 
@@ -110,13 +127,14 @@ internal sealed class ProductIconRenderer
 
         Raylib.EndTextureMode();
 
+        int drawnSize = drawn.Texture.Width;
         var picture = ColorTarget.Load(Size, Size);
         Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(picture);
         Raylib.ClearBackground(ColorConversion.ToRaylib(s_background));
 
         // Both pictures are stored bottom row first; the negative height keeps the copy the right way up.
-        Raylib.DrawTexturePro(drawn.Texture, new Rectangle(0f, 0f, DrawnSize, -DrawnSize), new Rectangle(0f, 0f, Size, Size), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(drawn.Texture, new Rectangle(0f, 0f, drawnSize, -drawnSize), new Rectangle(0f, 0f, Size, Size), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndTextureMode();
         return picture;
     }

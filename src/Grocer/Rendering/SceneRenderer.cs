@@ -106,6 +106,9 @@ internal sealed class SceneRenderer : IDisposable
         _pending = ReferenceEquals(_pending, _views[0]) ? _views[1] : _views[0];
     }
 
+    /// <summary>The framebuffer the view is drawn into, 0 for the window.</summary>
+    public uint Framebuffer { get; set; }
+
     /// <summary>Clears the screen to the camera's background and draws the view finished last (the first frame waits for its own); nothing but the clear without a camera.</summary>
     public void Draw(RenderWorld world)
     {
@@ -227,7 +230,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         DrawBatches(view.Solid, shadow.Caster);
         Rlgl.EnableColorBlend();
-        SunShadowMap.End(view.Width, view.Height);
+        SunShadowMap.End(view.Width, view.Height, Framebuffer);
         _material.SetSunShadow(shadow.Map.Depth, sunView * projection);
     }
 

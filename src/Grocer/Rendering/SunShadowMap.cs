@@ -89,11 +89,19 @@ internal sealed unsafe class SunShadowMap
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Goes back to drawing the window of <paramref name="width"/> by <paramref name="height"/>.</summary>
-    public static void End(int width, int height)
+    /// <summary>Goes back to drawing the view of <paramref name="width"/> by <paramref name="height"/>, into <paramref name="framebuffer"/> (0 for the window).</summary>
+    public static void End(int width, int height, uint framebuffer)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
+        if (framebuffer == 0)
+        {
+            Rlgl.DisableFramebuffer();
+        }
+        else
+        {
+            Rlgl.EnableFramebuffer(framebuffer);
+        }
+
         Rlgl.Viewport(0, 0, width, height);
     }
 

@@ -43,7 +43,7 @@ internal sealed class VisibleShapes
         Hidden = 0;
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
-        float viewShare = 0.5f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        float viewShare = 0.5f / MathF.Tan(camera.VerticalFieldOfView((float)width / height) * MathF.PI / 360f);
         int bufferHeight = Math.Max(1, height / OcclusionScale);
         _occlusion.Begin(camera.ViewMatrix, 2f * viewShare, (float)width / height, camera.NearClip, Math.Max(1, width / OcclusionScale), bufferHeight);
         int inView = OrderGroups(frustum, eye, forward);

@@ -96,6 +96,37 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(depth, clip.Z / clip.W, 0.001f);
     }
 
+    [Theory]
+    [InlineData(62f, 0f, 9f / 16f, 62f)]
+    [InlineData(62f, 60f, 16f / 9f, 62f)]
+    [InlineData(62f, 60f, 1f, 62f)]
+    [InlineData(62f, 60f, 9f / 16f, 91.5f)]
+    [InlineData(62f, 60f, 0.5f, 98.2f)]
+    public void A_picture_narrower_than_the_least_field_across_widens_its_vertical_field(float vertical, float leastAcross, float aspect, float drawn)
+    {
+        var camera = CreateCamera(Vector3.Zero, Quaternion.Identity);
+        camera.FieldOfView = vertical;
+        camera.MinHorizontalFieldOfView = leastAcross;
+
+        Assert.Equal(drawn, camera.VerticalFieldOfView(aspect), 0.1f);
+        float across = 2f * MathF.Atan(MathF.Tan(drawn * MathF.PI / 360f) * aspect) * 180f / MathF.PI;
+        Assert.True(across >= leastAcross - 0.1f, $"{across}° across");
+    }
+
+    [Fact]
+    public void The_projection_and_the_screen_rays_agree_on_a_widened_field()
+    {
+        var camera = CreateCamera(Vector3.Zero, Quaternion.Identity);
+        camera.MinHorizontalFieldOfView = 60f;
+        var portrait = new Vector2(720f, 1280f);
+
+        var edge = camera.ScreenPointToRay(new Vector2(720f, 640f), portrait).Direction;
+        var clip = Vector4.Transform(new Vector4(edge * 5f, 1f), camera.ProjectionMatrix(portrait.X / portrait.Y));
+
+        Assert.Equal(1f, clip.X / clip.W, 0.001f);
+        Assert.Equal(30f, MathF.Atan2(edge.X, edge.Z) * 180f / MathF.PI, 0.1f);
+    }
+
     private Camera CreateCamera(Vector3 position, Quaternion rotation)
     {
         var sceneObject = _test.Scene.CreateObject("Camera", position);

@@ -157,6 +157,23 @@ public sealed class LayoutTests : IDisposable
         Assert.True(scroll.Velocity.Y < speed);
     }
 
+    [Theory]
+    [InlineData(0f, 2, 0f)]
+    [InlineData(0f, 5, 200f)]
+    [InlineData(0f, 19, 1600f)]
+    [InlineData(1000f, 3, 300f)]
+    [InlineData(1000f, 12, 1000f)]
+    public void Scrolling_a_row_into_view_moves_the_least_that_shows_all_of_it(float from, int row, float offset)
+    {
+        var (scroll, content) = ScrollList(rows: 20);
+        scroll.ContentOffset = new Vector2(0f, from);
+        _ui.Test.Step();
+
+        scroll.ScrollIntoView(content.SceneObject.Transform.Find($"Row{row}")!.SceneObject.GetComponent<RectTransform>()!);
+
+        Assert.Equal(offset, scroll.ContentOffset.Y, 0.01f);
+    }
+
     /// <summary>A 400-tall viewport with a fitted list of 100-tall rows.</summary>
     private (ScrollView Scroll, RectTransform Content) ScrollList(int rows)
     {

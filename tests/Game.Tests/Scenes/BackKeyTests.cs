@@ -85,14 +85,31 @@ public sealed class BackKeyTests : StoreSceneTest
     }
 
     [Fact]
-    public void Quit_on_the_pause_window_asks_the_application_to_quit()
+    public void Quit_on_the_pause_window_asks_first_then_asks_the_application_to_quit()
     {
         Game.PressKey(Key.Escape);
         Assert.Null(Game.Loop.Application.QuitRequest);
 
         Assert.True(Game.Click(PauseWindow.QuitButtonName));
+        Game.Run(0.3);
+        Assert.Null(Game.Loop.Application.QuitRequest);
+        Assert.True(Game.Click(PauseWindow.ConfirmQuitButtonName));
 
         Assert.NotNull(Game.Loop.Application.QuitRequest);
+    }
+
+    [Fact]
+    public void Cancel_on_the_quit_question_keeps_playing_in_the_pause_window()
+    {
+        Game.PressKey(Key.Escape);
+        Assert.True(Game.Click(PauseWindow.QuitButtonName));
+        Game.Run(0.3);
+
+        Assert.True(Game.Click(ConfirmWindow.CancelButtonName));
+
+        Assert.Null(Game.Loop.Application.QuitRequest);
+        Assert.Null(Visible(PauseWindow.ConfirmQuitName));
+        Assert.NotNull(Visible(PauseWindow.ResumeButtonName));
     }
 
     [Fact]

@@ -44,14 +44,14 @@ public abstract class StoreSceneTest : IDisposable
 
     /// <summary>
     /// Quits the run, as closing the window does, and starts the next one on the same data folder; <paramref name="closed"/>
-    /// runs in between, while no game is running.
+    /// runs in between, while no game is running; the next run starts with <paramref name="options"/> if given.
     /// </summary>
-    protected void Restart(Action? closed = null)
+    protected void Restart(Action? closed = null, StoreGameOptions? options = null)
     {
         Game.Quit();
         _game!.Dispose();
         closed?.Invoke();
-        _game = Launch(new StoreGameOptions());
+        _game = Launch(options ?? new StoreGameOptions());
     }
 
     private StoreGame Launch(StoreGameOptions options) => StoreGame.Start(options with { DataDirectory = _dataDirectory });

@@ -256,6 +256,32 @@ public sealed class ScrollView : Component, IRaycastTarget, IBeginDragHandler, I
         _velocity = Vector2.Zero;
     }
 
+    /// <summary>Scrolls the least that shows the whole of <paramref name="element"/> (inside the content) in the viewport, <paramref name="margin"/> canvas units clear of its edges where there is room.</summary>
+    public void ScrollIntoView(RectTransform element, float margin = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        var scale = Viewport.PixelScale;
+        if (MathF.Abs(scale.X) < 1e-9f || MathF.Abs(scale.Y) < 1e-9f)
+        {
+            return;
+        }
+
+        var view = Viewport.ScreenRect;
+        var shown = element.ScreenRect;
+        var pad = margin * scale;
+        var shift = new Vector2(
+            Shift(shown.X - pad.X, shown.X + shown.Width + pad.X, view.X, view.X + view.Width),
+            Shift(shown.Y - pad.Y, shown.Y + shown.Height + pad.Y, view.Y, view.Y + view.Height));
+        if (shift != Vector2.Zero)
+        {
+            ContentOffset = _offset + (shift / scale);
+        }
+    }
+
+    // How far the view must move along one axis so that [low, high] lies in [from, to]; the low edge wins when it cannot all fit.
+    private static float Shift(float low, float high, float from, float to) =>
+        low < from ? low - from : high > to ? MathF.Min(high - to, low - from) : 0f;
+
     private void SetOffset(Vector2 offset)
     {
         var clamped = Vector2.Clamp(offset, Vector2.Zero, MaxOffset);

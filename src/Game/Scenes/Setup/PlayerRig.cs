@@ -14,6 +14,9 @@ namespace Game.Scenes.Setup;
 /// <summary>Builds the player: a capsule body walked by the first-person controller, and the camera on its pitching target.</summary>
 public static class PlayerRig
 {
+    /// <summary>The least horizontal field of view in degrees, whatever the window's shape.</summary>
+    public const float MinFieldAcross = 60f;
+
     public const string PlayerName = "Player";
     public const float EyeHeight = 1.6f;
 
@@ -47,7 +50,8 @@ public static class PlayerRig
         var cameraTarget = player.CreateChild("Camera Target", new Vector3(0f, EyeHeight, 0f));
         var eye = cameraTarget.CreateChild("Main Camera");
         eye.Tag = Camera.MainCameraTag;
-        var camera = eye.AddComponent<Camera>(c => (c.FieldOfView, c.Background) = (62f, StorePalette.Sky));
+        // A portrait window keeps 60° across, enough to see the computer from behind the counter.
+        var camera = eye.AddComponent<Camera>(c => (c.FieldOfView, c.MinHorizontalFieldOfView, c.Background) = (62f, MinFieldAcross, StorePalette.Sky));
 
         var mover = player.AddComponent<CharacterMover>(m => (m.Radius, m.Height, m.CollisionMask) = (BodyRadius, 1.8f, GameLayers.PlayerCollision));
         var controller = player.AddComponent<FirstPersonController>(c =>

@@ -14,6 +14,9 @@ public static class HudBuilder
 
     public static HudObjects Build(Scene scene, ControlAssets controls)
     {
+        // Below 1280 x 720 the canvases show less of the reference size, so small text stays readable down to 800 x 600.
+        scene.Loop.UI.MinScaleFactor = HudStyle.SmallestDrawnSize / HudStyle.SmallSize;
+        scene.Loop.UI.MinScaleScreen = new Vector2(800f, 600f);
         var canvas = scene.CreateObject(CanvasName).AddComponent<Canvas>();
         var root = canvas.RectTransform;
         var input = root.SceneObject.AddComponent<UICanvasControllerInput>(c => c._inputSystem = controls.Input);

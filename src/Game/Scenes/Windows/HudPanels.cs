@@ -9,13 +9,14 @@ using Game.Scenes.Assets;
 using Game.UI;
 using Game.Utils;
 using Game.Utils.UI;
+using Halcyra.Utils.SaveLoad;
 
 namespace Game.Scenes.Windows;
 
 /// <summary>
 /// Builds the HUD's top bar on the HUD canvas (money, store level and progress top left; the clock over the day
 /// slider top centre; the finish-day button top right), the windows canvas above it (level-up, end of day,
-/// computer, set price, change, developer panel, window samples, pause), with the back key and the lock that keeps the player still while a window is open,
+/// computer, set price, change, developer panel, window samples, title, pause, settings), with the back key and the lock that keeps the player still while a window is open,
 /// and the notification panel over everything.
 /// </summary>
 public static class HudPanels
@@ -36,14 +37,19 @@ public static class HudPanels
 
     private const float Margin = 40f;
     private const float Top = 32f;
+
+    // The clock and its line clear the money and level chips on a canvas at least this wide.
+    private const float NarrowWidth = 1680f;
     private const float ChipRadius = 24f;
 
     /// <summary>
     /// Builds the top bar on <paramref name="hud"/>, every window with the clock's day end and the selling prices'
     /// writer, and the notification panel; the windows serve every subsystem, so it takes the whole asset table and
-    /// hands each window its groups. Open windows hold <paramref name="player"/> still.
+    /// hands each window its groups. Open windows hold <paramref name="player"/> still. With <paramref name="showTitle"/>
+    /// the title screen is open at start; <paramref name="startNewGame"/> loads a new store once its New game has kept
+    /// the old save aside.
     /// </summary>
-    public static HudPanelObjects Build(Scene scene, StoreAssets assets, HudObjects hud, FirstPersonController player, DayTimeManager clock, SetSellPriceCollectionHelper sellingPrices)
+    public static HudPanelObjects Build(Scene scene, StoreAssets assets, HudObjects hud, FirstPersonController player, DayTimeManager clock, SetSellPriceCollectionHelper sellingPrices, bool showTitle, Action startNewGame)
     {
         var root = hud.Root;
         BuildMoney(root, assets.Level);
@@ -60,27 +66,44 @@ public static class HudPanels
         var change = ChangeWindow.Build(windows, assets.Checkout, assets.Customers, assets.Level, assets.NotificationEvent);
         var developer = CheatPanel.Build(windows, assets.Level);
         SamplesScreen.Build(windows, assets.UiWindowList);
-        var pause = PauseWindow.Build(windows, scene.Loop.Application);
+        var application = scene.Loop.Application;
+        var settings = SettingsWindow.Build(windows, assets.Settings);
+        var title = TitleWindow.Build(windows, application, assets.Level, assets.Day, assets.NotificationEvent, settings, startNewGame);
+        var pause = PauseWindow.Build(windows, application, settings, () =>
+        {
+            scene.FindComponents<AutomaticSaveLoadManager>().SingleOrDefault()?.Save();
+            title.Open();
+        });
+
+        // Settings open over whichever window opened them.
+        settings.Transform.SetAsLastSibling();
+        if (showTitle)
+        {
+            title.Open();
+        }
         windows.SceneObject.AddComponent<BackKeyHandler>(b => (b._pauseWindow, b._panels) = (pause, [developer]));
 
         var popups = windows.SceneObject.GetComponentsInChildren<WindowPopup>(includeInactive: true).ToArray();
         windows.SceneObject.AddComponent<WindowInputLock>(l => (l._controller, l._windows) = (player, popups));
+        var ring = FocusRingBuilder.Build(scene);
+        windows.SceneObject.AddComponent<GamepadNavigation>(n => (n._windows, n._hud, n._ring) = (popups, root.SceneObject, ring));
 
         // Above the windows: a refusal is mostly about the window open, which would otherwise hide it.
         BuildNotification(scene.CreateObject(NotificationsCanvasName).AddComponent<Canvas>(c => c.SortOrder = 20).RectTransform, assets.NotificationEvent, popups, dayNotStarted);
-        return new HudPanelObjects(clockChip, dayNotStarted, change);
+        return new HudPanelObjects(clockChip, dayNotStarted, change, settings);
     }
 
     /// <summary>
     /// While serving, the clock (with its line before the day starts) moves under the level chip at the left and the
     /// tutorial panel to the top right above the scanned list, clear of the customer's face and the products on the
-    /// counter.
+    /// counter; on a narrow screen they stay there.
     /// </summary>
     public static void ArrangeForServing(HudObjects hud, HudPanelObjects panels, RectTransform tutorialPanel, CheckoutAssets checkout)
     {
         hud.Canvas.SceneObject.AddComponent<ServingLayout>(l =>
         {
             l._serving = checkout.IsPLayerInteractingCheckout;
+            l._narrowWidth = NarrowWidth;
             l._whileServing =
             [
                 new HudPlacement(panels.Clock, Vector2.Zero, new Vector2(Margin, Top + 248f)),

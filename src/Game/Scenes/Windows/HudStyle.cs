@@ -11,6 +11,9 @@ public static class HudStyle
     /// <summary>Small text: 27 at reference size is 18 pixels on a 1280 x 720 screen.</summary>
     public const float SmallSize = 27f;
 
+    /// <summary>The least size text is drawn at, in screen pixels, on any window.</summary>
+    public const float SmallestDrawnSize = 18f;
+
     public const float MoneySize = 60f;
     public const float ClockSize = 52f;
     public const float WindowRadius = 16f;

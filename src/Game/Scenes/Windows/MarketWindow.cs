@@ -66,7 +66,8 @@ public static class MarketWindow
         var header = panel.SceneObject.Transform.Find(UiParts.HeaderName)!.SceneObject.GetComponent<RectTransform>()!;
         var close = UiParts.Button(header, CloseButtonName, "Close", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(190f, HeaderButtonHeight), HeaderControl);
         close.Clicked += window.Close;
-        BuildHeader(header, title, market);
+        var tabs = BuildHeader(header, title, market);
+        window.SceneObject.AddComponent<GamepadTabs>(g => g._tabs = tabs);
 
         var panels = panel.CreateChild("ComputerPanels");
         panels.Place(Vector2.Zero, Vector2.Zero, new Vector2(InnerWidth, ViewportHeight + Gap + FooterHeight));
@@ -86,11 +87,14 @@ public static class MarketWindow
         return window;
     }
 
-    /// <summary>The tabs that switch the panels, and the header taking the title and colour of the panel shown.</summary>
-    private static void BuildHeader(RectTransform header, Label title, MarketAssets market)
+    /// <summary>The tabs that switch the panels, and the header taking the title and colour of the panel shown; returns the tabs.</summary>
+    private static PanelTab[] BuildHeader(RectTransform header, Label title, MarketAssets market)
     {
-        Tab(header, MarketTabName, "Market", MarketPanelName, new Vector2(24f, 0f), Header, market);
-        Tab(header, FixturesTabName, "Fixtures", FixturesPanel.Name, new Vector2(244f, 0f), FixturesPanel.ShelfColor, market);
+        var tabs = new[]
+        {
+            Tab(header, MarketTabName, "Market", MarketPanelName, new Vector2(24f, 0f), Header, market),
+            Tab(header, FixturesTabName, "Fixtures", FixturesPanel.Name, new Vector2(244f, 0f), FixturesPanel.ShelfColor, market),
+        };
         // The bar and its square-cornered base are coloured as one.
         Image[] bars = [header.SceneObject.GetComponent<Image>()!, header.SceneObject.Transform.Find(UiParts.HeaderBaseName)!.SceneObject.GetComponent<Image>()!];
         header.SceneObject.AddComponent<PanelHeader>(h =>
@@ -104,14 +108,15 @@ public static class MarketWindow
                 new PanelHeaderStyle(FixturesPanel.Name, "Store fixtures", FixturesPanel.ShelfColor),
             ];
         });
+        return tabs;
     }
 
-    private static void Tab(RectTransform header, string name, string caption, string panelName, Vector2 position, Color panelColor, MarketAssets market)
+    private static PanelTab Tab(RectTransform header, string name, string caption, string panelName, Vector2 position, Color panelColor, MarketAssets market)
     {
         var tab = UiParts.Button(header, name, caption, new Vector2(0f, 0.5f), position, new Vector2(200f, HeaderButtonHeight), HeaderControl);
         var activator = tab.SceneObject.AddComponent<PanelActivator>(a => (a._panelName, a._switchToPanelByNameEvent) = (panelName, market.SwitchToPanelByNameEvent));
         tab.Clicked += activator.Activate;
-        tab.SceneObject.AddComponent<PanelTab>(t =>
+        return tab.SceneObject.AddComponent<PanelTab>(t =>
         {
             t._panelName = panelName;
             t._shownPanelName = market.PanelName;

@@ -39,7 +39,9 @@ public static class TutorialPanel
 
         var title = UiParts.TextAt(panel, TitleName, "", Vector2.Zero, new Vector2(24f, 54f), new Vector2(Inner, 100f), HudStyle.BodySize, HudStyle.Text, HorizontalAlignment.Left, bold: true);
         title.Wrap = true;
+        title.AutoShrink = false;
         title.SceneObject.AddComponent<TextLabelStringUpdater>(t => (t.Text, t.VariableToTrack) = ("{0}", ValueRef<string>.Of(tutorial.CurrentTaskTitle)));
+        title.SceneObject.AddComponent<ControlWordsLabel>();
 
         var reward = UiParts.TextAt(panel, RewardName, "", Vector2.Zero, new Vector2(24f, 158f), new Vector2(Inner, 40f), HudStyle.SmallSize, HudStyle.Accent, HorizontalAlignment.Left, bold: true);
         reward.SceneObject.AddComponent<FinanceLabelFloatUpdater>(f => (f.Text, f.VariableToTrack) = ("Reward: {0}", ValueRef<float>.Of(tutorial.CurrentTaskReward)));
@@ -47,6 +49,7 @@ public static class TutorialPanel
         var bar = UiParts.Bar(panel, ProgressName, Vector2.Zero, new Vector2(24f, 208f), new Vector2(Inner, 20f), HudStyle.Gold);
         bar.SceneObject.AddComponent<ProgressBarUpdater>(p => p.VariableToTrack = ValueRef<float>.Of(tutorial.TaskProgress));
 
+        panel.SceneObject.AddComponent<GrowWithLabel>(g => (g._label, g._panel, g._below) = (title, panel, [reward.RectTransform, bar.RectTransform]));
         panel.SceneObject.AddComponent<TutorialProgressBarActivator>(a => (a._isProgressBarActive, a._progressBar) = (tutorial.CurrentTaskHasProgressBar, bar.SceneObject));
         panel.SceneObject.AddComponent<TutorialPanelActivator>(a => a._isTutorialFinished = tutorial.IsTutorialFinished);
         return panel;

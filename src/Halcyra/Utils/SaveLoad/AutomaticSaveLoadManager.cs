@@ -35,6 +35,12 @@ public sealed class AutomaticSaveLoadManager : Component
     private float _sinceSave;
     private Action _waitForWrites = static () => { };
 
+    /// <summary>
+    /// Raised after each save is serialised and on its way to disk, with the moment that caused it: "request", "clock",
+    /// "pause", "focus loss", "quit", or "call" for <see cref="Save()"/>.
+    /// </summary>
+    public event Action<string>? Saved;
+
     /// <summary>Asks for a save at the end of this frame, once every listener of what happened has run; many asks in one frame save once.</summary>
     public void RequestSave() => _saveRequested = true;
 
@@ -42,24 +48,8 @@ public sealed class AutomaticSaveLoadManager : Component
     /// Saves every piece of the scene, then the collection; the files go to disk together. Until the start step has
     /// restored the scene nothing is saved: the pieces not yet restored would be written over their saves.
     /// </summary>
-    public void Save()
-    {
-        if (!IsStarted)
-        {
-            Log.Warning("The saved game is not restored yet, so it is not saved.");
-            return;
-        }
+    public void Save() => Save("call");
 
-        _saveRequested = false;
-        _sinceSave = 0f;
-        using var batch = SaveServices.BeginBatch();
-        foreach (var saveLoad in _saveLoads)
-        {
-            saveLoad.Save();
-        }
-
-        _saveManager.Save();
-    }
 
     protected override void Awake()
     {
@@ -78,7 +68,7 @@ public sealed class AutomaticSaveLoadManager : Component
         _sinceSave += Time.DeltaTime;
         if (_saveRequested || (_autosaveInterval > 0f && _sinceSave >= _autosaveInterval))
         {
-            SaveAutomatically("request");
+            SaveAutomatically(_saveRequested ? "request" : "clock");
         }
     }
 
@@ -133,6 +123,29 @@ public sealed class AutomaticSaveLoadManager : Component
         SaveServices.WaitForWrites();
     }
 
+    private void Save(string moment)
+    {
+        if (!IsStarted)
+        {
+            Log.Warning("The saved game is not restored yet, so it is not saved.");
+            return;
+        }
+
+        _saveRequested = false;
+        _sinceSave = 0f;
+        using (SaveServices.BeginBatch())
+        {
+            foreach (var saveLoad in _saveLoads)
+            {
+                saveLoad.Save();
+            }
+
+            _saveManager.Save();
+        }
+
+        Saved?.Invoke(moment);
+    }
+
     private void SaveAutomatically(string moment)
     {
         if (!_saveAutomatically)
@@ -142,7 +155,7 @@ public sealed class AutomaticSaveLoadManager : Component
 
         try
         {
-            Save();
+            Save(moment);
         }
         catch (Exception exception)
         {
