@@ -35,9 +35,9 @@ internal static class GlProbe
                 return 1;
             }
 
-            var meshes = ProbeScene.Upload(ProbeScene.Boxes(options.Triangles), options.Triangles, options.Draws);
+            var meshes = ProbeScene.Upload(ProbeScene.Faces(options.Triangles, options.EyeFacing), options.Triangles, options.Draws);
             var cost = Draw(options, meshes, material);
-            Console.WriteLine($"Probe: {options.Frames} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {meshes.Sum(m => m.TriangleCount):N0} triangles in {meshes.Length} draw calls");
+            Console.WriteLine($"Probe: {options.Frames} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {meshes.Sum(m => m.TriangleCount):N0} triangles in {meshes.Length} draw calls, {(options.EyeFacing ? "eye-facing faces" : "closed boxes")}");
             Console.WriteLine($"Per frame over the second half (ms): processor {cost.ProcessorMilliseconds:0.00} on every thread, wall {cost.WallMilliseconds:0.00}");
             foreach (var mesh in meshes)
             {

@@ -10,8 +10,6 @@ internal readonly record struct ProbeBox(Vector3 Centre, Vector3 Size, Color Col
 
     public const int TrianglesPerFace = 2;
 
-    public const int Triangles = Faces * TrianglesPerFace;
-
     /// <summary>The outward normal of face <paramref name="face"/>: +x, -x, +y, -y, +z, -z.</summary>
     public static Vector3 Normal(int face)
     {
@@ -22,6 +20,13 @@ internal readonly record struct ProbeBox(Vector3 Centre, Vector3 Size, Color Col
             1 => new Vector3(0f, sign, 0f),
             _ => new Vector3(0f, 0f, sign),
         };
+    }
+
+    /// <summary>True when face <paramref name="face"/> is turned to <paramref name="eye"/>, so a culling driver draws it.</summary>
+    public bool IsTurnedTo(int face, Vector3 eye)
+    {
+        var normal = Normal(face);
+        return Vector3.Dot(normal, eye - (Centre + (normal * Size / 2f))) > 0f;
     }
 
     /// <summary>The four corners of a face, counter-clockwise seen from outside.</summary>

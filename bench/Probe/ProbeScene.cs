@@ -5,7 +5,9 @@ namespace Bench.Probe;
 
 /// <summary>
 /// The probe's store-like room: floor, ceiling and walls, four long shelf units down the view and rows of
-/// products on both sides of each, as many as the triangle budget holds, cut into meshes of equal share.
+/// products on both sides of each, as many as the triangle budget holds, cut into meshes of equal share. Boxes
+/// are closed, so about half the triangles face away and the driver culls them before they cost much; eye-facing
+/// ones hold only the faces turned to the eye, as the game's meshes do, and so twice the products, every face drawn.
 /// </summary>
 internal static class ProbeScene
 {
@@ -16,10 +18,13 @@ internal static class ProbeScene
     private const int Rows = 4;
     private const int Sides = 2;
     private const int Levels = 4;
+    private const int Strips = Rows * Sides * Levels;
     private const float RowLength = 10f;
     private const float RowStart = 3f;
     private const float ShelfDepth = 0.6f;
     private const float LevelHeight = 0.42f;
+
+    private static readonly Color s_wall = new(232, 226, 214, 255);
 
     private static readonly Color[] s_palette =
     [
@@ -27,26 +32,80 @@ internal static class ProbeScene
         new(236, 120, 40, 255), new(250, 250, 246, 255), new(150, 90, 170, 255),
     ];
 
-    /// <summary>The scene's boxes for <paramref name="triangles"/> triangles: the last is drawn only in part.</summary>
-    public static List<ProbeBox> Boxes(int triangles)
+    /// <summary>
+    /// The faces drawn for <paramref name="triangles"/> triangles, in drawing order (room, shelves, products): the
+    /// fewest products whose faces hold them, so every row is stocked alike; the last face may be drawn in half.
+    /// </summary>
+    public static List<(ProbeBox Box, int Side)> Faces(int triangles, bool eyeFacing)
     {
-        var wall = new Color(232, 226, 214, 255);
+        int needed = (triangles + ProbeBox.TrianglesPerFace - 1) / ProbeBox.TrianglesPerFace;
+        int fewest = 0, most = needed;
+        while (fewest < most)
+        {
+            int products = fewest + ((most - fewest) / 2);
+            if (FacesOf(products, eyeFacing).Count >= needed)
+            {
+                most = products;
+            }
+            else
+            {
+                fewest = products + 1;
+            }
+        }
+
+        return FacesOf(fewest, eyeFacing);
+    }
+
+    /// <summary>
+    /// Cuts the faces' first <paramref name="triangles"/> triangles into <paramref name="draws"/> meshes, each
+    /// with an equal share, and uploads them.
+    /// </summary>
+    public static Mesh[] Upload(List<(ProbeBox Box, int Side)> faces, int triangles, int draws)
+    {
+        var meshes = new Mesh[draws];
+        int first = 0;
+        for (int draw = 0; draw < draws; draw++)
+        {
+            int count = (triangles / draws) + (draw < triangles % draws ? 1 : 0);
+            meshes[draw] = UploadRange(faces, first, count);
+            first += count;
+        }
+
+        return meshes;
+    }
+
+    private static List<(ProbeBox Box, int Side)> FacesOf(int products, bool eyeFacing)
+    {
+        var faces = new List<(ProbeBox, int)>();
+        foreach (var box in Boxes(products))
+        {
+            for (int side = 0; side < ProbeBox.Faces; side++)
+            {
+                if (!eyeFacing || box.IsTurnedTo(side, Eye))
+                {
+                    faces.Add((box, side));
+                }
+            }
+        }
+
+        return faces;
+    }
+
+    private static List<ProbeBox> Boxes(int products)
+    {
         var boxes = new List<ProbeBox>
         {
             new(new Vector3(0f, -0.05f, 7f), new Vector3(12f, 0.1f, 18f), new Color(226, 214, 196, 255)),
-            new(new Vector3(0f, 3.05f, 7f), new Vector3(12f, 0.1f, 18f), wall),
-            new(new Vector3(-6.05f, 1.5f, 7f), new Vector3(0.1f, 3f, 18f), wall),
-            new(new Vector3(6.05f, 1.5f, 7f), new Vector3(0.1f, 3f, 18f), wall),
-            new(new Vector3(0f, 1.5f, 16.05f), new Vector3(12f, 3f, 0.1f), wall),
+            new(new Vector3(0f, 3.05f, 7f), new Vector3(12f, 0.1f, 18f), s_wall),
+            new(new Vector3(-6.05f, 1.5f, 7f), new Vector3(0.1f, 3f, 18f), s_wall),
+            new(new Vector3(6.05f, 1.5f, 7f), new Vector3(0.1f, 3f, 18f), s_wall),
+            new(new Vector3(0f, 1.5f, 16.05f), new Vector3(12f, 3f, 0.1f), s_wall),
         };
         for (int row = 0; row < Rows; row++)
         {
-            boxes.Add(new ProbeBox(new Vector3(RowX(row), 0.9f, RowStart + (RowLength / 2f)), new Vector3(ShelfDepth, 1.8f, RowLength), wall));
+            boxes.Add(new ProbeBox(new Vector3(RowX(row), 0.9f, RowStart + (RowLength / 2f)), new Vector3(ShelfDepth, 1.8f, RowLength), s_wall));
         }
 
-        int wanted = (triangles + ProbeBox.Triangles - 1) / ProbeBox.Triangles;
-        int products = Math.Max(0, wanted - boxes.Count);
-        const int Strips = Rows * Sides * Levels;
         for (int strip = 0; strip < Strips; strip++)
         {
             int count = (products / Strips) + (strip < products % Strips ? 1 : 0);
@@ -54,24 +113,6 @@ internal static class ProbeScene
         }
 
         return boxes;
-    }
-
-    /// <summary>
-    /// Cuts the boxes' first <paramref name="triangles"/> triangles into <paramref name="draws"/> meshes, each
-    /// with an equal share, and uploads them.
-    /// </summary>
-    public static Mesh[] Upload(List<ProbeBox> boxes, int triangles, int draws)
-    {
-        var meshes = new Mesh[draws];
-        int first = 0;
-        for (int draw = 0; draw < draws; draw++)
-        {
-            int count = (triangles / draws) + (draw < triangles % draws ? 1 : 0);
-            meshes[draw] = UploadRange(boxes, first, count);
-            first += count;
-        }
-
-        return meshes;
     }
 
     private static float RowX(int row) => -4.5f + (row * 3f);
@@ -99,12 +140,11 @@ internal static class ProbeScene
     }
 
     /// <summary>One mesh of the scene's triangles <paramref name="first"/> to <paramref name="first"/> + <paramref name="count"/>, lit from each corner's face normal.</summary>
-    private static Mesh UploadRange(List<ProbeBox> boxes, int first, int count)
+    private static Mesh UploadRange(List<(ProbeBox Box, int Side)> faces, int first, int count)
     {
         int firstFace = first / ProbeBox.TrianglesPerFace;
         int lastFace = (first + count - 1) / ProbeBox.TrianglesPerFace;
-        int faces = lastFace - firstFace + 1;
-        var mesh = new Mesh(faces * 4, count);
+        var mesh = new Mesh((lastFace - firstFace + 1) * 4, count);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
@@ -117,8 +157,7 @@ internal static class ProbeScene
         int written = 0;
         for (int face = firstFace; face <= lastFace; face++)
         {
-            var box = boxes[face / ProbeBox.Faces];
-            int side = face % ProbeBox.Faces;
+            var (box, side) = faces[face];
             box.Corners(side, corners);
             int v = (face - firstFace) * 4;
             for (int corner = 0; corner < 4; corner++)

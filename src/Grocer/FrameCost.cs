@@ -10,12 +10,17 @@ internal sealed class FrameCost
 {
     private TimeSpan _processorAtStart;
     private long _wallAtStart;
+    private long _triangles;
+    private bool _counting;
 
     /// <summary>Processor time per frame, in milliseconds, over the frames last counted.</summary>
     public double ProcessorMilliseconds { get; private set; }
 
     /// <summary>Wall time per frame, in milliseconds, over the frames last counted.</summary>
     public double WallMilliseconds { get; private set; }
+
+    /// <summary>Triangles drawn per frame, on average, over the frames last counted: a view with people walking draws more in some frames than in others.</summary>
+    public double TrianglesPerFrame { get; private set; }
 
     /// <summary>
     /// The frame of a run of <paramref name="frames"/> from which its cost is counted: the second half, so the
@@ -25,8 +30,19 @@ internal sealed class FrameCost
 
     public void Start()
     {
+        _triangles = 0;
+        _counting = true;
         _processorAtStart = Environment.CpuUsage.TotalTime;
         _wallAtStart = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Counts the triangles of a frame drawn since <see cref="Start"/>; nothing before it.</summary>
+    public void Drew(int triangles)
+    {
+        if (_counting)
+        {
+            _triangles += triangles;
+        }
     }
 
     /// <summary>Ends the count over the <paramref name="frames"/> drawn since <see cref="Start"/>.</summary>
@@ -37,5 +53,7 @@ internal sealed class FrameCost
         int counted = Math.Max(frames, 1);
         ProcessorMilliseconds = processor.TotalMilliseconds / counted;
         WallMilliseconds = wall.TotalMilliseconds / counted;
+        TrianglesPerFrame = (double)_triangles / counted;
+        _counting = false;
     }
 }

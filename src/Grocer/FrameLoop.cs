@@ -113,9 +113,13 @@ internal sealed class FrameLoop
                 allocatedAfterSecondFrame = GC.GetTotalAllocatedBytes(precise: true);
             }
 
-            if (frame == costFrom)
+            if (frame == costFrom && _options.IsBenchmark)
             {
                 cost.Start();
+            }
+            else
+            {
+                cost.Drew(_renderers.Scene.DrawnTriangles);
             }
 
             if (scriptedFrames > 0 && frame >= scriptedFrames)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Grocer.Rendering;
 
@@ -14,6 +15,10 @@ internal sealed class OcclusionBuffer
 {
     // A box must lie this much farther (as a share of its depth) than what covers it, so a solid never hides itself.
     private const float SelfMargin = 1e-4f;
+
+    private static readonly Vector256<float> s_signX = Vector256.Create(-1f, 1f, -1f, 1f, -1f, 1f, -1f, 1f);
+    private static readonly Vector256<float> s_signY = Vector256.Create(-1f, -1f, 1f, 1f, -1f, -1f, 1f, 1f);
+    private static readonly Vector256<float> s_signZ = Vector256.Create(-1f, -1f, -1f, -1f, 1f, 1f, 1f, 1f);
 
     // Per pixel, one over the depth of the nearest solid: larger is nearer, 0 is nothing.
     private float[] _inverseDepth = [];
@@ -155,24 +160,19 @@ internal sealed class OcclusionBuffer
         var ex = new Vector3(_view.M11, _view.M12, _view.M13) * extents.X;
         var ey = new Vector3(_view.M21, _view.M22, _view.M23) * extents.Y;
         var ez = new Vector3(_view.M31, _view.M32, _view.M33) * extents.Z;
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue, nearest = 0f;
-        for (int corner = 0; corner < 8; corner++)
-        {
-            var p = c + Signed(ex, corner & 1) + Signed(ey, corner & 2) + Signed(ez, corner & 4);
-            if (p.Z < _near)
-            {
-                return false;
-            }
 
-            float inverse = 1f / p.Z;
-            float x = _centerX + (_scaleX * p.X * inverse);
-            float y = _centerY - (_scaleY * p.Y * inverse);
-            minX = MathF.Min(minX, x);
-            maxX = MathF.Max(maxX, x);
-            minY = MathF.Min(minY, y);
-            maxY = MathF.Max(maxY, y);
-            nearest = MathF.Max(nearest, inverse);
+        // The eight corners at once, one a lane: a frame tests thousands of boxes, and projecting their corners
+        // one by one was most of the time the search spent here.
+        var depth = Corners(c.Z, ex.Z, ey.Z, ez.Z);
+        if (Vector256.LessThanAny(depth, Vector256.Create(_near)))
+        {
+            return false;
         }
+
+        var inverse = Vector256<float>.One / depth;
+        var xs = Vector256.Create(_centerX) + (Vector256.Create(_scaleX) * Corners(c.X, ex.X, ey.X, ez.X) * inverse);
+        var ys = Vector256.Create(_centerY) - (Vector256.Create(_scaleY) * Corners(c.Y, ex.Y, ey.Y, ez.Y) * inverse);
+        float minX = Least(xs), maxX = Most(xs), minY = Least(ys), maxY = Most(ys), nearest = Most(inverse);
 
         int x0 = Math.Max(0, (int)MathF.Floor(minX));
         int x1 = Math.Min(Width, (int)MathF.Ceiling(maxX));
@@ -214,6 +214,24 @@ internal sealed class OcclusionBuffer
     }
 
     private static Vector3 Signed(Vector3 v, int bit) => bit == 0 ? -v : v;
+
+    /// <summary>One coordinate of a box's eight corners, lane i the corner that <see cref="Signed"/> gives for bits i &amp; 1, i &amp; 2 and i &amp; 4.</summary>
+    private static Vector256<float> Corners(float center, float x, float y, float z) =>
+        Vector256.Create(center) + (s_signX * x) + (s_signY * y) + (s_signZ * z);
+
+    private static float Least(Vector256<float> lanes)
+    {
+        var half = Vector128.Min(lanes.GetLower(), lanes.GetUpper());
+        half = Vector128.Min(half, Vector128.Shuffle(half, Vector128.Create(2, 3, 0, 1)));
+        return MathF.Min(half.GetElement(0), half.GetElement(1));
+    }
+
+    private static float Most(Vector256<float> lanes)
+    {
+        var half = Vector128.Max(lanes.GetLower(), lanes.GetUpper());
+        half = Vector128.Max(half, Vector128.Shuffle(half, Vector128.Create(2, 3, 0, 1)));
+        return MathF.Max(half.GetElement(0), half.GetElement(1));
+    }
 
     /// <summary>
     /// How far the edge of a unit prism's cross-section lies from its axis towards <paramref name="angle"/>: its
